@@ -1,0 +1,11 @@
+namespace Plunge;
+
+/// <summary>Turns the target's local z angle (degrees) from one value to another.</summary>
+public class FxRotateZ : FxRotateAxis
+{
+    public FxRotateZ(float from, float to, float fxTime, bool _next) : base(from, to, fxTime, _next)
+    {
+    }
+
+    protected override int Axis => 2;
+}

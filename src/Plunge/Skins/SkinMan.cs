@@ -1,0 +1,26 @@
+using Plunge.Engine.Core;
+
+namespace Plunge;
+
+/// <summary>The colour themes, taken in turn by level number.</summary>
+public class SkinMan : Component
+{
+    private static SkinMan? _instance;
+
+    public List<Skin> m_list = new();
+
+    static SkinMan() => Statics.Register(() => _instance = null);
+
+    public SkinMan() => _instance = this;
+
+    public static SkinMan Instance => _instance ?? throw new InvalidOperationException("The scene has no colour themes.");
+
+    /// <summary>The theme at index i modulo the list's length.</summary>
+    public Skin GetSkin(int i)
+    {
+        if (m_list.Count == 0) throw new InvalidOperationException("The colour theme list is empty.");
+        int index = i % m_list.Count;
+        if (index < 0) index += m_list.Count;
+        return m_list[index];
+    }
+}
