@@ -66,20 +66,14 @@ public sealed class BuildSettings
     private static Dictionary<string, string> ReadFile(string path, ILog log)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
-        byte[] contents;
-        try
+        switch (WholeFile.TryRead(path, out byte[] contents, out string problem))
         {
-            contents = File.ReadAllBytes(path);
-        }
-        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
-        {
-            log.Warn($"no build settings at {path}; store, social, remote settings and ad settings are empty");
-            return values;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            log.Warn($"build settings {path} could not be read ({exception.Message}); store, social, remote settings and ad settings are empty");
-            return values;
+            case FileReadOutcome.Missing:
+                log.Warn($"no build settings at {path}; store, social, remote settings and ad settings are empty");
+                return values;
+            case FileReadOutcome.Unreadable:
+                log.Warn($"build settings {path} could not be read ({problem}); store, social, remote settings and ad settings are empty");
+                return values;
         }
 
         try

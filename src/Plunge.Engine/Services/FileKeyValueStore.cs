@@ -133,56 +133,46 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
 
         var mainState = Read(FilePath, out var values, out var contents, out string mainProblem);
-        if (mainState == ProfileFileState.Readable)
+        if (mainState == FileReadOutcome.Read)
         {
             _table.ReplaceAll(values);
             _mainFileContents = contents;
             return;
         }
 
-        string report = mainState == ProfileFileState.Missing
+        string report = mainState == FileReadOutcome.Missing
             ? ""
             : $"the profile {FilePath} could not be read ({mainProblem}); {SetAside(FilePath, blocksSaving: true)}; ";
 
         var backupState = Read(BackupPath, out values, out contents, out string backupProblem);
         switch (backupState)
         {
-            case ProfileFileState.Readable:
+            case FileReadOutcome.Read:
                 _table.ReplaceAll(values);
                 _mainFileContents = null;
                 _log.Warn(report + $"went on from the backup copy {BackupPath}");
                 break;
-            case ProfileFileState.Unreadable:
+            case FileReadOutcome.Unreadable:
                 _log.Error(report + $"the backup copy could not be read either ({backupProblem}); {SetAside(BackupPath, blocksSaving: false)}; started with an empty profile");
                 break;
-            case ProfileFileState.Missing when report.Length > 0:
+            case FileReadOutcome.Missing when report.Length > 0:
                 _log.Error(report + "no backup copy; started with an empty profile");
                 break;
         }
     }
 
-    private static ProfileFileState Read(string path, out Dictionary<string, StoredValue> values, out byte[] contents, out string problem)
+    private static FileReadOutcome Read(string path, out Dictionary<string, StoredValue> values, out byte[] contents, out string problem)
     {
         values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
-        contents = Array.Empty<byte>();
-        try
+        var outcome = WholeFile.TryRead(path, out contents, out problem);
+        if (outcome != FileReadOutcome.Read)
         {
-            contents = File.ReadAllBytes(path);
-        }
-        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
-        {
-            problem = "";
-            return ProfileFileState.Missing;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            problem = exception.Message;
-            return ProfileFileState.Unreadable;
+            return outcome;
         }
 
         return ProfileFileFormat.TryRead(contents, out values, out problem)
-            ? ProfileFileState.Readable
-            : ProfileFileState.Unreadable;
+            ? FileReadOutcome.Read
+            : FileReadOutcome.Unreadable;
     }
 
     /// <summary>Renames an unreadable file out of the way so no save can overwrite it; answers what was done.</summary>

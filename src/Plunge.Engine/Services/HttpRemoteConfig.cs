@@ -178,29 +178,19 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
 
     private void LoadCache()
     {
-        byte[] body;
-        try
+        var outcome = WholeFile.TryRead(_cachePath, out byte[] body, out string problem);
+        if (outcome == FileReadOutcome.Missing)
         {
-            body = File.ReadAllBytes(_cachePath);
-        }
-        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
-        {
-            return;
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"cached remote settings {_cachePath} could not be read ({exception.Message}); using the game's defaults until a download succeeds");
             return;
         }
 
-        if (RemoteSettings.TryParse(body, out var settings, out string problem, out _))
+        if (outcome == FileReadOutcome.Read && RemoteSettings.TryParse(body, out var settings, out problem, out _))
         {
             _settings = settings;
+            return;
         }
-        else
-        {
-            _log.Warn($"cached remote settings {_cachePath} could not be read ({problem}); using the game's defaults until a download succeeds");
-        }
+
+        _log.Warn($"cached remote settings {_cachePath} could not be read ({problem}); using the game's defaults until a download succeeds");
     }
 
     private void WriteCache(byte[] body)

@@ -14,11 +14,12 @@ public sealed class BootUptimeClockTests
         }
 
         var clock = new BootUptimeClock();
+        long before = clock.UptimeMilliseconds;
         double procSeconds = double.Parse(File.ReadAllText("/proc/uptime").Split(' ')[0], CultureInfo.InvariantCulture);
-        long first = clock.UptimeMilliseconds;
+        long after = clock.UptimeMilliseconds;
 
-        Assert.InRange(first / 1000.0, procSeconds - 1, procSeconds + 1);
-        long previous = first;
+        Assert.InRange(procSeconds, before / 1000.0 - 1, after / 1000.0 + 1);
+        long previous = after;
         for (int i = 0; i < 10_000; i++)
         {
             long next = clock.UptimeMilliseconds;

@@ -38,6 +38,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
         Assert.Equal(10, config.GetInt("ad_banner_show_level", 10));
         RunNotification();
         Assert.Equal((true, true, 200), Assert.Single(_notifications));
+        Assert.Equal(1, server.Requests);
         Assert.Equal(5, config.GetInt("ad_banner_show_level", 10));
         Assert.Equal(0.25f, config.GetFloat("ratio", 1f));
         Assert.Equal("https://example.org/p", config.GetString("url_instargam", ""));
@@ -66,6 +67,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
     {
         File.WriteAllText(_folder.File("remote_settings.json"), CachedBody);
         using var server = new LoopbackHttpServer();
+        using var boundNotListening = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
         string address = server.Address;
         var timeout = TimeSpan.FromSeconds(10);
         switch (failure)
@@ -98,7 +100,9 @@ public sealed class HttpRemoteConfigTests : IDisposable
                 timeout = TimeSpan.FromMilliseconds(300);
                 break;
             case "refused":
-                address = $"http://127.0.0.1:{UnusedPort()}/settings.json";
+                // A port held but not listened on refuses connections, and no other test can take it meanwhile.
+                boundNotListening.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+                address = $"http://127.0.0.1:{((IPEndPoint)boundNotListening.LocalEndPoint!).Port}/settings.json";
                 break;
             case "not an http address":
                 address = "file:///etc/passwd";
@@ -214,14 +218,12 @@ public sealed class HttpRemoteConfigTests : IDisposable
     [InlineData("   ")]
     public void WithoutAnAddressNothingIsDownloadedOrNotified(string? address)
     {
-        using var server = new LoopbackHttpServer();
         using var config = Create(address);
 
         config.Fetch();
 
         Assert.False(_dispatcher.RunNext(TimeSpan.FromMilliseconds(200)));
         Assert.Empty(_notifications);
-        Assert.Equal(0, server.Requests);
         Assert.Empty(_log.Lines);
     }
 
@@ -293,14 +295,5 @@ public sealed class HttpRemoteConfigTests : IDisposable
         start.CopyTo(body, 0);
         body[^1] = (byte)'}';
         return body;
-    }
-
-    private static int UnusedPort()
-    {
-        var listener = new TcpListener(IPAddress.Loopback, 0);
-        listener.Start();
-        int port = ((IPEndPoint)listener.LocalEndpoint).Port;
-        listener.Stop();
-        return port;
     }
 }
