@@ -141,7 +141,7 @@ public sealed class FileKeyValueStore : IKeyValueStore
         }
 
         string report = mainState == FileReadOutcome.Missing
-            ? ""
+            ? $"the profile {FilePath} is missing; "
             : $"the profile {FilePath} could not be read ({mainProblem}); {SetAside(FilePath, blocksSaving: true)}; ";
 
         var backupState = Read(BackupPath, out values, out contents, out string backupProblem);
@@ -153,9 +153,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
                 _log.Warn(report + $"went on from the backup copy {BackupPath}");
                 break;
             case FileReadOutcome.Unreadable:
-                _log.Error(report + $"the backup copy could not be read either ({backupProblem}); {SetAside(BackupPath, blocksSaving: false)}; started with an empty profile");
+                _log.Error(report + $"the backup copy {BackupPath} could not be read ({backupProblem}); {SetAside(BackupPath, blocksSaving: false)}; started with an empty profile");
                 break;
-            case FileReadOutcome.Missing when report.Length > 0:
+            case FileReadOutcome.Missing when mainState == FileReadOutcome.Unreadable:
                 _log.Error(report + "no backup copy; started with an empty profile");
                 break;
         }

@@ -13,8 +13,6 @@ namespace Plunge.Engine.Services;
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsService
 {
-    private static readonly byte[] LineEnd = "\n"u8.ToArray();
-
     private readonly string _filePath;
     private readonly Func<DateTimeOffset> _clock;
     private readonly ILog _log;
@@ -36,7 +34,7 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
             Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
             using var stream = new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
             stream.Write(line);
-            stream.Write(LineEnd);
+            stream.Write("\n"u8);
             _failing = false;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

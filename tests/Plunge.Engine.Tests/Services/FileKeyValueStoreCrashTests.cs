@@ -47,11 +47,15 @@ public sealed class FileKeyValueStoreCrashTests : IDisposable
 
     private async Task<List<string>> RunAndKill(long lastCounter, Random random)
     {
+        // Most kills land among the saves, after a few have gone through; some while the writer is still starting.
+        bool duringStart = random.Next(5) == 0;
+        int savesBeforeKill = random.Next(0, 5);
         using var child = Process.Start(ChildStartInfo(lastCounter)) ?? throw new InvalidOperationException("could not start the writer");
         var lines = new List<string>();
-        var firstWrite = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var readyToKill = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var reading = Task.Run(async () =>
         {
+            int saves = 0;
             while (await child.StandardOutput.ReadLineAsync() is { } line)
             {
                 lock (lines)
@@ -59,28 +63,28 @@ public sealed class FileKeyValueStoreCrashTests : IDisposable
                     lines.Add(line);
                 }
 
-                if (line.StartsWith("wrote ", StringComparison.Ordinal))
+                saves += line == "saved" ? 1 : 0;
+                if (line.StartsWith("wrote ", StringComparison.Ordinal) && saves >= savesBeforeKill)
                 {
-                    firstWrite.TrySetResult();
+                    readyToKill.TrySetResult();
                 }
             }
         });
         var errors = child.StandardError.ReadToEndAsync();
 
-        // Most kills land among the saves; some land while the writer is still starting and loading.
-        if (random.Next(5) == 0)
+        if (duringStart)
         {
             await Task.Delay(random.Next(0, 120));
         }
         else
         {
-            var started = await Task.WhenAny(firstWrite.Task, reading, Task.Delay(ChildStartLimit));
-            if (started != firstWrite.Task)
+            var started = await Task.WhenAny(readyToKill.Task, reading, Task.Delay(ChildStartLimit));
+            if (started != readyToKill.Task)
             {
-                Assert.Fail("the writer did not start writing: " + await StopAndDescribe(child, errors));
+                Assert.Fail("the writer did not get to write: " + await StopAndDescribe(child, errors));
             }
 
-            await Task.Delay(random.Next(0, 30));
+            await Task.Delay(random.Next(0, 15));
         }
 
         if (child.HasExited)
