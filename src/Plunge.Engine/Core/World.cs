@@ -56,6 +56,8 @@ public sealed class World
     public TaskRunner Tasks { get; }
     public MainThreadQueue MainThread { get; }
     public PhysicsWorld Physics { get; }
+    public Rendering.QualitySettings Quality { get; } = new();
+    public Audio.AudioSettings Audio { get; } = new();
 
     /// <summary>When set, an exception from a component hook is reported here and the frame goes on; otherwise it propagates.</summary>
     public Action<Component, Exception>? HookErrorHandler { get; set; }
