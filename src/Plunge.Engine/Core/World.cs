@@ -52,12 +52,16 @@ public sealed class World
     /// <summary>Cosmetic randomness of the engine (particles, shakes), kept apart so it never shifts the game's draws.</summary>
     public GameRandom CosmeticRandom { get; }
 
+    /// <summary>Graphics quality levels and the one in use.</summary>
+    public Rendering.QualitySettings Quality { get; } = new();
+
+    /// <summary>Where sound goes, and the volume of everything heard.</summary>
+    public Audio.AudioSettings Audio { get; } = new();
+
     public Scheduler Scheduler { get; }
     public TaskRunner Tasks { get; }
     public MainThreadQueue MainThread { get; }
     public PhysicsWorld Physics { get; }
-    public Rendering.QualitySettings Quality { get; } = new();
-    public Audio.AudioSettings Audio { get; } = new();
 
     /// <summary>When set, an exception from a component hook is reported here and the frame goes on; otherwise it propagates.</summary>
     public Action<Component, Exception>? HookErrorHandler { get; set; }

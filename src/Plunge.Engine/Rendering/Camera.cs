@@ -41,8 +41,7 @@ public sealed class Camera : Component
     public float Aspect
     {
         get => _aspect;
-        set => _aspect = value > 0f && float.IsFinite(value) ? value
-            : throw new ArgumentOutOfRangeException(nameof(Aspect), value, "The aspect ratio must be a positive number.");
+        set => _aspect = ArgumentChecks.Positive(value, nameof(Aspect));
     }
 
     public Color BackgroundColor { get; set; } = new(0.19f, 0.3f, 0.47f);

@@ -25,8 +25,10 @@ public sealed class DecalProjector : Component
     public Vector3 Size
     {
         get => _size;
-        set => _size = value.X > 0f && value.Y > 0f && value.Z > 0f && float.IsFinite(value.X + value.Y + value.Z) ? value
-            : throw new ArgumentOutOfRangeException(nameof(Size), value, "Every side of a decal's volume must be positive.");
+        set => _size = new Vector3(
+            ArgumentChecks.Positive(value.X, nameof(Size)),
+            ArgumentChecks.Positive(value.Y, nameof(Size)),
+            ArgumentChecks.Positive(value.Z, nameof(Size)));
     }
 
     /// <summary>The material drawn; unset, that of the mesh renderer on the same object.</summary>
@@ -44,8 +46,7 @@ public sealed class DecalProjector : Component
     public float SurfaceOffset
     {
         get => _surfaceOffset;
-        set => _surfaceOffset = value >= 0f && float.IsFinite(value) ? value
-            : throw new ArgumentOutOfRangeException(nameof(SurfaceOffset), value, "The offset cannot be negative.");
+        set => _surfaceOffset = ArgumentChecks.NonNegative(value, nameof(SurfaceOffset));
     }
 
     /// <summary>The mesh made by the last <see cref="Rebuild"/>, in this object's space; null before the first.</summary>

@@ -14,8 +14,7 @@ public sealed class Light : Component
     public Vector3 Direction
     {
         get => _direction;
-        set => _direction = value.LengthSquared() > 1e-12f ? Vector3.Normalize(value)
-            : throw new ArgumentException("A light's direction cannot be the zero vector.", nameof(Direction));
+        set => _direction = ArgumentChecks.Direction(value, nameof(Direction));
     }
 
     public Color Color { get; set; } = Color.White;
@@ -23,8 +22,7 @@ public sealed class Light : Component
     public float Intensity
     {
         get => _intensity;
-        set => _intensity = value >= 0f && float.IsFinite(value) ? value
-            : throw new ArgumentOutOfRangeException(nameof(Intensity), value, "A light's intensity cannot be negative.");
+        set => _intensity = ArgumentChecks.NonNegative(value, nameof(Intensity));
     }
 
     /// <summary>Light that reaches every surface from all sides.</summary>

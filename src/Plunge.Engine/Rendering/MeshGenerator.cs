@@ -16,7 +16,7 @@ public static class MeshGenerator
     /// <summary>A UV sphere centred on the origin: <paramref name="segments"/> around, <paramref name="rings"/> from pole to pole.</summary>
     public static Mesh Sphere(float radius = 0.5f, int segments = 24, int rings = 16)
     {
-        RequirePositive(radius, nameof(radius));
+        ArgumentChecks.Positive(radius, nameof(radius));
         RequireAtLeast(segments, 3, nameof(segments));
         RequireAtLeast(rings, 2, nameof(rings));
 
@@ -49,9 +49,9 @@ public static class MeshGenerator
     /// <summary>A box of the given size centred on the origin, one flat face per side.</summary>
     public static Mesh Box(Vector3 size)
     {
-        RequirePositive(size.X, nameof(size));
-        RequirePositive(size.Y, nameof(size));
-        RequirePositive(size.Z, nameof(size));
+        ArgumentChecks.Positive(size.X, nameof(size));
+        ArgumentChecks.Positive(size.Y, nameof(size));
+        ArgumentChecks.Positive(size.Z, nameof(size));
 
         var b = new MeshBuilder();
         var half = size * 0.5f;
@@ -80,7 +80,7 @@ public static class MeshGenerator
     /// </summary>
     public static Mesh Cylinder(float radius = 0.5f, int segments = 24)
     {
-        RequirePositive(radius, nameof(radius));
+        ArgumentChecks.Positive(radius, nameof(radius));
         RequireAtLeast(segments, 3, nameof(segments));
 
         var b = new MeshBuilder();
@@ -105,7 +105,7 @@ public static class MeshGenerator
     /// <summary>A flat round disc of radius <paramref name="radius"/> at y = 0, facing +y.</summary>
     public static Mesh Disc(float radius = 0.5f, int segments = 24)
     {
-        RequirePositive(radius, nameof(radius));
+        ArgumentChecks.Positive(radius, nameof(radius));
         RequireAtLeast(segments, 3, nameof(segments));
         var b = new MeshBuilder();
         AddCap(b, radius, 0f, Vector3.UnitY, segments);
@@ -115,8 +115,8 @@ public static class MeshGenerator
     /// <summary>A flat rectangle in the XY plane centred on the origin, facing −z (toward a camera that looks along +z).</summary>
     public static Mesh Quad(float width = 1f, float height = 1f)
     {
-        RequirePositive(width, nameof(width));
-        RequirePositive(height, nameof(height));
+        ArgumentChecks.Positive(width, nameof(width));
+        ArgumentChecks.Positive(height, nameof(height));
         var b = new MeshBuilder();
         var n = -Vector3.UnitZ;
         float hx = width * 0.5f, hy = height * 0.5f;
@@ -253,19 +253,13 @@ public static class MeshGenerator
 
     private static void ValidateWedge(float inner, float outer, float sweep, float thickness, int segments)
     {
-        RequirePositive(inner, "innerRadius");
+        ArgumentChecks.Positive(inner, "innerRadius");
         if (!(outer > inner))
             throw new ArgumentOutOfRangeException("outerRadius", outer, $"The outer radius must be larger than the inner radius {inner}.");
         if (!(sweep > 0f) || sweep > FullTurn + 1e-5f)
             throw new ArgumentOutOfRangeException("sweepAngle", sweep, "The sweep must be more than 0 and at most a full turn (2π radians).");
-        RequirePositive(thickness, "thickness");
+        ArgumentChecks.Positive(thickness, "thickness");
         RequireAtLeast(segments, 1, "segments");
-    }
-
-    private static void RequirePositive(float value, string name)
-    {
-        if (!(value > 0f) || float.IsInfinity(value))
-            throw new ArgumentOutOfRangeException(name, value, $"{name} must be a positive, finite number.");
     }
 
     private static void RequireAtLeast(int value, int min, string name)

@@ -50,7 +50,8 @@ public sealed class ParticleSystem : Component
     public FloatRange StartLifetime { get; set; } = 5f;
     public FloatRange StartSpeed { get; set; } = 5f;
     public FloatRange StartSize { get; set; } = 1f;
-    public Color StartColor { get; set; } = Color.White;
+    /// <summary>The colour particles start with, times the main colour of the material of the first renderer on this object.</summary>
+    public Color Color { get; set; } = Color.White;
 
     /// <summary>The particle's colour at the end of its life is its start colour times this; white keeps it.</summary>
     public Color EndColorTint { get; set; } = Color.White;
@@ -62,8 +63,7 @@ public sealed class ParticleSystem : Component
     public Vector3 Direction
     {
         get => _direction;
-        set => _direction = value.LengthSquared() > 1e-12f ? Vector3.Normalize(value)
-            : throw new ArgumentException("The direction of emission cannot be the zero vector.", nameof(Direction));
+        set => _direction = ArgumentChecks.Direction(value, nameof(Direction));
     }
 
     /// <summary>Half-angle in degrees of the cone around <see cref="Direction"/> the particles go off in; 180 is every direction.</summary>
@@ -78,8 +78,7 @@ public sealed class ParticleSystem : Component
     public float EmitRadius
     {
         get => _emitRadius;
-        set => _emitRadius = value >= 0f && float.IsFinite(value) ? value
-            : throw new ArgumentOutOfRangeException(nameof(EmitRadius), value, "The emission radius cannot be negative.");
+        set => _emitRadius = ArgumentChecks.NonNegative(value, nameof(EmitRadius));
     }
 
     /// <summary>Acceleration of every particle in world units per second squared, in world axes.</summary>
@@ -89,8 +88,7 @@ public sealed class ParticleSystem : Component
     public float EmissionRate
     {
         get => _emissionRate;
-        set => _emissionRate = value >= 0f && float.IsFinite(value) ? value
-            : throw new ArgumentOutOfRangeException(nameof(EmissionRate), value, "The emission rate cannot be negative.");
+        set => _emissionRate = ArgumentChecks.NonNegative(value, nameof(EmissionRate));
     }
 
     /// <summary>Bursts within each cycle; one at or after <see cref="Duration"/> never fires.</summary>
@@ -264,12 +262,13 @@ public sealed class ParticleSystem : Component
             p.Lifetime = MathF.Max(StartLifetime.Sample(random), 1e-4f);
             p.StartSize = size;
             p.Size = size;
-            p.StartColor = StartColor;
+            p.StartColor = Color;
         }
     }
 
     private void Shade()
     {
+        // Any renderer on the object can hold the particles' material: a particle renderer, or a mesh renderer without a mesh.
         var tint = GetComponent<Renderer>()?.SharedMaterial?.Color ?? Color.White;
         var particles = _particles!;
         for (int i = 0; i < _count; i++)

@@ -26,14 +26,13 @@ public sealed class TrailRenderer : Renderer
     public float Lifetime
     {
         get => _lifetime;
-        set => _lifetime = RequirePositive(value, nameof(Lifetime));
+        set => _lifetime = ArgumentChecks.Positive(value, nameof(Lifetime));
     }
 
     public float MinVertexDistance
     {
         get => _minVertexDistance;
-        set => _minVertexDistance = value >= 0f && float.IsFinite(value) ? value
-            : throw new ArgumentOutOfRangeException(nameof(MinVertexDistance), value, "The distance between points cannot be negative.");
+        set => _minVertexDistance = ArgumentChecks.NonNegative(value, nameof(MinVertexDistance));
     }
 
     /// <summary>How many points the trail holds at most; changing it empties the trail.</summary>
@@ -122,7 +121,4 @@ public sealed class TrailRenderer : Renderer
         _times = new float[_capacity];
         Clear();
     }
-
-    private static float RequirePositive(float value, string name) =>
-        value > 0f && float.IsFinite(value) ? value : throw new ArgumentOutOfRangeException(name, value, $"{name} must be a positive number of seconds.");
 }

@@ -176,13 +176,16 @@ public class ParticleSystemTests
         Assert.NotEqual(cosmetic, world.CosmeticRandom.State);
     }
 
-    [Fact]
-    public void The_colour_is_the_renderers_material_times_the_start_colour_fading_over_life()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_colour_is_the_renderers_material_times_the_start_colour_fading_over_life(bool particleRenderer)
     {
         var (world, ps) = Splash(lifetime: 1f);
-        var renderer = ps.SceneObject.AddComponent<ParticleSystemRenderer>();
+        Renderer renderer = particleRenderer ? new ParticleSystemRenderer() : new MeshRenderer();
+        ps.SceneObject.AddComponent(renderer);
         renderer.Material.Color = new Color(1f, 0.5f, 0f);
-        ps.StartColor = new Color(1f, 1f, 1f, 0.8f);
+        ps.Color = new Color(1f, 1f, 1f, 0.8f);
         ps.EndColorTint = Color.Clear;
         ps.EndSizeScale = 0f;
         ps.StartSize = 2f;

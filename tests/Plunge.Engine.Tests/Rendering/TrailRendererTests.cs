@@ -12,11 +12,7 @@ public class TrailRendererTests
     public void A_moving_object_leaves_points_oldest_first_with_their_ages()
     {
         var (world, ball, trail) = Build(lifetime: 10f);
-        for (int i = 0; i < 4; i++)
-        {
-            ball.Position = new Vector3(i, 0f, 0f);
-            world.Frame(Frame);
-        }
+        Walk(world, ball, 4, Vector3.UnitX);
 
         Assert.Equal(4, trail.PointCount);
         for (int i = 0; i < 4; i++)
@@ -45,11 +41,7 @@ public class TrailRendererTests
     public void Points_expire_after_the_trails_lifetime()
     {
         var (world, ball, trail) = Build(lifetime: 0.5f);
-        for (int i = 0; i < 20; i++)
-        {
-            ball.Position = new Vector3(0f, -i, 0f);
-            world.Frame(Frame);
-        }
+        Walk(world, ball, 20, -Vector3.UnitY);
         // Points of the last 0.5 s: ages 0, 0.125, 0.25 and 0.375.
         Assert.Equal(4, trail.PointCount);
         Assert.Equal(new Vector3(0f, -16f, 0f), trail.GetPoint(0).Position);
@@ -63,11 +55,7 @@ public class TrailRendererTests
     public void Switching_the_trail_off_and_on_starts_it_empty()
     {
         var (world, ball, trail) = Build(lifetime: 10f);
-        for (int i = 0; i < 3; i++)
-        {
-            ball.Position = new Vector3(i, 0f, 0f);
-            world.Frame(Frame);
-        }
+        Walk(world, ball, 3, Vector3.UnitX);
         ball.SetActive(false);
         Assert.Equal(0, trail.PointCount);
         ball.SetActive(true);
@@ -83,11 +71,7 @@ public class TrailRendererTests
     {
         var (world, ball, trail) = Build(lifetime: 100f);
         trail.Capacity = 3;
-        for (int i = 0; i < 7; i++)
-        {
-            ball.Position = new Vector3(i, 0f, 0f);
-            world.Frame(Frame);
-        }
+        Walk(world, ball, 7, Vector3.UnitX);
         Assert.Equal(3, trail.PointCount);
         Assert.Equal(new[] { 4f, 5f, 6f }, Enumerable.Range(0, 3).Select(i => trail.GetPoint(i).Position.X));
     }
@@ -96,11 +80,7 @@ public class TrailRendererTests
     public void A_copy_of_a_ball_with_a_trail_starts_its_own_empty_trail()
     {
         var (world, ball, trail) = Build(lifetime: 10f);
-        for (int i = 0; i < 3; i++)
-        {
-            ball.Position = new Vector3(i, 0f, 0f);
-            world.Frame(Frame);
-        }
+        Walk(world, ball, 3, Vector3.UnitX);
         var copy = world.Instantiate(ball).GetComponent<TrailRenderer>()!;
         Assert.Equal(0, copy.PointCount);
         world.Frame(Frame);
@@ -116,6 +96,16 @@ public class TrailRendererTests
         Assert.Equal(0.4f, trail.ColorAt(1f).A, 4);
         Assert.Equal(0f, trail.ColorAt(2f).A, 4);
         Assert.Equal(1f, trail.ColorAt(2f).R, 4);
+    }
+
+    /// <summary>Runs <paramref name="frames"/> frames with the ball at step × 0, step × 1, … in turn.</summary>
+    private static void Walk(World world, SceneObject ball, int frames, Vector3 step)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            ball.Position = step * i;
+            world.Frame(Frame);
+        }
     }
 
     private static (World, SceneObject, TrailRenderer) Build(float lifetime)
