@@ -6,8 +6,10 @@ namespace Plunge.Engine.Rendering;
 /// <summary>
 /// Lays a flat picture onto the surfaces under it. The projector's volume is the box of
 /// <see cref="Size"/> centred on its object, in the object's axes (so the object's scale
-/// scales it), and it projects along the object's +z. <see cref="Rebuild"/> takes the triangles
-/// of the other objects' mesh renderers inside the volume that face back toward the projector,
+/// scales it), and it projects along the object's +z: a spin about that axis turns the
+/// picture, and a quarter turn about x makes it look straight down. <see cref="Rebuild"/> takes
+/// the triangles of the other objects' mesh renderers (on <see cref="ReceiverLayers"/>) inside
+/// the volume that face back toward the projector,
 /// cuts them to the box and lifts them by <see cref="SurfaceOffset"/> along their normal so the
 /// decal is not lost in the surface below it.
 ///
@@ -49,6 +51,12 @@ public sealed class DecalProjector : Component
         set => _surfaceOffset = ArgumentChecks.NonNegative(value, nameof(SurfaceOffset));
     }
 
+    /// <summary>
+    /// Layers of the objects the decal may lie on; empty, every layer. Keeps the decal off
+    /// what should not take it, such as the ball that leaves the ink.
+    /// </summary>
+    public List<string> ReceiverLayers { get; } = new();
+
     /// <summary>The mesh made by the last <see cref="Rebuild"/>, in this object's space; null before the first.</summary>
     public Mesh? DecalMesh { get; private set; }
 
@@ -80,6 +88,7 @@ public sealed class DecalProjector : Component
             var obj = receiver.SceneObject;
             // Other decals are not surfaces: ink does not pile up on ink.
             if (mesh is null || obj == own || obj.GetComponent<DecalProjector>() is not null) continue;
+            if (ReceiverLayers.Count > 0 && !ReceiverLayers.Contains(obj.Layer)) continue;
             if (!receiver.WorldBounds.Intersects(volume)) continue;
 
             var meshToWorld = obj.LocalToWorld;

@@ -11,12 +11,12 @@ public sealed class QualitySettings
     private readonly string[] _names;
     private int _current;
 
-    public static IReadOnlyList<QualityLevel> DefaultLevels { get; } = new[]
+    public static IReadOnlyList<QualityLevel> DefaultLevels { get; } = Array.AsReadOnly(new[]
     {
         new QualityLevel("Low", AntiAliasingSamples: 0, Shadows: false, RenderScale: 0.75f),
         new QualityLevel("Medium", AntiAliasingSamples: 2, Shadows: false, RenderScale: 1f),
         new QualityLevel("High", AntiAliasingSamples: 4, Shadows: true, RenderScale: 1f),
-    };
+    });
 
     public QualitySettings() : this(DefaultLevels) { }
 

@@ -76,6 +76,24 @@ public class DecalProjectorTests
     }
 
     [Fact]
+    public void Only_objects_on_the_receiver_layers_take_the_decal()
+    {
+        var (world, floor) = Floor();
+        var ball = world.CreateObject("ball");
+        ball.Layer = "Ball";
+        ball.Position = new Vector3(0f, 0.9f, 0f);
+        ball.AddComponent(new MeshRenderer { Mesh = MeshGenerator.Sphere(0.2f, 12, 8) });
+        var dot = Projector(world, new Vector3(0f, 0.9f, 0f), 1f, new Vector3(0.5f, 0.5f, 2f));
+
+        dot.Rebuild();
+        Assert.True(MeshChecks.Area(dot.DecalMesh!, dot.SceneObject.LocalToWorld) > 0.3f, "unfiltered, the ball's own surface takes ink too");
+
+        dot.ReceiverLayers.Add(floor.SceneObject.Layer);
+        dot.Rebuild();
+        Assert.Equal(0.25f, MeshChecks.Area(dot.DecalMesh!, dot.SceneObject.LocalToWorld), 3);
+    }
+
+    [Fact]
     public void The_decal_becomes_the_mesh_of_the_dots_renderer_drawn_with_its_material()
     {
         var (world, _) = Floor();
