@@ -53,6 +53,12 @@ public sealed class World
     /// <summary>Cosmetic randomness of the engine (particles, shakes), kept apart so it never shifts the game's draws.</summary>
     public GameRandom CosmeticRandom { get; }
 
+    /// <summary>Graphics quality levels and the one in use.</summary>
+    public Rendering.QualitySettings Quality { get; } = new();
+
+    /// <summary>Where sound goes, and the volume of everything heard.</summary>
+    public Audio.AudioSettings Audio { get; } = new();
+
     public Scheduler Scheduler { get; }
     public TaskRunner Tasks { get; }
     public MainThreadQueue MainThread { get; }
