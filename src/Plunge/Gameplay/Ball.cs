@@ -77,14 +77,14 @@ public class Ball : Component
         m_skin?.SetTrailOn(!fm);
         if (fm)
         {
-            SoundsMan.Play("fire_start", 0f);
-            SoundsMan.Play("fire_loop", 0.2f);
+            SoundsMan.Play(SoundBank.FireStart, 0f);
+            SoundsMan.Play(SoundBank.FireLoop, 0.2f);
             m_partsFire?.Play();
             m_partsFireStart?.Play();
         }
         else
         {
-            SoundsMan.Stop("fire_loop");
+            SoundsMan.Stop(SoundBank.FireLoop);
             m_partsFire?.Stop();
         }
         // A burning ball passes through walls: its collider turns into a trigger.
