@@ -1,4 +1,5 @@
 using Plunge.Engine.Physics;
+using Plunge.Engine.UI;
 
 namespace Plunge.Engine.Core;
 
@@ -37,6 +38,7 @@ public sealed class World
         Tasks = new TaskRunner(Time);
         MainThread = new MainThreadQueue();
         Physics = new PhysicsWorld(this);
+        Ui = new UiInput();
     }
 
     /// <summary>The newest world: what class-level game code (facades without a component) reaches.</summary>
@@ -56,6 +58,9 @@ public sealed class World
     public TaskRunner Tasks { get; }
     public MainThreadQueue MainThread { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>The canvases of this world: drawing order for the host and routing of its pointer events.</summary>
+    public UiInput Ui { get; }
 
     /// <summary>When set, an exception from a component hook is reported here and the frame goes on; otherwise it propagates.</summary>
     public Action<Component, Exception>? HookErrorHandler { get; set; }
