@@ -1,4 +1,5 @@
 using Plunge.Engine.Physics;
+using Plunge.Engine.UI;
 
 namespace Plunge.Engine.Core;
 
@@ -38,6 +39,7 @@ public sealed class World
         MainThread = new MainThreadQueue();
         Physics = new PhysicsWorld(this);
         Services = new WorldServices();
+        Ui = new UiInput();
     }
 
     /// <summary>The newest world: what class-level game code (facades without a component) reaches.</summary>
@@ -66,6 +68,9 @@ public sealed class World
 
     /// <summary>Log, store, remote settings, analytics, app services, clocks and haptics.</summary>
     public WorldServices Services { get; }
+
+    /// <summary>The canvases of this world: drawing order for the host and routing of its pointer events.</summary>
+    public UiInput Ui { get; }
 
     /// <summary>When set, an exception from a component hook is reported here and the frame goes on; otherwise it propagates.</summary>
     public Action<Component, Exception>? HookErrorHandler { get; set; }
