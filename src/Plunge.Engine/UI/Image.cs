@@ -18,11 +18,10 @@ public sealed class Image : Graphic
 
     /// <summary>
     /// A rendering material that draws this image in place of its plain colour, such as the
-    /// background's two-colour gradient ("_Color0" at the top, "_Color1" at the bottom). Typed
-    /// loosely because the UI model does not depend on the rendering model; the host knows the
-    /// material type. Copies of the image share it.
+    /// background's two-colour gradient ("_Color0" at the top, "_Color1" at the bottom). Copies
+    /// of the image share it.
     /// </summary>
-    public object? Material { get; set; }
+    public Rendering.Material? Material { get; set; }
 
     /// <summary>The part shown, from 0 to 1; values outside are limited to that range.</summary>
     public float FillAmount
