@@ -86,9 +86,6 @@ public sealed class Canvas : Component
     /// <summary>The whole screen: the rectangle the canvas's children are placed in.</summary>
     public ScreenRect ScreenRect => new(0f, 0f, _screenSize.X, _screenSize.Y);
 
-    /// <summary>Converts a length in reference pixels (a font size, a corner radius) to screen pixels.</summary>
-    public float ToScreen(float referencePixels) => referencePixels * ScaleFactor;
-
     protected internal override void OnEnable() => World.Ui.Register(this);
 
     protected internal override void OnDisable() => World.Ui.Unregister(this);
