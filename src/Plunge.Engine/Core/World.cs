@@ -1,5 +1,4 @@
 using Plunge.Engine.Physics;
-using Plunge.Engine.UI;
 
 namespace Plunge.Engine.Core;
 
@@ -39,7 +38,6 @@ public sealed class World
         MainThread = new MainThreadQueue();
         Physics = new PhysicsWorld(this);
         Services = new WorldServices();
-        Ui = new UiInput();
     }
 
     /// <summary>The newest world: what class-level game code (facades without a component) reaches.</summary>
@@ -69,15 +67,15 @@ public sealed class World
     /// <summary>Log, store, remote settings, analytics, app services, clocks and haptics.</summary>
     public WorldServices Services { get; }
 
-    /// <summary>The canvases of this world: drawing order for the host and routing of its pointer events.</summary>
-    public UiInput Ui { get; }
-
     /// <summary>When set, an exception from a component hook is reported here and the frame goes on; otherwise it propagates.</summary>
     public Action<Component, Exception>? HookErrorHandler { get; set; }
 
     public bool IsQuitting { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>The canvases of this world: their drawing order for the host, and the routing of its pointer events.</summary>
+    public UI.UiInput Ui { get; } = new();
 
     /// <summary>Counts of live objects and components, for leak checks.</summary>
     public int LiveComponentCount => _created.Count;

@@ -44,12 +44,7 @@ public sealed class Canvas : Component
     public Vector2 ScreenSize
     {
         get => _screenSize;
-        set
-        {
-            if (!(value.X >= 0f && value.Y >= 0f) || !float.IsFinite(value.X) || !float.IsFinite(value.Y))
-                throw new ArgumentOutOfRangeException(nameof(value), value, "A screen size needs two finite sides of 0 or more.");
-            _screenSize = value;
-        }
+        set => _screenSize = CheckScreenSize(value);
     }
 
     /// <summary>
@@ -86,8 +81,12 @@ public sealed class Canvas : Component
     /// <summary>The whole screen: the rectangle the canvas's children are placed in.</summary>
     public ScreenRect ScreenRect => new(0f, 0f, _screenSize.X, _screenSize.Y);
 
-    /// <summary>Converts a length in reference pixels (a font size, a corner radius) to screen pixels.</summary>
-    public float ToScreen(float referencePixels) => referencePixels * ScaleFactor;
+    internal static Vector2 CheckScreenSize(Vector2 size)
+    {
+        if (!(size.X >= 0f && size.Y >= 0f) || !float.IsFinite(size.X) || !float.IsFinite(size.Y))
+            throw new ArgumentOutOfRangeException(nameof(size), size, "A screen size needs two finite sides of 0 or more.");
+        return size;
+    }
 
     protected internal override void OnEnable() => World.Ui.Register(this);
 

@@ -52,9 +52,7 @@ public sealed class UiInput
     /// <summary>Sets the screen size of every canvas, now and of those that become active later. The host calls it on each resize.</summary>
     public void SetScreenSize(Vector2 size)
     {
-        if (!(size.X >= 0f && size.Y >= 0f) || !float.IsFinite(size.X) || !float.IsFinite(size.Y))
-            throw new ArgumentOutOfRangeException(nameof(size), size, "A screen size needs two finite sides of 0 or more.");
-        ScreenSize = size;
+        ScreenSize = Canvas.CheckScreenSize(size);
         foreach (var canvas in _canvases) canvas.ScreenSize = size;
     }
 
@@ -104,9 +102,7 @@ public sealed class UiInput
     /// <summary>A pointer that is down moved. Moves of pointers that are not down are ignored.</summary>
     public void PointerMove(Vector2 screenPosition, int pointerId = 0)
     {
-        CheckThread();
-        CheckPosition(screenPosition);
-        int i = IndexOf(pointerId);
+        int i = IndexOfPointerEvent(screenPosition, pointerId);
         if (i < 0) return;
         var pointer = _pointers[i];
         pointer.Position = screenPosition;
@@ -124,9 +120,7 @@ public sealed class UiInput
     /// <summary>A pointer went up. The control it pressed, if any, learns whether the release is over it. Unknown ids are ignored.</summary>
     public void PointerUp(Vector2 screenPosition, int pointerId = 0)
     {
-        CheckThread();
-        CheckPosition(screenPosition);
-        int i = IndexOf(pointerId);
+        int i = IndexOfPointerEvent(screenPosition, pointerId);
         if (i < 0) return;
         var pointer = _pointers[i];
         _pointers.RemoveAt(i);
@@ -142,7 +136,12 @@ public sealed class UiInput
         _cancelled.Clear();
         _cancelled.AddRange(_pointers);
         _pointers.Clear();
-        foreach (var pointer in _cancelled) pointer.Held?.CancelHold(pointer.Position, pointer.OverHeld);
+        // By index: a release listener may itself cancel or press again.
+        for (int i = 0; i < _cancelled.Count; i++)
+        {
+            var pointer = _cancelled[i];
+            pointer.Held?.CancelHold(pointer.Position, pointer.OverHeld);
+        }
         _cancelled.Clear();
     }
 
@@ -262,6 +261,14 @@ public sealed class UiInput
         for (int i = 0; i < _pointers.Count; i++)
             if (_pointers[i].Id == pointerId) return i;
         return -1;
+    }
+
+    /// <summary>Checks an event of a pointer that should be down and finds it; -1 when it is not down.</summary>
+    private int IndexOfPointerEvent(Vector2 position, int pointerId)
+    {
+        CheckThread();
+        CheckPosition(position);
+        return IndexOf(pointerId);
     }
 
     private void CancelPointer(int pointerId)
