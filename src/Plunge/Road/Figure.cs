@@ -113,8 +113,9 @@ public class Figure : Component
             if (!materialScheduled && figurePart is not null && !figurePart.IsWall())
             {
                 materialScheduled = true;
+                // The figure's own material, which all its bricks share; the wall material is never destroyed.
                 var renderer = part.GetComponent<Plunge.Engine.Rendering.MeshRenderer>();
-                if (renderer is not null) world.Destroy(renderer.Material, 2f);
+                if (renderer is not null) world.Destroy(renderer.SharedMaterial, 2f);
             }
             world.Destroy(part, 3f);
         }
