@@ -117,7 +117,11 @@ internal sealed class PhysicsBody
         _moveTarget = target;
     }
 
-    public void ApplyMass() => Jitter.SetMassInertia(Owner!.Mass);
+    /// <summary>Gives a simulated body the rigid body's mass; a static one has none to speak of until it is released.</summary>
+    public void ApplyMass()
+    {
+        if (Owner is not null && !IsStatic) Jitter.SetMassInertia(Owner.Mass);
+    }
 
     // ---- the step ----
 
@@ -130,7 +134,7 @@ internal sealed class PhysicsBody
         {
             ShapeScale = scale;
             foreach (var collider in Colliders) FitShape(collider);
-            if (Owner is not null) ApplyMass();
+            ApplyMass();
         }
         _writtenPosition = Object.Position;
         _writtenRotation = Object.Rotation;
@@ -190,7 +194,7 @@ internal sealed class PhysicsBody
     /// <summary>After a shape changed in place: new mass for a simulated body, new bounds for a static one.</summary>
     public void Refresh()
     {
-        if (Owner is not null) ApplyMass();
+        ApplyMass();
         // Setting the position refits the bounds Jitter keeps for finding pairs.
         Jitter.Position = Jitter.Position;
     }

@@ -211,8 +211,8 @@ public sealed class PhysicsWorld
             Attach(collider, body);
         }
 
-        body.ApplyMass();
         ApplyMotion(body);
+        body.ApplyMass();
         body.Velocity = rb.StoredVelocity;
         body.AngularVelocity = rb.StoredAngularVelocity;
     }
@@ -369,7 +369,7 @@ public sealed class PhysicsWorld
         body.FitShape(collider);
         body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.Colliders.Add(collider);
-        if (body.Owner is not null) body.ApplyMass();
+        body.ApplyMass();
     }
 
     private void Detach(Collider collider)
@@ -405,6 +405,7 @@ public sealed class PhysicsWorld
             foreach (var collider in body.Colliders) _contacts.Forget(collider);
             jitter.MotionType = wanted;
             body.CancelMove();
+            body.ApplyMass();
         }
         var axes = wanted == MotionType.Dynamic ? AllowedAxes(rb.Constraints) : MotionAxes.All;
         if (jitter.AllowedMotion != axes) jitter.AllowedMotion = axes;
