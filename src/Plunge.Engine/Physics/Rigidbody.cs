@@ -55,24 +55,14 @@ public sealed class Rigidbody : Component
     public bool UseGravity
     {
         get => _useGravity;
-        set
-        {
-            if (_useGravity == value) return;
-            _useGravity = value;
-            Body?.World.ApplyMotion(Body);
-        }
+        set => SetMotionFlag(ref _useGravity, value);
     }
 
     /// <summary>Moved only by its own velocity and by the game, never by contacts or gravity.</summary>
     public bool IsKinematic
     {
         get => _isKinematic;
-        set
-        {
-            if (_isKinematic == value) return;
-            _isKinematic = value;
-            Body?.World.ApplyMotion(Body);
-        }
+        set => SetMotionFlag(ref _isKinematic, value);
     }
 
     /// <summary>Mass (default 1); the shapes' inertia is scaled to it.</summary>
@@ -154,6 +144,13 @@ public sealed class Rigidbody : Component
     {
         _velocity = velocity;
         _angularVelocity = angularVelocity;
+    }
+
+    private void SetMotionFlag(ref bool flag, bool value)
+    {
+        if (flag == value) return;
+        flag = value;
+        Body?.World.ApplyMotion(Body);
     }
 
     protected internal override void OnEnable() => World.Physics.OnRigidbodyEnabled(this);
