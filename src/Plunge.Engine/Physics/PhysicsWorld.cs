@@ -110,8 +110,8 @@ public sealed class PhysicsWorld
         for (int i = 0; i < count; i++)
         {
             var body = _bodies[i];
-            if (body.Object.TransformVersion != body.SyncedVersion) PushPlacement(body);
-            if (body.MoveRequested) StartMove(body, dt);
+            if (body.Object.TransformVersion != body.SyncedVersion) body.PushPlacement();
+            if (body.MoveRequested) body.StartMove(dt);
         }
 
         _jitter.Step(dt, multiThread: false);
@@ -120,71 +120,18 @@ public sealed class PhysicsWorld
         for (int i = 0; i < count; i++)
         {
             var body = _bodies[i];
-            if (body.Moving) EndMove(body);
-            if (body.Owner is not null && body.Jitter.MotionType != MotionType.Static) WriteBack(body);
+            body.EndMove();
+            if (body.IsSimulated) body.WriteBack();
         }
         // Objects that only moved because physics moved an ancestor are not the game's moves:
         // a simulated body keeps its own placement. A static one follows its object.
         for (int i = 0; i < count; i++)
         {
             var body = _bodies[i];
-            if (body.Owner is not null && body.Jitter.MotionType != MotionType.Static) body.SyncedVersion = body.Object.TransformVersion;
+            if (body.IsSimulated) body.SyncedVersion = body.Object.TransformVersion;
         }
 
         DeliverContacts();
-    }
-
-    private void PushPlacement(PhysicsBody body)
-    {
-        var obj = body.Object;
-        body.SyncedVersion = obj.TransformVersion;
-        var scale = FitScale(obj.LossyScale);
-        if (scale != body.ShapeScale)
-        {
-            body.ShapeScale = scale;
-            foreach (var collider in body.Colliders) FitShape(collider, scale);
-            if (body.Owner is not null) ApplyMass(body);
-        }
-        var position = obj.Position;
-        var rotation = obj.Rotation;
-        var jitter = body.Jitter;
-        jitter.Orientation = rotation;
-        jitter.Position = position;
-        body.WrittenPosition = position;
-        body.WrittenRotation = rotation;
-    }
-
-    private void StartMove(PhysicsBody body, float dt)
-    {
-        body.MoveRequested = false;
-        var jitter = body.Jitter;
-        if (jitter.MotionType == MotionType.Static)
-        {
-            Teleport(body, body.MoveTarget);
-            return;
-        }
-        body.VelocityBeforeMove = jitter.Velocity;
-        body.Moving = true;
-        jitter.Velocity = (body.MoveTarget - (Vector3)jitter.Position) / dt;
-        jitter.AffectedByGravity = false;
-    }
-
-    private static void EndMove(PhysicsBody body)
-    {
-        body.Moving = false;
-        body.Jitter.Velocity = body.VelocityBeforeMove;
-        body.Jitter.AffectedByGravity = body.Owner!.UseGravity;
-    }
-
-    private static void WriteBack(PhysicsBody body)
-    {
-        Vector3 position = body.Jitter.Position;
-        Quaternion rotation = body.Jitter.Orientation;
-        if (position == body.WrittenPosition && rotation == body.WrittenRotation) return;
-        body.WrittenPosition = position;
-        body.WrittenRotation = rotation;
-        body.Object.Position = position;
-        body.Object.Rotation = rotation;
     }
 
     private void DeliverContacts()
@@ -264,20 +211,17 @@ public sealed class PhysicsWorld
             Attach(collider, body);
         }
 
-        ApplyMass(body);
         ApplyMotion(body);
-        if (body.Jitter.MotionType != MotionType.Static)
-        {
-            body.Jitter.Velocity = rb.StoredVelocity;
-            body.Jitter.AngularVelocity = rb.StoredAngularVelocity;
-        }
+        body.ApplyMass();
+        body.Velocity = rb.StoredVelocity;
+        body.AngularVelocity = rb.StoredAngularVelocity;
     }
 
     internal void OnRigidbodyDisabled(Rigidbody rb)
     {
         var body = rb.Body;
         if (body is null) return;
-        rb.StoreVelocities(GetVelocity(body), GetAngularVelocity(body));
+        rb.StoreVelocities(body.Velocity, body.AngularVelocity);
         // Its colliders stay in the scene as static bodies if they are still enabled then.
         foreach (var collider in body.Colliders)
         {
@@ -318,8 +262,8 @@ public sealed class PhysicsWorld
         var shape = collider.Shape!;
         if (collider.ResizeShape(shape.OriginalShape))
         {
-            FitShape(collider, body.ShapeScale);
-            RefreshBody(body);
+            body.FitShape(collider);
+            body.Refresh();
             return;
         }
         // A shape that cannot change in place is replaced: its touches start over.
@@ -328,16 +272,16 @@ public sealed class PhysicsWorld
         body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         var replacement = new ColliderShape(collider, collider.CreateShape());
         collider.Shape = replacement;
-        FitShape(collider, body.ShapeScale);
+        body.FitShape(collider);
         body.Jitter.AddShape(replacement, MassInertiaUpdateMode.Preserve);
-        RefreshBody(body);
+        body.Refresh();
     }
 
     internal void OnColliderCenterChanged(Collider collider)
     {
         var body = collider.Body!;
-        FitShape(collider, body.ShapeScale);
-        RefreshBody(body);
+        body.FitShape(collider);
+        body.Refresh();
     }
 
     internal void OnLayerChanged(SceneObject obj)
@@ -400,21 +344,9 @@ public sealed class PhysicsWorld
     private PhysicsBody AddBody(SceneObject obj, Rigidbody? owner)
     {
         var jitter = _jitter.CreateRigidBody();
-        jitter.Damping = (0f, 0f);
-        jitter.Orientation = obj.Rotation;
-        jitter.Position = obj.Position;
         jitter.BeginCollide += _onBeginCollide;
         jitter.EndCollide += _onEndCollide;
-        var body = new PhysicsBody(this, jitter, obj, owner)
-        {
-            Index = _bodies.Count,
-            Layer = _layers.IndexOf(obj.Layer),
-            SyncedVersion = obj.TransformVersion,
-            ShapeScale = FitScale(obj.LossyScale),
-            WrittenPosition = obj.Position,
-            WrittenRotation = obj.Rotation,
-        };
-        jitter.Tag = body;
+        var body = new PhysicsBody(this, jitter, obj, owner, _layers.IndexOf(obj.Layer)) { Index = _bodies.Count };
         _bodies.Add(body);
         return body;
     }
@@ -434,10 +366,10 @@ public sealed class PhysicsWorld
         var shape = new ColliderShape(collider, collider.CreateShape());
         collider.Body = body;
         collider.Shape = shape;
-        FitShape(collider, body.ShapeScale);
+        body.FitShape(collider);
         body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.Colliders.Add(collider);
-        if (body.Owner is not null) ApplyMass(body);
+        body.ApplyMass();
     }
 
     private void Detach(Collider collider)
@@ -454,39 +386,10 @@ public sealed class PhysicsWorld
             return;
         }
         body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-        ApplyMass(body);
+        body.ApplyMass();
     }
 
-    // ---- shapes ----
-
-    /// <summary>World scale as the shapes take it: sizes only, never zero.</summary>
-    private static Vector3 FitScale(Vector3 lossy)
-    {
-        const float smallest = 1e-4f;
-        return new Vector3(
-            MathF.Max(MathF.Abs(lossy.X), smallest),
-            MathF.Max(MathF.Abs(lossy.Y), smallest),
-            MathF.Max(MathF.Abs(lossy.Z), smallest));
-    }
-
-    private static void FitShape(Collider collider, Vector3 scale)
-    {
-        var shape = collider.Shape!;
-        shape.Transformation = JMatrix.CreateScale(scale);
-        shape.Translation = collider.Center * scale;
-    }
-
-    /// <summary>After a shape changed in place: new mass for a simulated body, new bounds for a static one.</summary>
-    private void RefreshBody(PhysicsBody body)
-    {
-        if (body.Owner is not null) ApplyMass(body);
-        // Setting the position refits the bounds Jitter keeps for finding pairs.
-        body.Jitter.Position = body.Jitter.Position;
-    }
-
-    // ---- body state, for Rigidbody ----
-
-    internal void ApplyMass(PhysicsBody body) => body.Jitter.SetMassInertia(body.Owner!.Mass);
+    // ---- for Rigidbody ----
 
     /// <summary>Carries the rigid body's kinematic flag, constraints and gravity over to Jitter.</summary>
     internal void ApplyMotion(PhysicsBody body)
@@ -501,7 +404,8 @@ public sealed class PhysicsWorld
             // Jitter may drop contacts of a body that changes kind without saying so.
             foreach (var collider in body.Colliders) _contacts.Forget(collider);
             jitter.MotionType = wanted;
-            body.Moving = false;
+            body.CancelMove();
+            body.ApplyMass();
         }
         var axes = wanted == MotionType.Dynamic ? AllowedAxes(rb.Constraints) : MotionAxes.All;
         if (jitter.AllowedMotion != axes) jitter.AllowedMotion = axes;
@@ -518,59 +422,6 @@ public sealed class PhysicsWorld
         if ((frozen & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
         if ((frozen & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
         return axes;
-    }
-
-    internal Vector3 GetVelocity(PhysicsBody body) =>
-        body.Jitter.MotionType == MotionType.Static ? Vector3.Zero : body.Moving ? body.VelocityBeforeMove : body.Jitter.Velocity;
-
-    internal Vector3 GetAngularVelocity(PhysicsBody body) =>
-        body.Jitter.MotionType == MotionType.Static ? Vector3.Zero : body.Jitter.AngularVelocity;
-
-    internal void SetVelocity(PhysicsBody body, Vector3 velocity)
-    {
-        // A body frozen on every axis stands still whatever it is given.
-        if (body.Jitter.MotionType == MotionType.Static) return;
-        body.Jitter.Velocity = velocity;
-    }
-
-    internal void SetAngularVelocity(PhysicsBody body, Vector3 angularVelocity)
-    {
-        if (body.Jitter.MotionType == MotionType.Static) return;
-        body.Jitter.AngularVelocity = angularVelocity;
-    }
-
-    internal Vector3 GetPosition(PhysicsBody body) => body.Jitter.Position;
-
-    internal Quaternion GetRotation(PhysicsBody body) => body.Jitter.Orientation;
-
-    internal void RequestMove(PhysicsBody body, Vector3 target)
-    {
-        body.MoveRequested = true;
-        body.MoveTarget = target;
-    }
-
-    /// <summary>Puts body and object at <paramref name="position"/> now.</summary>
-    internal void Teleport(PhysicsBody body, Vector3 position)
-    {
-        body.MoveRequested = false;
-        var obj = body.Object;
-        // Other changes the game made to the object since the last step are still to be pushed.
-        bool wasSynced = obj.TransformVersion == body.SyncedVersion;
-        body.Jitter.Position = position;
-        obj.Position = position;
-        body.WrittenPosition = position;
-        if (wasSynced) body.SyncedVersion = obj.TransformVersion;
-    }
-
-    /// <summary>Turns body and object to <paramref name="rotation"/> now.</summary>
-    internal void Turn(PhysicsBody body, Quaternion rotation)
-    {
-        var obj = body.Object;
-        bool wasSynced = obj.TransformVersion == body.SyncedVersion;
-        body.Jitter.Orientation = rotation;
-        obj.Rotation = rotation;
-        body.WrittenRotation = rotation;
-        if (wasSynced) body.SyncedVersion = obj.TransformVersion;
     }
 
     // ---- contacts the game ended ----

@@ -33,6 +33,36 @@ public sealed class BodyLifecycleTests
     }
 
     [Fact]
+    public void Levels_built_and_destroyed_over_and_over_leave_no_bodies_or_touches_behind()
+    {
+        var world = new World();
+        var ball = AddBall(world, new Vector3(0f, 3f, 0f));
+        ball.Log.OnContact = other => { if (!other.IsTrigger) ball.Body.Velocity = Vector3.Zero; };
+
+        for (int level = 0; level < 20; level++)
+        {
+            var tower = world.CreateObject($"Level{level}");
+            var brick = AddBoxPart(world, "Brick", new Vector3(0f, 2.3f, 0f), trigger: true, frozenBody: true);
+            var wall = AddBoxPart(world, "Wall", new Vector3(0f, 2f, 0f), trigger: false, frozenBody: true);
+            brick.Object.SetParent(tower);
+            wall.Object.SetParent(tower);
+            ball.Body.Position = new Vector3(0f, 3f, 0f);
+            Drive(ball);
+            RunSteps(world, 15);
+            // The ball rests on the wall, inside the brick.
+            Assert.Equal(1, world.Physics.CurrentOverlapCount);
+            Assert.Equal(1, world.Physics.CurrentSolidContactCount);
+
+            world.Destroy(tower);
+            Assert.Equal(1, world.Physics.BodyCount);
+            Assert.Equal(0, world.Physics.CurrentOverlapCount);
+            Assert.Equal(0, world.Physics.CurrentSolidContactCount);
+        }
+        Assert.Equal(20, ball.Log.Collisions.Count);
+        Assert.Equal(20, ball.Log.Triggers.Count);
+    }
+
+    [Fact]
     public void Timed_destruction_of_a_flying_part_removes_its_body()
     {
         var world = new World();

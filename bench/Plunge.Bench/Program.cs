@@ -1,0 +1,19 @@
+namespace Plunge.Bench;
+
+/// <summary>Benchmarks of the game's hot paths, one per command: <c>dotnet run -c Release --project bench/Plunge.Bench -- physics</c>.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        string which = args.Length > 0 ? args[0] : "";
+        switch (which)
+        {
+            case "physics":
+                PhysicsBench.Run();
+                return 0;
+            default:
+                Console.Error.WriteLine("usage: Plunge.Bench <benchmark>\n  physics   one physics step of a 300-part tower with a driven ball");
+                return 2;
+        }
+    }
+}
