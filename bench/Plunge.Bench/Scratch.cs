@@ -35,8 +35,8 @@ internal static class Scratch
         Console.WriteLine($"2000 part instantiations (collider disabled): {sw.Elapsed.TotalMilliseconds:0.0} ms");
         sw.Restart();
         var detached = new List<SceneObject>();
-        var clone = typeof(World).Assembly.GetType("Plunge.Engine.Core.Cloner")!.GetMethod("Clone")!;
-        for (int i = 0; i < 2000; i++) detached.Add((SceneObject)clone.Invoke(null, new object[] { template })!);
+        var cloner = Activator.CreateInstance(typeof(World).Assembly.GetType("Plunge.Engine.Core.Cloner")!, true)!; var clone = cloner.GetType().GetMethod("Clone")!;
+        for (int i = 0; i < 2000; i++) detached.Add((SceneObject)clone.Invoke(cloner, new object[] { template })!);
         Console.WriteLine($"2000 detached clones: {sw.Elapsed.TotalMilliseconds:0.0} ms");
     }
 }
