@@ -16,8 +16,11 @@ namespace Plunge;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Builds the scene into a world whose services the host has already put in.</summary>
-    public static GameSceneParts Build(World world, bool developmentMode = false)
+    /// <summary>
+    /// Builds the scene into a world whose services the host has already put in. In development
+    /// mode haptics do nothing; with <paramref name="autoplay"/> the built-in player plays.
+    /// </summary>
+    public static GameSceneParts Build(World world, bool developmentMode = false, bool autoplay = false)
     {
         world.Physics.SetLayerCollision(Layers.Killed, Layers.Default, false);
         world.Physics.SetLayerCollision(Layers.Killed, BallSkinCatalogue.BallLayer, false);
@@ -114,6 +117,7 @@ public static class GameScene
             m_bg = background,
         });
         ui.m_game = game;
+        if (autoplay) gameObj.AddComponent(new AutoPlayer { m_game = game, m_road = road, m_mover = mover });
         touch.OnPress.AddListener(() => game.onClick(true));
         touch.OnRelease.AddListener(() => game.onClick(false));
 
