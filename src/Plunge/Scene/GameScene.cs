@@ -157,7 +157,7 @@ public static class GameScene
     private static SceneObject InkDot()
     {
         var dot = new SceneObject("Ink");
-        dot.AddComponent(new MeshRenderer { SharedMaterial = new Material("Ink") { Transparent = true } });
+        dot.AddComponent(new MeshRenderer { SharedMaterial = new Material("Ink") { Transparent = true, Texture = InkSplat.Create() } });
         var decal = dot.AddComponent(new DecalProjector { Size = new Vector3(0.75f, 0.75f, 0.9f) });
         decal.ReceiverLayers.Add(Layers.Default);
         dot.AddComponent(new InqDot());
