@@ -224,16 +224,7 @@ public sealed class JoiningTests
     /// <summary>A detached part like a figure template's: a trigger wedge of an eighth of a ring, centred on +x, held by a frozen body.</summary>
     private static SceneObject WedgeTemplate()
     {
-        var points = new List<Vector3>();
-        const int arcSteps = 4;
-        float sweep = 2f * MathF.PI / PartsPerRow;
-        for (int i = 0; i <= arcSteps; i++)
-        {
-            float angle = (i / (float)arcSteps - 0.5f) * sweep;
-            foreach (float r in new[] { 0.5f, 2f })
-                foreach (float y in new[] { -0.15f, 0.15f })
-                    points.Add(new Vector3(r * MathF.Cos(angle), y, r * MathF.Sin(angle)));
-        }
+        var points = WedgePoints(0f, 2f * MathF.PI / PartsPerRow, arcSteps: 4, Vector3.Zero);
         var part = new SceneObject("Part");
         part.AddComponent(new ConvexHullCollider { Points = points, IsTrigger = true });
         part.AddComponent(new Rigidbody { Constraints = RigidbodyConstraints.FreezeAll });
