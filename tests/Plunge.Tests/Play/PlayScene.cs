@@ -31,11 +31,19 @@ internal sealed class PlayScene
     }
 
     /// <summary>
+    /// Rows at full scale instead of the level's waist profile. A row shrunk below about 0.92
+    /// reaches up into the bouncing ball's floor and breaks unpressed (see
+    /// <see cref="BounceTests"/>); tests of other rules keep clear of that.
+    /// </summary>
+    public bool FullScaleRows { get; private set; }
+
+    /// <summary>
     /// A scene whose towers are all built from <paramref name="record"/> and stand still, so the
     /// ball meets the same part of every row on every run.
     /// </summary>
-    public static PlayScene StillTower(RoadSettings record, int level = 1, Action<World>? prepare = null, Action<GameSceneParts>? setup = null) =>
-        new(level: level, prepare: prepare, setup: parts =>
+    public static PlayScene StillTower(RoadSettings record, int level = 1, Action<World>? prepare = null, Action<GameSceneParts>? setup = null)
+    {
+        var play = new PlayScene(level: level, prepare: prepare, setup: parts =>
         {
             var road = parts.Road;
             road.m_seetingsLoop.Add(record);
@@ -43,6 +51,10 @@ internal sealed class PlayScene
             Spin(parts).m_speed = 0f;
             setup?.Invoke(parts);
         });
+        play.FullScaleRows = true;
+        play.ScaleRowsToOne();
+        return play;
+    }
 
     /// <summary>A record whose rows are all plain: the whole tower is its start sector.</summary>
     public static RoadSettings Plain(int length) => new(length, length, 0, 0, 1, 2, 1);
@@ -112,6 +124,12 @@ internal sealed class PlayScene
     {
         Game.Restart();
         Rows = TakeRows();
+        if (FullScaleRows) ScaleRowsToOne();
+    }
+
+    private void ScaleRowsToOne()
+    {
+        foreach (var row in Rows) row.SceneObject.LocalScale = Vector3.One;
     }
 
     public int EventCount(string name) => Analytics.Events.Count(e => e.Name == name);
