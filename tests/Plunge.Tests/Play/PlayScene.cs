@@ -2,6 +2,7 @@ using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.Haptics;
 using Plunge.Engine.Mathematics;
+using Plunge.Engine.Rendering;
 using Plunge.Engine.Services;
 
 namespace Plunge.Tests.Play;
@@ -112,11 +113,43 @@ internal sealed class PlayScene
     }
 
     /// <summary>Turns every part of a row into a wall.</summary>
-    public void WallUp(int row)
+    public void WallUp(int row) => WallUp(row, Enumerable.Range(0, 10).ToArray());
+
+    /// <summary>Turns the given parts of a row into walls.</summary>
+    public void WallUp(int row, params int[] parts)
     {
+        var mask = new List<int>(new int[10]);
+        foreach (int p in parts) mask[p] = 1;
         var figure = Rows[row];
         figure.m_c2 = Color.Black;
-        figure.SetMask(Enumerable.Repeat(1, 10).ToList());
+        figure.SetMask(mask);
+    }
+
+    /// <summary>
+    /// Stops the tower's spin and turns it so that the seam between parts <paramref name="part"/>
+    /// and <paramref name="part"/> + 1 of a row lies right under the ball: the ball then enters
+    /// both parts in the same step.
+    /// </summary>
+    public void SeamUnderBall(int row, int part)
+    {
+        Spin(Parts).Enabled = false;
+        var parts = Rows[row].m_parts;
+        float a = AngleAboutAxis(Centre(parts[part].SceneObject));
+        float b = AngleAboutAxis(Centre(parts[part + 1].SceneObject));
+        float seam = a + Wrap(b - a) / 2f;
+        float ball = AngleAboutAxis(Mover.SceneObject.Position);
+        Core.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, Wrap(ball - seam)) * Core.Rotation;
+    }
+
+    private static float Wrap(float angle) => MathF.IEEERemainder(angle, MathF.Tau);
+
+    /// <summary>The middle of a part's mesh, in the world.</summary>
+    public static Vector3 Centre(SceneObject part)
+    {
+        var vertices = part.GetComponent<MeshRenderer>()!.Mesh!.Vertices;
+        var sum = Vector3.Zero;
+        foreach (var v in vertices) sum += v;
+        return part.TransformPoint(sum / vertices.Length);
     }
 
     /// <summary>Restarts the attempt (as the windows do) and takes the new tower's rows.</summary>
