@@ -12,6 +12,8 @@ public class FinishTests
         play.Press();
         Assert.True(play.RunUntil(() => play.Game.m_finished, 2));
         Assert.False(play.Mover.isMoved, "the landing ends the drive");
+        // The driven ball crossed the volume above the platform without ink; the landing leaves one splash.
+        Assert.Equal(1, play.Finish.SceneObject.Children.Count(c => c.GetComponent<InqDot>() is not null));
         play.Release();
         play.Run(0.4);
         play.Press();

@@ -43,6 +43,21 @@ public class FireTests
     }
 
     [Fact]
+    public void When_the_gauge_burns_out_the_ball_leaves_fire_mode()
+    {
+        var play = BurningRun();
+        play.Release();
+        Assert.True(play.RunUntil(() => !play.Fire.IsFire(), 2.5), "the fire never burnt out");
+        play.Frames(1);
+
+        Assert.False(play.Game.m_finished);
+        Assert.False(play.Ball.IsFireMode);
+        Assert.False(play.Ball.GetComponent<Collider>()!.IsTrigger);
+        Assert.True(play.Ball.m_skin!.m_trail!.ActiveSelf);
+        Assert.False(play.Ball.m_partsFire!.IsEmitting);
+    }
+
+    [Fact]
     public void A_kill_in_fire_scores_two_and_the_kill_that_lights_it_one()
     {
         var play = PlayScene.StillTower(PlayScene.Plain(Length));

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plunge.Engine.Haptics;
 
 namespace Plunge.Tests.Play;
@@ -38,6 +39,25 @@ public class WallTests
         // Either way the wall's row pulses once, with one knock.
         Assert.Equal(1, play.Sounds.Count(SoundBank.BallBrick));
         Assert.True(play.Rows[WallRow].GetComponent<EffectProc>()!.HasEffects(), "the walled row pulses");
+    }
+
+    [Fact]
+    public void A_second_hit_while_the_row_still_pulses_adds_no_pulse_and_no_knock()
+    {
+        var play = WalledTower();
+        play.Press();
+        Assert.True(play.RunUntil(() => play.Mover.isStopped, 3));
+        play.Release();
+        play.Frames(2);
+        play.Press();
+        Assert.True(play.RunUntil(() => play.Mover.m_kill, 0.2), "the second hit did not kill");
+
+        var pulse = play.Rows[WallRow].GetComponent<EffectProc>()!;
+        Assert.Equal(2, pulse.listEffects.Count);
+        Assert.Equal(1, play.Sounds.Count(SoundBank.BallBrick));
+        play.Run(0.3);
+        Assert.False(pulse.HasEffects());
+        Assert.Equal(Vector3.One, play.Rows[WallRow].SceneObject.LocalScale);
     }
 
     [Fact]
@@ -117,7 +137,11 @@ public class WallTests
     public void The_first_frame_after_a_restart_is_on_the_floor_and_jumps()
     {
         var play = PlayScene.StillTower(PlayScene.Plain(20));
-        play.Run(0.8);
+        // Restart shortly after a bounce's jump: the restart's own jump must not wait for the usual 0.2 s.
+        play.Run(0.3);
+        int bounced = play.Sounds.Count(SoundBank.Jump);
+        Assert.True(play.RunUntil(() => play.Sounds.Count(SoundBank.Jump) > bounced, 1));
+        play.Frames(3);
         int jumps = play.Sounds.Count(SoundBank.Jump);
         int impacts = play.Shake.ImpactCount;
 
