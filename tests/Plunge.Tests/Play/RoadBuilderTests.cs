@@ -49,15 +49,7 @@ public class RoadBuilderTests
     }
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(2)]
-    [InlineData(3)]
-    [InlineData(4)]
-    [InlineData(5)]
-    [InlineData(6)]
-    [InlineData(7)]
-    [InlineData(8)]
-    [InlineData(9)]
+    [MemberData(nameof(PlayLevels.FirstNine), MemberType = typeof(PlayLevels))]
     public void The_top_row_has_the_first_colour_and_the_last_row_the_second(int level)
     {
         var play = new PlayScene(level: level);
