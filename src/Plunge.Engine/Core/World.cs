@@ -20,6 +20,7 @@ public sealed class World
     private readonly List<Component> _stepHooks = new();
     private readonly List<Component> _startPending = new();
     private readonly List<TimedDestroy> _timedDestroys = new();
+    private readonly Cloner _cloner = new();
     private int _creationCounter;
     private bool _anyDestroyedSinceCompaction;
 
@@ -110,7 +111,7 @@ public sealed class World
     public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
-        var copy = Cloner.Clone(template);
+        var copy = _cloner.Clone(template);
         if (parent is null)
         {
             _roots.Add(copy);

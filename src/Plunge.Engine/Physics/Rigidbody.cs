@@ -15,8 +15,11 @@ namespace Plunge.Engine.Physics;
 /// body that still meets dynamic bodies, and drops any velocity given to it, so release the
 /// constraints first and give the velocity after. Two bodies that are both non-dynamic (frozen,
 /// kinematic or static colliders) never touch.
+///
+/// The Jitter body is made at the first step after the component is switched on; until then
+/// every property reads and writes as it will on that body.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IJoinsLater
 {
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
@@ -26,28 +29,31 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints _constraints;
 
     [NotCloned] internal PhysicsBody? Body;
+    [NotCloned] private bool _inJoinQueue;
+    [NotCloned] private bool _moveQueued;
+    private Vector3 _queuedMoveTarget;
 
     /// <summary>Linear velocity in world units per second, world axes.</summary>
     public Vector3 Velocity
     {
-        get => Body is null ? _velocity : Body.World.GetVelocity(Body);
+        get => Body is null ? _velocity : Body.Velocity;
         set
         {
             FiniteCheck.Require(value, nameof(Velocity));
-            if (Body is null) _velocity = value;
-            else Body.World.SetVelocity(Body, value);
+            if (Body is not null) Body.Velocity = value;
+            else _velocity = IsWaitingToJoin ? BodyMotion.KeptLinear(this, value) : value;
         }
     }
 
     /// <summary>Angular velocity in radians per second about the world axes.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body is null ? _angularVelocity : Body.World.GetAngularVelocity(Body);
+        get => Body is null ? _angularVelocity : Body.AngularVelocity;
         set
         {
             FiniteCheck.Require(value, nameof(AngularVelocity));
-            if (Body is null) _angularVelocity = value;
-            else Body.World.SetAngularVelocity(Body, value);
+            if (Body is not null) Body.AngularVelocity = value;
+            else _angularVelocity = IsWaitingToJoin ? BodyMotion.KeptAngular(this, value) : value;
         }
     }
 
@@ -55,24 +61,14 @@ public sealed class Rigidbody : Component
     public bool UseGravity
     {
         get => _useGravity;
-        set
-        {
-            if (_useGravity == value) return;
-            _useGravity = value;
-            Body?.World.ApplyMotion(Body);
-        }
+        set => SetMotionFlag(ref _useGravity, value);
     }
 
     /// <summary>Moved only by its own velocity and by the game, never by contacts or gravity.</summary>
     public bool IsKinematic
     {
         get => _isKinematic;
-        set
-        {
-            if (_isKinematic == value) return;
-            _isKinematic = value;
-            Body?.World.ApplyMotion(Body);
-        }
+        set => SetMotionFlag(ref _isKinematic, value);
     }
 
     /// <summary>Mass (default 1); the shapes' inertia is scaled to it.</summary>
@@ -85,7 +81,7 @@ public sealed class Rigidbody : Component
                 throw new ArgumentOutOfRangeException(nameof(Mass), value, "A rigid body needs a positive, finite mass.");
             if (_mass == value) return;
             _mass = value;
-            Body?.World.ApplyMass(Body);
+            Body?.ApplyMass();
         }
     }
 
@@ -99,47 +95,61 @@ public sealed class Rigidbody : Component
                 throw new ArgumentOutOfRangeException(nameof(Constraints), value, "Unknown constraint flags.");
             if (_constraints == value) return;
             _constraints = value;
-            Body?.World.ApplyMotion(Body);
+            OnMotionChanged();
         }
     }
 
     /// <summary>World position of the body. Setting it teleports body and object at once and cancels a pending move.</summary>
     public Vector3 Position
     {
-        get => Body is null ? SceneObject.Position : Body.World.GetPosition(Body);
+        get => Body is null ? SceneObject.Position : Body.Position;
         set
         {
             FiniteCheck.Require(value, nameof(Position));
-            if (Body is null) SceneObject.Position = value;
-            else Body.World.Teleport(Body, value);
+            if (Body is not null)
+            {
+                Body.Place(value, null);
+                return;
+            }
+            _moveQueued = false;
+            SceneObject.Position = value;
         }
     }
 
     /// <summary>World rotation of the body. Setting it turns body and object at once.</summary>
     public Quaternion Rotation
     {
-        get => Body is null ? SceneObject.Rotation : Body.World.GetRotation(Body);
+        get => Body is null ? SceneObject.Rotation : Body.Rotation;
         set
         {
             if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z) || !float.IsFinite(value.W) || value.LengthSquared() < 1e-12f)
                 throw new ArgumentException($"Rotation must be a finite, non-zero quaternion, not {value}.", nameof(Rotation));
-            if (Body is null) SceneObject.Rotation = value;
-            else Body.World.Turn(Body, Quaternion.Normalize(value));
+            var rotation = Quaternion.Normalize(value);
+            if (Body is null) SceneObject.Rotation = rotation;
+            else Body.Place(null, rotation);
         }
     }
 
     /// <summary>
     /// Asks the body to move to <paramref name="position"/> during the next physics step: for that
     /// one step it is given the velocity that carries it there (gravity left out), so the solver
-    /// sees what it meets on the way and may stop it short; afterwards its own velocity is put
-    /// back. A body frozen on every axis is placed there at the start of the step instead. The
-    /// last request before a step wins. Outside a world the object is simply placed there.
+    /// holds it against the solid bodies it is touching instead of driving it into them, and what
+    /// it reaches is found at the following step like for any moving body (a move much longer than
+    /// the body is wide can skip past thin things). Afterwards its own velocity is put back. A body
+    /// frozen on every axis is placed there at the start of the step instead. The last request
+    /// before a step wins; setting <see cref="Position"/> cancels it. Out of the simulation (outside a
+    /// world, disabled, inactive) the object is simply placed there.
     /// </summary>
     public void MovePosition(Vector3 position)
     {
         FiniteCheck.Require(position, nameof(position));
-        if (Body is null) SceneObject.Position = position;
-        else Body.World.RequestMove(Body, position);
+        if (Body is not null) Body.RequestMove(position);
+        else if (IsWaitingToJoin)
+        {
+            _moveQueued = true;
+            _queuedMoveTarget = position;
+        }
+        else SceneObject.Position = position;
     }
 
     /// <summary>The velocities the body starts with when it joins the simulation.</summary>
@@ -151,6 +161,50 @@ public sealed class Rigidbody : Component
     {
         _velocity = velocity;
         _angularVelocity = angularVelocity;
+    }
+
+    /// <summary>Switched on: until its body is made it holds its velocities as that body will.</summary>
+    internal void WaitToJoin()
+    {
+        _moveQueued = false;
+        KeepVelocitiesAsBodyWould();
+    }
+
+    /// <summary>The move asked for while the body was waiting to join, handed over once.</summary>
+    internal bool TakeQueuedMove(out Vector3 target)
+    {
+        target = _queuedMoveTarget;
+        bool queued = _moveQueued;
+        _moveQueued = false;
+        return queued;
+    }
+
+    bool IJoinsLater.InJoinQueue
+    {
+        get => _inJoinQueue;
+        set => _inJoinQueue = value;
+    }
+
+    /// <summary>Switched on, in the simulation, its Jitter body not made yet.</summary>
+    private bool IsWaitingToJoin => Body is null && PhysicsWorld.TakesPart(this);
+
+    private void SetMotionFlag(ref bool flag, bool value)
+    {
+        if (flag == value) return;
+        flag = value;
+        OnMotionChanged();
+    }
+
+    private void OnMotionChanged()
+    {
+        if (Body is not null) Body.World.ApplyMotion(Body);
+        else if (IsWaitingToJoin) KeepVelocitiesAsBodyWould();
+    }
+
+    private void KeepVelocitiesAsBodyWould()
+    {
+        _velocity = BodyMotion.KeptLinear(this, _velocity);
+        _angularVelocity = BodyMotion.KeptAngular(this, _angularVelocity);
     }
 
     protected internal override void OnEnable() => World.Physics.OnRigidbodyEnabled(this);

@@ -16,8 +16,11 @@ namespace Plunge;
 /// </summary>
 public static class GameScene
 {
-    /// <summary>Builds the scene into a world whose services the host has already put in.</summary>
-    public static GameSceneParts Build(World world, bool developmentMode = false)
+    /// <summary>
+    /// Builds the scene into a world whose services the host has already put in. In development
+    /// mode haptics do nothing; with <paramref name="autoplay"/> the built-in player plays.
+    /// </summary>
+    public static GameSceneParts Build(World world, bool developmentMode = false, bool autoplay = false)
     {
         world.Physics.SetLayerCollision(Layers.Killed, Layers.Default, false);
         world.Physics.SetLayerCollision(Layers.Killed, BallSkinCatalogue.BallLayer, false);
@@ -26,8 +29,8 @@ public static class GameScene
         // Camera rig: the game moves the rig down the tower; the camera looks down on the ball from the front.
         var rig = new SceneObject("Camera Rig");
         var cameraObj = new SceneObject("Main Camera");
-        cameraObj.LocalPosition = new Vector3(0f, 3.7f, -6.3f);
-        cameraObj.LocalEulerAngles = new Vector3(28f, 0f, 0f);
+        cameraObj.LocalPosition = new Vector3(0f, 4.4f, -6.0f);
+        cameraObj.LocalEulerAngles = new Vector3(36f, 0f, 0f);
         var camera = cameraObj.AddComponent(new Camera { FieldOfView = 60f, Near = 0.1f, Far = 60f });
         var shake = cameraObj.AddComponent(new CameraShake { DevelopmentMode = developmentMode });
         cameraObj.SetParent(rig, keepWorldPlacement: false);
@@ -114,6 +117,7 @@ public static class GameScene
             m_bg = background,
         });
         ui.m_game = game;
+        if (autoplay) gameObj.AddComponent(new AutoPlayer { m_game = game, m_road = road, m_mover = mover });
         touch.OnPress.AddListener(() => game.onClick(true));
         touch.OnRelease.AddListener(() => game.onClick(false));
 
@@ -153,7 +157,7 @@ public static class GameScene
     private static SceneObject InkDot()
     {
         var dot = new SceneObject("Ink");
-        dot.AddComponent(new MeshRenderer { SharedMaterial = new Material("Ink") { Transparent = true } });
+        dot.AddComponent(new MeshRenderer { SharedMaterial = new Material("Ink") { Transparent = true, Texture = InkSplat.Create() } });
         var decal = dot.AddComponent(new DecalProjector { Size = new Vector3(0.75f, 0.75f, 0.9f) });
         decal.ReceiverLayers.Add(Layers.Default);
         dot.AddComponent(new InqDot());

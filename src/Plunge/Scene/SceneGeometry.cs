@@ -6,16 +6,17 @@ namespace Plunge;
 /// The measures of the tower and the ball. The rules of play fix two of them: the floor lies
 /// 0.3 below the last broken figure and rows are 0.28 apart, so a part's top must lie more than
 /// the ball's radius plus 0.02 below its figure's origin, or a bouncing ball would touch the next
-/// row and break it unpressed. The ball stays at the world origin; the tower's axis stands
+/// row and break it unpressed — also in the narrowest rows of a tower's waist, scaled to 0.9,
+/// hence 0.28 rather than 0.26. The ball stays at the world origin; the tower's axis stands
 /// behind it, so the ball bounces over the rings in front of the column.
 /// </summary>
 public static class SceneGeometry
 {
     public const float BallRadius = 0.22f;
 
-    /// <summary>Depth of a part's top surface below its figure's origin (more than the radius + 0.02).</summary>
-    public const float PartTopDepth = 0.26f;
-    public const float PartThickness = 0.14f;
+    /// <summary>Depth of a part's top surface below its figure's origin: 0.9 × 0.28 is more than the radius + 0.02.</summary>
+    public const float PartTopDepth = 0.28f;
+    public const float PartThickness = 0.13f;
 
     public const float RingInner = 0.7f;
     public const float RingOuter = 2.15f;

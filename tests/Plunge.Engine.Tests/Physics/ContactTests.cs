@@ -212,6 +212,21 @@ public sealed class ContactTests
     }
 
     [Fact]
+    public void A_part_switched_off_by_the_first_side_of_its_own_contact_hears_nothing()
+    {
+        var world = new World();
+        var ball = AddBall(world, new Vector3(0f, 3f, 0f));
+        var brick = AddBoxPart(world, "Brick", new Vector3(0f, 2f, 0f), trigger: true, frozenBody: true);
+        ball.Log.OnContact = other => other.Enabled = false;
+
+        Drive(ball);
+        RunSteps(world, StepsFor(1f));
+
+        Assert.Equal(new Collider[] { brick.Collider }, ball.Log.Triggers);
+        Assert.Empty(brick.Log.Triggers);
+    }
+
+    [Fact]
     public void Contacts_of_one_step_are_delivered_in_creation_order()
     {
         var world = new World();

@@ -118,6 +118,41 @@ public sealed class MotionTests
     }
 
     [Fact]
+    public void The_heavier_body_of_a_head_on_collision_keeps_going()
+    {
+        var world = new World();
+        world.Physics.Gravity = Vector3.Zero;
+        var light = AddPiece(world, new Vector3(-1f, 0f, 0f));
+        var heavy = AddPiece(world, new Vector3(1f, 0f, 0f));
+        heavy.Mass = 10f;
+        light.Velocity = new Vector3(2f, 0f, 0f);
+        heavy.Velocity = new Vector3(-2f, 0f, 0f);
+
+        RunSteps(world, 50);
+
+        Assert.True(heavy.Velocity.X < 0f && light.Velocity.X < 0f, $"light {light.Velocity}, heavy {heavy.Velocity}");
+        float momentum = light.Mass * light.Velocity.X + heavy.Mass * heavy.Velocity.X;
+        Assert.Equal(2f * 1f - 2f * 10f, momentum, 1);
+    }
+
+    [Fact]
+    public void A_kinematic_body_moves_by_its_velocity_alone_and_pushes_a_dynamic_one()
+    {
+        var world = new World();
+        var pusher = AddPiece(world, new Vector3(-1f, 0f, 0f));
+        pusher.IsKinematic = true;
+        pusher.Velocity = new Vector3(2f, 0f, 0f);
+        var pushed = AddPiece(world, new Vector3(0f, 0f, 0f));
+        pushed.UseGravity = false;
+
+        RunSteps(world, 50);
+
+        Assert.Equal(1f, pusher.SceneObject.Position.X, 3);
+        Assert.Equal(0f, pusher.SceneObject.Position.Y);
+        Assert.True(pushed.SceneObject.Position.X > 1.1f, $"the kinematic body should have pushed the other ahead, it is at {pushed.SceneObject.Position}");
+    }
+
+    [Fact]
     public void A_body_without_collider_still_flies()
     {
         var world = new World();
