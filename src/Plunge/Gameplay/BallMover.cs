@@ -67,10 +67,6 @@ public class BallMover : Component
         m_lastJump = 0f;
         Body.Position = Vector3.Zero;
         Body.Velocity = Vector3.Zero;
-        // Phase 0 of the bounce has no squash. The shape the ball had when the last press began
-        // would otherwise stay on its collider through the first physics step on the new floor,
-        // and a stretched ball reaches the row below and breaks it unpressed.
-        SceneObject.LocalScale = Vector3.One;
     }
 
     public void MoveUp(bool move)
