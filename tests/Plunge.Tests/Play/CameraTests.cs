@@ -10,13 +10,17 @@ public class CameraTests
     {
         const int length = 8;
         var play = PlayScene.StillTower(PlayScene.Plain(length));
-        play.Run(0.5);
-        play.BreakRows(length - rowsLeft);
+        play.WallUp(length - rowsLeft); // the press stops there, with exactly that many rows left
+        play.ToBounceTop();
+        play.Press();
+        Assert.True(play.RunUntil(() => play.Mover.isStopped, 2));
+        play.Release();
+        Assert.Equal(length - rowsLeft, play.Kills);
+
         // The rig lags behind the ball's new floor; from here it keeps closing in, or stands.
         float before = play.Parts.CameraRig.Position.Y;
         play.Run(0.1);
         float after = play.Parts.CameraRig.Position.Y;
-        Assert.Equal(length - rowsLeft, play.Kills);
         if (follows) Assert.True(after < before - 0.05f, $"the rig went from {before} to {after}");
         else Assert.Equal(before, after);
     }

@@ -8,7 +8,7 @@ public class ContinueTests
     {
         var play = PlayScene.StillTower(PlayScene.Plain(20));
         play.WallUp(kills);
-        play.Run(0.5);
+        play.ToBounceTop();
         play.BreakRows(kills);
         play.Run(0.15);
         CrashNow(play);

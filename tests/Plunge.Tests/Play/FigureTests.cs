@@ -14,7 +14,7 @@ public class FigureTests
     {
         var play = PlayScene.StillTower(PlayScene.Plain(20));
         play.SeamUnderBall(3, 0);
-        play.Run(0.5);
+        play.ToBounceTop();
         play.Press();
         Assert.True(play.RunUntil(() => play.Rows[3].IsKilled, 2));
 
@@ -28,7 +28,7 @@ public class FigureTests
     public void A_killed_row_flies_apart_out_of_the_tower_and_is_gone_after_three_seconds()
     {
         var play = PlayScene.StillTower(PlayScene.Plain(20));
-        play.Run(0.5);
+        play.ToBounceTop();
         var row = play.Rows[0];
         var parts = row.m_parts.Select(p => p.SceneObject).ToList();
         var material = parts[0].GetComponent<MeshRenderer>()!.SharedMaterial!;
@@ -66,7 +66,7 @@ public class FigureTests
     public void A_killed_row_flies_apart_to_both_sides()
     {
         var play = PlayScene.StillTower(PlayScene.Plain(20));
-        play.Run(0.5);
+        play.ToBounceTop();
         var parts = play.Rows[0].m_parts.Select(p => p.SceneObject).ToList();
         play.Press();
         Assert.True(play.RunUntil(() => play.Rows[0].IsKilled, 1));
@@ -86,7 +86,7 @@ public class FigureTests
         var play = PlayScene.StillTower(PlayScene.Plain(20));
         play.WallUp(4, 0);
         play.SeamUnderBall(4, 0);
-        play.Run(0.5);
+        play.ToBounceTop();
         play.Press();
         Assert.True(play.RunUntil(() => play.Mover.isStopped, 2));
         play.Frames(1);
@@ -111,7 +111,7 @@ public class FigureTests
         // standing, which is the only way the ball can still meet one.
         row.m_killed = true;
         var probes = row.m_parts.Select(p => p.SceneObject.AddComponent(new ContactProbe())).ToList();
-        play.Run(0.5);
+        play.ToBounceTop();
         play.Press();
         play.Run(0.6);
 

@@ -8,7 +8,7 @@ public class FinishTests
     {
         var play = PlayScene.StillTower(PlayScene.Plain(8), level: 5);
         var probe = play.Finish.SceneObject.AddComponent(new ContactProbe());
-        play.Run(0.5);
+        play.ToBounceTop();
         play.Press();
         Assert.True(play.RunUntil(() => play.Game.m_finished, 2));
         Assert.False(play.Mover.isMoved, "the landing ends the drive");

@@ -13,7 +13,7 @@ public class FireTests
     {
         var play = PlayScene.StillTower(PlayScene.Plain(Length));
         foreach (int row in WallRows) play.WallUp(row);
-        play.Run(0.5);
+        play.ToBounceTop();
         play.Press();
         Assert.True(play.RunUntil(() => play.Fire.IsFire(), 3), $"no fire after {play.Kills} kills");
         return play;
@@ -61,7 +61,7 @@ public class FireTests
     public void A_kill_in_fire_scores_two_and_the_kill_that_lights_it_one()
     {
         var play = PlayScene.StillTower(PlayScene.Plain(Length));
-        play.Run(0.5);
+        play.ToBounceTop();
         play.Press();
         var points = new List<(bool InFire, int Points)>();
         while (!play.Game.m_finished && play.World.Time.Time < 4f)

@@ -31,20 +31,13 @@ internal sealed class PlayScene
         Rows = TakeRows();
     }
 
-    /// <summary>
-    /// Rows at full scale instead of the level's waist profile. A row shrunk below about 0.92
-    /// reaches up into the bouncing ball's floor and breaks unpressed (see
-    /// <see cref="BounceTests"/>); tests of other rules keep clear of that.
-    /// </summary>
-    public bool FullScaleRows { get; private set; }
 
     /// <summary>
     /// A scene whose towers are all built from <paramref name="record"/> and stand still, so the
     /// ball meets the same part of every row on every run.
     /// </summary>
-    public static PlayScene StillTower(RoadSettings record, int level = 1, Action<World>? prepare = null, Action<GameSceneParts>? setup = null)
-    {
-        var play = new PlayScene(level: level, prepare: prepare, setup: parts =>
+    public static PlayScene StillTower(RoadSettings record, int level = 1, Action<World>? prepare = null, Action<GameSceneParts>? setup = null) =>
+        new(level: level, prepare: prepare, setup: parts =>
         {
             var road = parts.Road;
             road.m_seetingsLoop.Add(record);
@@ -52,10 +45,6 @@ internal sealed class PlayScene
             Spin(parts).m_speed = 0f;
             setup?.Invoke(parts);
         });
-        play.FullScaleRows = true;
-        play.ScaleRowsToOne();
-        return play;
-    }
 
     /// <summary>A record whose rows are all plain: the whole tower is its start sector.</summary>
     public static RoadSettings Plain(int length) => new(length, length, 0, 0, 1, 2, 1);
@@ -104,7 +93,32 @@ internal sealed class PlayScene
         return true;
     }
 
-    /// <summary>Holds the button until <paramref name="kills"/> rows have been broken in this attempt, then lets go.</summary>
+    /// <summary>Seconds into the current bounce (0 on the floor; a bounce lasts π/6 s).</summary>
+    public float BouncePhase => (World.Time.Time - Mover.m_jumpTime) % (MathF.PI / 6f);
+
+    /// <summary>
+    /// Lets the ball bounce up to the top of a bounce, where its squash is about none, so a
+    /// press starts with the ball's own round shape.
+    /// </summary>
+    public void ToBounceTop()
+    {
+        float top = MathF.PI / 12f;
+        Frames(6);
+        Assert.True(RunUntil(() => World.Time.Time > Mover.m_jumpTime && BouncePhase >= top - (float)Frame && BouncePhase <= top, 2));
+    }
+
+    /// <summary>Lets the ball bounce until it is at <paramref name="phase"/> seconds into a bounce, to a thousandth.</summary>
+    public void ToBouncePhase(float phase)
+    {
+        Frames(6);
+        Assert.True(RunUntil(() => World.Time.Time > Mover.m_jumpTime && MathF.Abs(BouncePhase - phase) < 0.001f, 2, 0.0005));
+    }
+
+    /// <summary>
+    /// Holds the button until <paramref name="kills"/> rows have been broken in this attempt, then
+    /// lets go. The ball moves on during the step that finds a kill, so it may already be inside
+    /// the next row, which then breaks in the step after the release.
+    /// </summary>
     public void BreakRows(int kills)
     {
         Press();
@@ -157,12 +171,6 @@ internal sealed class PlayScene
     {
         Game.Restart();
         Rows = TakeRows();
-        if (FullScaleRows) ScaleRowsToOne();
-    }
-
-    private void ScaleRowsToOne()
-    {
-        foreach (var row in Rows) row.SceneObject.LocalScale = Vector3.One;
     }
 
     public int EventCount(string name) => Analytics.Events.Count(e => e.Name == name);

@@ -11,7 +11,7 @@ public class PressTests
         Assert.Equal(3, start[AnalyticsEvents.Level]);
         Assert.Equal(0, start[AnalyticsEvents.Day]);
 
-        play.Run(0.5);
+        play.ToBounceTop();
         Assert.Equal(0, play.Kills);
         play.BreakRows(5);
         play.Run(0.3);
@@ -31,7 +31,7 @@ public class PressTests
     public void The_brick_sound_rises_per_quick_kill_and_sinks_back_to_one_per_step()
     {
         var play = new PlayScene();
-        play.Run(0.5);
+        play.ToBounceTop();
         play.BreakRows(8);
         var bricks = play.Sounds.Of(SoundBank.Brick);
         Assert.Equal(8, bricks.Count);

@@ -73,7 +73,7 @@ public class RoadBuilderTests
         Assert.True(play.Rows.Take(30).All(r => r.SceneObject.ActiveSelf));
         Assert.True(play.Rows.Skip(30).All(r => !r.SceneObject.ActiveSelf));
 
-        play.Run(0.5);
+        play.ToBounceTop();
         play.BreakRows(1);
         Assert.Equal(1, play.Kills);
         Assert.True(play.Rows[30].SceneObject.ActiveSelf);
@@ -86,7 +86,7 @@ public class RoadBuilderTests
     public void With_every_row_broken_the_top_is_the_finish_if_it_has_children(bool finishHasChildren)
     {
         var play = PlayScene.StillTower(PlayScene.Plain(8));
-        play.Run(0.5);
+        play.ToBounceTop();
         play.Press();
         Assert.True(play.RunUntil(() => play.Game.m_finished, 2));
         // The broken rows are still in the core, without their parts, for a second.

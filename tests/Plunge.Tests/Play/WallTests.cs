@@ -1,4 +1,3 @@
-using System.Numerics;
 using Plunge.Engine.Haptics;
 
 namespace Plunge.Tests.Play;
@@ -12,7 +11,7 @@ public class WallTests
     {
         var play = PlayScene.StillTower(PlayScene.Plain(20), level, prepare);
         play.WallUp(WallRow);
-        play.Run(0.5);
+        play.ToBounceTop();
         return play;
     }
 
@@ -45,6 +44,7 @@ public class WallTests
     public void A_second_hit_while_the_row_still_pulses_adds_no_pulse_and_no_knock()
     {
         var play = WalledTower();
+        var scale = play.Rows[WallRow].SceneObject.LocalScale;
         play.Press();
         Assert.True(play.RunUntil(() => play.Mover.isStopped, 3));
         play.Release();
@@ -57,7 +57,7 @@ public class WallTests
         Assert.Equal(1, play.Sounds.Count(SoundBank.BallBrick));
         play.Run(0.3);
         Assert.False(pulse.HasEffects());
-        Assert.Equal(Vector3.One, play.Rows[WallRow].SceneObject.LocalScale);
+        Assert.Equal(scale, play.Rows[WallRow].SceneObject.LocalScale);
     }
 
     [Fact]
@@ -93,7 +93,7 @@ public class WallTests
     {
         var play = PlayScene.StillTower(PlayScene.Plain(50), setup: parts => parts.Game.GetComponent<FireBallProc>()!.m_killsToStart = 1000);
         play.WallUp(wallRow);
-        play.Run(0.5);
+        play.ToBounceTop();
         play.Press();
         Assert.True(play.RunUntil(() => play.Mover.isStopped, 3));
         float pressTime = play.Mover.MoveTime;
