@@ -31,7 +31,6 @@ internal sealed class PlayScene
         Rows = TakeRows();
     }
 
-
     /// <summary>
     /// A scene whose towers are all built from <paramref name="record"/> and stand still, so the
     /// ball meets the same part of every row on every run.

@@ -1,3 +1,4 @@
+using Plunge.Engine.Core;
 using Plunge.Engine.Haptics;
 
 namespace Plunge.Tests.Play;
@@ -7,7 +8,7 @@ public class WallTests
 {
     private const int WallRow = 7;
 
-    private static PlayScene WalledTower(Action<Plunge.Engine.Core.World>? prepare = null, int level = 1)
+    private static PlayScene WalledTower(Action<World>? prepare = null, int level = 1)
     {
         var play = PlayScene.StillTower(PlayScene.Plain(20), level, prepare);
         play.WallUp(WallRow);
@@ -67,8 +68,7 @@ public class WallTests
         play.BreakRows(WallRow);
         play.Run(0.15);
         Assert.True(play.Fire.GetFill() > 0f, "the gauge is filling before the crash");
-        int heavy = play.Shake.LastImpact == HapticStrength.Heavy ? 1 : 0;
-        Assert.Equal(0, heavy);
+        Assert.NotEqual(HapticStrength.Heavy, play.Shake.LastImpact);
 
         play.Press();
         Assert.True(play.RunUntil(() => play.Mover.m_kill, 1));
