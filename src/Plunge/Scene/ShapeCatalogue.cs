@@ -37,8 +37,9 @@ public static class ShapeCatalogue
         float start = -sweep / 2f;
         // The part stands at the middle of its wedge, so its world x tells which side of the
         // tower it is on (a broken row flies apart to both sides); its frame has +z down.
+        // The generated wedge has its top at y = 0; the part's top lies at the part depth.
         var middle = new Vector3(0f, -SceneGeometry.PartTopDepth, (spec.Inner + spec.Outer) / 2f);
-        var toPart = Matrix4x4.CreateTranslation(-middle)
+        var toPart = Matrix4x4.CreateTranslation(new Vector3(0f, -SceneGeometry.PartTopDepth, 0f) - middle)
                    * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(SceneGeometry.PartFrame));
         var mesh = MeshShaping.Transformed(
             MeshGenerator.RingWedge(spec.Inner, spec.Outer, start, sweep, SceneGeometry.PartThickness, spec.Segments), toPart, spec.Name + " part");

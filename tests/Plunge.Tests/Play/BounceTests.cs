@@ -7,10 +7,7 @@ public class BounceTests
     // of a bounce after each top, and a ball that stops bouncing keeps the shape it had: a press
     // begun then leaves it stretched through the glide to its floor after the release, and
     // through a crash into the first step after the restart. Over a row of the waist, scaled to
-    // 0.9, that reaches the row: it clears only if 0.9 × part depth − 0.02 ≥ 1.15 × ball radius,
-    // a depth of at least 0.304 with a collider of 0.22.
-    private const string WaitsForClearance =
-        "Waits for the scene: the part depth must clear the ball stretched to 1.15 over a row scaled to 0.9 (depth ≥ 0.304 with a 0.22 collider).";
+    // 0.9, that reaches the row unless 0.9 × part depth − 0.02 ≥ 1.15 × ball radius.
 
     /// <summary>The moment a press leaves the ball at its tallest stretch: a quarter turn of the squash past the top.</summary>
     private const float TallestStretch = MathF.PI / 8f;
@@ -24,7 +21,7 @@ public class BounceTests
         Assert.True(play.Kills == 0, $"{play.Kills} row(s) broken unpressed; row 0 at scale {play.Rows[0].SceneObject.LocalScale.Y}");
     }
 
-    [Fact(Skip = WaitsForClearance)]
+    [Fact]
     public void A_ball_settling_stretched_after_a_release_breaks_no_row()
     {
         // Level 1's tower of 20 rows has its row 6 at scale 0.904.
@@ -37,7 +34,7 @@ public class BounceTests
         Assert.Equal(released, play.Kills);
     }
 
-    [Fact(Skip = WaitsForClearance)]
+    [Fact]
     public void A_ball_restarted_stretched_after_a_crash_breaks_no_row()
     {
         // Level 1's top row is at scale 0.904.

@@ -62,7 +62,7 @@ public class FigureTests
     // A part flies to the side its object stands on. The scene's parts have their origin on the
     // tower's axis (their mesh lies around it), so every part stands at x = 0 give or take a
     // rounding step, and the sides come out by chance instead of by the part's place in the ring.
-    [Fact(Skip = "Waits for the scene: each part's origin on its own middle rather than on the tower's axis.")]
+    [Fact]
     public void A_killed_row_flies_apart_to_both_sides()
     {
         var play = PlayScene.StillTower(PlayScene.Plain(20));
@@ -71,11 +71,15 @@ public class FigureTests
         play.Press();
         Assert.True(play.RunUntil(() => play.Rows[0].IsKilled, 1));
 
-        foreach (var part in parts)
+        // A part straddling x = 0 (the one in line with the ball) may go either way.
+        var clearOfTheMiddle = parts.Where(p => MathF.Abs(PlayScene.Centre(p).X) > 0.05f).ToList();
+        foreach (var part in clearOfTheMiddle)
         {
             float side = PlayScene.Centre(part).X < 0f ? -8f : 8f;
             Assert.Equal(side, part.GetComponent<Rigidbody>()!.Velocity.X);
         }
+        Assert.Contains(clearOfTheMiddle, p => p.GetComponent<Rigidbody>()!.Velocity.X < 0f);
+        Assert.Contains(clearOfTheMiddle, p => p.GetComponent<Rigidbody>()!.Velocity.X > 0f);
     }
 
     [Fact]
