@@ -45,6 +45,8 @@ public class Effect
     public float GetCoeff()
     {
         if (effectTime == -1f) return 0f;
+        // A zero-length effect is already at its end (0 / 0 would give NaN and throw the target away).
+        if (effectTime <= 0f) return 1f;
         float k = Math.Clamp(Elapsed / effectTime, 0f, 1f);
         return MathF.Sin(k * 0.5f * Pi);
     }

@@ -1,0 +1,8 @@
+namespace Plunge.Engine.Haptics;
+
+public enum HapticStrength
+{
+    Light,
+    Medium,
+    Heavy,
+}

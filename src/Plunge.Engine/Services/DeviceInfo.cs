@@ -1,0 +1,43 @@
+using System.Runtime.InteropServices;
+
+namespace Plunge.Engine.Services;
+
+/// <summary>The machine's model and name, as the quality switch reports them to analytics.</summary>
+public sealed class DeviceInfo
+{
+    private const string ProductNamePath = "/sys/devices/virtual/dmi/id/product_name";
+
+    public DeviceInfo()
+        : this(OperatingSystem.IsLinux() ? ReadProductName() : null, RuntimeInformation.OSDescription, Environment.MachineName)
+    {
+    }
+
+    internal DeviceInfo(string? productName, string osDescription, string machineName)
+    {
+        Model = ModelFrom(productName, osDescription);
+        Name = machineName;
+    }
+
+    /// <summary>The product name the firmware gives (Linux), else the operating system's description.</summary>
+    public string Model { get; }
+
+    public string Name { get; }
+
+    internal static string ModelFrom(string? productName, string osDescription)
+    {
+        string trimmed = productName?.Trim() ?? "";
+        return trimmed.Length > 0 ? trimmed : osDescription;
+    }
+
+    private static string? ReadProductName()
+    {
+        try
+        {
+            return File.ReadAllText(ProductNamePath);
+        }
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+}

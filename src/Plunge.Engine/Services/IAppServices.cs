@@ -1,0 +1,22 @@
+namespace Plunge.Engine.Services;
+
+/// <summary>What the game asks of the machine it runs on. Main thread only.</summary>
+public interface IAppServices
+{
+    /// <summary>Opens an http or https address in the system's browser; anything else is refused and logged.</summary>
+    void OpenUrl(string url);
+
+    string DeviceModel { get; }
+
+    string DeviceName { get; }
+
+    /// <summary>The game runs as a developer build (no ad network).</summary>
+    bool IsDevelopmentMode { get; }
+
+    ILog Log { get; }
+
+    IUptimeClock Uptime { get; }
+
+    /// <summary>The size of the game's window, in pixels.</summary>
+    (int Width, int Height) ScreenSize { get; }
+}

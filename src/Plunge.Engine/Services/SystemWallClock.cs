@@ -1,0 +1,6 @@
+namespace Plunge.Engine.Services;
+
+public sealed class SystemWallClock : IWallClock
+{
+    public DateTime Now => DateTime.Now;
+}

@@ -1,0 +1,88 @@
+using Plunge.Engine.Audio;
+using Plunge.Engine.Core;
+
+namespace Plunge;
+
+/// <summary>
+/// Plays the game's sound effects by name. The sounds are audio sources on the children of the
+/// sound player's object, registered by the children's names. A sound asked for while it still
+/// plays, and every pitched sound, plays on a short-lived copy so repeats overlap.
+/// </summary>
+public class SoundsMan : Component
+{
+    private static readonly Dictionary<string, AudioSource> m_clips = new();
+    private static bool m_sfxMute;
+    private static SoundsMan? _instance;
+
+    static SoundsMan() => Statics.Register(() =>
+    {
+        m_clips.Clear();
+        m_sfxMute = false;
+        _instance = null;
+    });
+
+    protected override void OnCreate() => _instance = this;
+
+    protected override void OnStart()
+    {
+        var obj = SceneObject;
+        for (int i = 0; i < obj.ChildCount; i++)
+        {
+            var child = obj.GetChild(i);
+            var source = child.GetComponent<AudioSource>();
+            if (source is not null) m_clips[child.Name] = source;
+        }
+    }
+
+    public static bool Play(string name, float delay)
+    {
+        if (m_sfxMute) return false;
+        if (!m_clips.TryGetValue(name, out var source)) return false;
+        if (source.IsPlaying)
+        {
+            var copy = CopyOf(source, delay);
+            if (copy is null) return false;
+            source = copy;
+        }
+        Start(source, delay);
+        return true;
+    }
+
+    public static bool PlayPitch(string name, float pitch, float delay)
+    {
+        if (m_sfxMute) return false;
+        if (!m_clips.TryGetValue(name, out var source)) return false;
+        var copy = CopyOf(source, delay);
+        if (copy is null) return false;
+        copy.Pitch = source.Pitch * pitch;
+        Start(copy, delay);
+        return true;
+    }
+
+    public static bool Stop(string name)
+    {
+        if (m_sfxMute) return false;
+        if (!m_clips.TryGetValue(name, out var source)) return false;
+        if (source.IsPlaying) source.Stop();
+        return true;
+    }
+
+    public static void MuteSFX(bool mute) => m_sfxMute = mute;
+
+    /// <summary>A copy of the source's object under the sound player, gone <paramref name="delay"/> + 2 s from now.</summary>
+    private static AudioSource? CopyOf(AudioSource source, float delay)
+    {
+        var player = _instance;
+        if (player is null || player.IsDestroyed) return null;
+        var world = player.World;
+        var copyObj = world.Instantiate(source.SceneObject, player.SceneObject);
+        world.Destroy(copyObj, delay + 2f);
+        return copyObj.GetComponent<AudioSource>();
+    }
+
+    private static void Start(AudioSource source, float delay)
+    {
+        if (delay > 0f) source.PlayDelayed(delay);
+        else source.Play();
+    }
+}

@@ -1,0 +1,209 @@
+using System.Globalization;
+using Plunge.Engine.Core;
+using Plunge.Engine.Services;
+
+namespace Plunge;
+
+/// <summary>
+/// The player's profile: typed properties and generic params over the persistent store (every
+/// write saved at once), in-memory temp vars, countdown timers on the trusted clock, the days
+/// since the first start, and the reads of the remote settings.
+/// </summary>
+public class Stats
+{
+    private static Stats? _instance;
+
+    private readonly Dictionary<string, object> _tempVars;
+    private DateTime _firstStart;
+    private int _scores;
+
+    static Stats() => Statics.Register(() => _instance = null);
+
+    private Stats()
+    {
+        _tempVars = new Dictionary<string, object>();
+        Load();
+        Remote.Completed += RemoteSettingsCompleted;
+    }
+
+    public static Stats Instance => _instance ??= new Stats();
+
+    private static IKeyValueStore Store => World.Current.Services.Store;
+
+    private static IRemoteConfig Remote => World.Current.Services.RemoteConfig;
+
+    // ---- typed properties ----
+
+    public int coins
+    {
+        get => GetParamInt(ProfileKeys.Coins, 100);
+        set => SetParam(ProfileKeys.Coins, value);
+    }
+
+    public int level
+    {
+        get => GetParamInt(ProfileKeys.CurrentLevel, 1);
+        set => SetParam(ProfileKeys.CurrentLevel, value);
+    }
+
+    /// <summary>The score of the attempt in progress; memory only.</summary>
+    public int scores
+    {
+        get => _scores;
+        set => _scores = value;
+    }
+
+    /// <summary>The best score ever; a lower or equal score changes nothing.</summary>
+    public int bestScores
+    {
+        get => GetParamInt(ProfileKeys.BestScores, 0);
+        set
+        {
+            if (GetParamInt(ProfileKeys.BestScores, 0) < value) SetParam(ProfileKeys.BestScores, value);
+        }
+    }
+
+    public int skin
+    {
+        get => GetParamInt(ProfileKeys.Skin, 0);
+        set => SetParam(ProfileKeys.Skin, value);
+    }
+
+    public int adCounter
+    {
+        get => GetParamInt(ProfileKeys.AdCounter, 0);
+        set => SetParam(ProfileKeys.AdCounter, value);
+    }
+
+    public bool muteSFX
+    {
+        get => GetParamInt(ProfileKeys.SfxMute, 0) != 0;
+        set => SetParam(ProfileKeys.SfxMute, value ? 1 : 0);
+    }
+
+    public bool muteVibro
+    {
+        get => GetParamInt(ProfileKeys.VibroMute, 0) != 0;
+        set => SetParam(ProfileKeys.VibroMute, value ? 1 : 0);
+    }
+
+    public int RewardedCount
+    {
+        get => GetParamInt(ProfileKeys.RewardedCounter, 0);
+        set => SetParam(ProfileKeys.RewardedCounter, value);
+    }
+
+    public bool IsRemoteSettingsUpdated => GetTempVarInt(ProfileKeys.TempRemoteSettingsUpdated, 0) != 0;
+
+    // ---- time ----
+
+    public DateTime TimeNow => TimeAntiCheat.Instance.Now;
+
+    /// <summary>Whole days since local midnight of the first day the game ran.</summary>
+    public int DaysFromStart() => (int)(TimeNow - _firstStart).TotalDays;
+
+    /// <summary>Sets up the first-start day, once in the life of the installation.</summary>
+    public void Load()
+    {
+        string stored = GetParamStr(ProfileKeys.FirstStartDay, "");
+        // An unreadable stored day is treated as absent and written afresh.
+        if (!HasParam(ProfileKeys.FirstStartDay) || !StoredDates.TryParseDate(stored, out _))
+        {
+            _firstStart = TimeNow;
+            SetParam(ProfileKeys.FirstStartDay, StoredDates.FormatDate(_firstStart));
+        }
+        StoredDates.TryParseDate(GetParamStr(ProfileKeys.FirstStartDay, ""), out _firstStart);
+    }
+
+    // ---- params ----
+
+    public int GetParamInt(string name, int defValue) => Store.GetInt(name, defValue);
+
+    public float GetParamFloat(string name, float defValue) => Store.GetFloat(name, defValue);
+
+    public string GetParamStr(string name, string defValue) => Store.GetString(name, defValue);
+
+    public void SetParam(string name, int value)
+    {
+        Store.SetInt(name, value);
+        Store.Save();
+    }
+
+    public void SetParam(string name, string value)
+    {
+        Store.SetString(name, value);
+        Store.Save();
+    }
+
+    public void SetParam(string name, float value)
+    {
+        Store.SetFloat(name, value);
+        Store.Save();
+    }
+
+    public int ParamIncInt(string name, int addValue)
+    {
+        int value = GetParamInt(name, 0) + addValue;
+        SetParam(name, value);
+        return value;
+    }
+
+    public bool HasParam(string name) => Store.HasKey(name);
+
+    // ---- temp vars ----
+
+    public void SetTempVar(string name, object v) => _tempVars[name] = v;
+
+    public bool HasTempVar(string name) => _tempVars.ContainsKey(name);
+
+    public object? GetTempVar(string name) => _tempVars.TryGetValue(name, out var v) ? v : null;
+
+    public int GetTempVarInt(string name, int default_int) => _tempVars.TryGetValue(name, out var v) ? (int)v : default_int;
+
+    public float GetTempVarFloat(string name, float default_float) => _tempVars.TryGetValue(name, out var v) ? (float)v : default_float;
+
+    // ---- countdowns ----
+
+    public void SetTimer(string name, int seconds) =>
+        SetParam(ProfileKeys.Timer(name), StoredDates.FormatDateTime(TimeNow.AddSeconds(seconds)));
+
+    /// <summary>Seconds left on a countdown; 0 for one never set, negative once it has ended.</summary>
+    public float GetTimer(string name)
+    {
+        DateTime now = TimeNow;
+        // A stored end time that cannot be read counts as no countdown at all.
+        if (!StoredDates.TryParseDateTime(GetParamStr(ProfileKeys.Timer(name), ""), out var end)) end = now;
+        return (float)(end - now).TotalSeconds;
+    }
+
+    public bool HasTimer(string name) => HasParam(ProfileKeys.Timer(name)) && GetTimer(name) > 0f;
+
+    public bool SpendCoins(int need)
+    {
+        int balance = coins;
+        if (balance < need) return false;
+        coins = balance - need;
+        return true;
+    }
+
+    // ---- remote settings ----
+
+    public int GetRemoteInt(string name, int defaultValue) => Remote.GetInt(name, defaultValue);
+
+    public float GetRemoteFloat(string name, float defaultValue) => Remote.GetFloat(name, defaultValue);
+
+    public bool GetRemoteBool(string name, bool defaultValue) => Remote.GetBool(name, defaultValue);
+
+    public string GetRemoteStr(string name, string defaultValue) => Remote.GetString(name, defaultValue);
+
+    public void RemoteSettingsCompleted(bool wasUpdatedFromServer, bool settingsChanged, int serverResponse)
+    {
+        if (serverResponse == 200) SetTempVar(ProfileKeys.TempRemoteSettingsUpdated, 1);
+        UIProc.DebugLine("REMOTE SETTINGS: response " + serverResponse.ToString(CultureInfo.InvariantCulture)
+            + " from server " + wasUpdatedFromServer + " changed " + settingsChanged);
+        Analytics.SendEvent(AnalyticsEvents.RemoteSettingsUpdated,
+            AnalyticsEvents.FromServer, wasUpdatedFromServer,
+            AnalyticsEvents.SettingsChanged, settingsChanged,
+            AnalyticsEvents.Response, serverResponse);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Plunge.Engine.Core;
+using Plunge.Engine.Mathematics;
+using Plunge.Engine.Physics;
+using Plunge.Engine.Rendering;
+
+namespace Plunge;
+
+/// <summary>
+/// One part of a figure's ring: a brick (a trigger the driven ball breaks) or a wall (solid:
+/// it stops or kills the ball, unless the ball is on fire). Wall hits and bricks touched by a
+/// stopped ball leave ink.
+/// </summary>
+public class FigurePart : Component
+{
+    private static Material? _wallMaterial;
+
+    public bool m_wall;
+
+    static FigurePart() => Statics.Register(() => _wallMaterial = null);
+
+    public bool IsWall() => m_wall;
+
+    public void SetColor(Color c)
+    {
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer is not null) renderer.Material.Color = c;
+    }
+
+    public void SetWall(Color col)
+    {
+        m_wall = true;
+        var collider = GetComponent<Collider>();
+        if (collider is not null) collider.IsTrigger = false;
+        var renderer = GetComponent<MeshRenderer>();
+        if (renderer is null) return;
+        if (_wallMaterial is null)
+        {
+            // The first wall of the run fixes the wall colour for good.
+            _wallMaterial = renderer.Material.Copy();
+            _wallMaterial.Color = col;
+            _wallMaterial.Name = "n_" + World.Random.Range(0, 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+        renderer.SharedMaterial = _wallMaterial;
+    }
+
+    protected override void OnTriggerEnter(Collider other) => OnTouchedBy(other);
+
+    private void OnTouchedBy(Collider other)
+    {
+        var otherObj = other.SceneObject;
+        var mover = otherObj.GetComponent<BallMover>();
+        var ball = otherObj.GetComponent<Ball>();
+        if (ball is not null && ball.IsKilled) return;
+        if (mover is null || mover.isStopped)
+        {
+            BornInq(otherObj, SceneObject, ball, Vector3.Zero, false);
+            return;
+        }
+        var figure = SceneObject.Parent?.GetComponent<Figure>();
+        if (figure is null) return;
+        mover.LastKillPos = Vector3.Min(figure.SceneObject.Position, mover.LastKillPos);
+        figure._TriggerEnter();
+        if (ball is not null) ball.KillCounter += 1;
+    }
+
+    protected override void OnCollisionEnter(Collision collision)
+    {
+        var touching = collision.SceneObject;
+        var mover = touching.GetComponent<BallMover>();
+        if (!m_wall || mover is null || !mover.isMoved) return;
+        var ball = mover.GetComponent<Ball>();
+        if (ball is not null && ball.IsFireMode)
+        {
+            var ownCollider = ball.GetComponent<Collider>();
+            if (ownCollider is not null) OnTouchedBy(ownCollider);
+            return;
+        }
+        var figure = SceneObject.Parent?.GetComponent<Figure>();
+        if (figure is not null && figure.IsKilled) return;
+        figure?.ScaleEffect();
+        mover.BallWall();
+        var inq = touching.GetComponentInChildren<Inq>();
+        if (inq is not null) BornInq(inq.SceneObject, SceneObject, ball, Vector3.Zero, true);
+    }
+
+    /// <summary>Leaves an ink splash of the ball's colour on <paramref name="parent"/>.</summary>
+    public static void BornInq(SceneObject other, SceneObject parent, Ball? ball, Vector3 rotation, bool forceCreate)
+    {
+        var inq = other.GetComponent<Inq>();
+        if (inq is null || inq.m_prefInq is null) return;
+        var moverAbove = other.GetComponentInParent<BallMover>();
+        bool driven = moverAbove is not null && moverAbove.isMoved;
+        if (driven && !forceCreate) return;
+
+        var world = parent.World ?? World.Current;
+        var random = world.Random;
+        var dot = world.Instantiate(inq.m_prefInq, parent);
+        dot.Position = other.Position;
+        float s = random.Range(0.4f, 0.64f);
+        dot.LocalScale = new Vector3(s, s, s);
+        float r = random.Range(0f, 300f);
+        dot.LocalRotation = Euler.ToQuaternionRadians(new Vector3(rotation.X, rotation.Y, rotation.Z + r));
+
+        var colourBall = ball ?? other.GetComponentInParent<Ball>();
+        if (colourBall is not null) dot.GetComponent<InqDot>()?.Build(colourBall.GetColor());
+    }
+}

@@ -1,0 +1,225 @@
+using System.Numerics;
+using Plunge.Engine.Core;
+using Plunge.Engine.Mathematics;
+
+namespace Plunge;
+
+/// <summary>
+/// Builds the tower of a level: rows of figures piled downward around the column, each turned
+/// a little further, coloured from the top colour to the bottom one, walled sector by sector,
+/// with the finish below the last row. Only the top rows are active; each kill reveals one more.
+/// </summary>
+public class RoadBuilder : Component
+{
+    /// <summary>Rows active right after a build.</summary>
+    public const int ActiveRows = 30;
+
+    private const int MaskLength = 10;
+
+    public SceneObject? m_prefFinish;
+    public SceneObject? m_objCylinder;
+    public SceneObject? m_objCore;
+    public int m_selectLevel = -1;
+    public float m_offset = 0.28f;
+    public float m_rotateStep = 2f;
+    public List<RoadSettings> m_settings = new();
+    public List<RoadSettings> m_seetingsLoop = new();
+    public List<int> m_mask = new();
+    public SceneObject? m_currShape;
+
+    private SceneObject Core => m_objCore ?? throw new InvalidOperationException("The road builder has no core object.");
+
+    protected override void OnCreate()
+    {
+        for (int i = 0; i < MaskLength; i++) m_mask.Add(0);
+    }
+
+    /// <summary>Builds the tower of a level and returns its number of rows, the kills that clear it.</summary>
+    public int Build(int iLevel, Skin skin, SceneObject shape)
+    {
+        m_currShape = shape;
+        Clear();
+        var s = GetSettings(iLevel);
+        var random = World.Random;
+        var last = Vector3.Zero;
+
+        if (s.startEmpty > 0)
+            last = BuildSector(0, s.startEmpty, s.length, iLevel, 0, skin.colObj1, skin.colObj2, skin.colWall);
+
+        int pos = s.startEmpty;
+        while (pos < s.length)
+        {
+            int a = random.Range(0, s.sectorLenRandom);
+            a = Math.Min(a, s.length - pos);
+            if (a > 0) last = BuildSector(pos, a, s.length, iLevel, s.fillMain, skin.colObj1, skin.colObj2, skin.colWall);
+
+            int b = random.Range(s.sectorLenMin, s.sectorLenMax);
+            b = Math.Min(b, s.length - pos - a);
+            if (b > 0) last = BuildSector(pos + a, b, s.length, iLevel, s.sectorFill, skin.colObj1, skin.colObj2, skin.colWall);
+
+            pos += a + b;
+            // A record whose sector lengths can only ever be 0 would loop forever.
+            if (a + b == 0 && CanNeverAdvance(s)) break;
+        }
+
+        CreateFinish(last + new Vector3(0f, -m_offset, 0f), Color.Lerp(Color.White, skin.colBall, 0.4f));
+
+        if (m_objCylinder is not null)
+        {
+            float u = m_offset * (s.length + 4);
+            m_objCylinder.LocalScale = new Vector3(1f, u / 2f, 1f);
+            m_objCylinder.LocalPosition = new Vector3(0f, 3f * m_offset - u / 2f, 0f);
+        }
+        return s.length;
+    }
+
+    private static bool CanNeverAdvance(RoadSettings s) =>
+        s.sectorLenRandom <= 1 && s.sectorLenMin <= 0 && s.sectorLenMax <= 1;
+
+    /// <summary>Makes the first inactive row active.</summary>
+    public void UpdateVisible()
+    {
+        var core = Core;
+        for (int i = 0; i < core.ChildCount; i++)
+        {
+            var child = core.GetChild(i);
+            if (!child.ActiveSelf)
+            {
+                child.SetActive(true);
+                return;
+            }
+        }
+    }
+
+    /// <summary>The world position of the topmost row still standing, or the origin if there is none.</summary>
+    public Vector3 TopFigurePos()
+    {
+        var core = Core;
+        for (int i = 0; i < core.ChildCount; i++)
+        {
+            var child = core.GetChild(i);
+            if (child.ActiveSelf && child.ChildCount > 0) return child.Position;
+        }
+        return Vector3.Zero;
+    }
+
+    public void Clear()
+    {
+        var core = Core;
+        for (int i = core.ChildCount - 1; i >= 0; i--) World.Destroy(core.GetChild(i));
+    }
+
+    public RoadSettings GetSettings(int i)
+    {
+        int n = m_settings.Count;
+        int l = m_seetingsLoop.Count;
+        if (m_selectLevel < 0)
+        {
+            if (i < 2 * n) return m_settings[i / 2];
+            if (l == 0) throw new InvalidOperationException("The road builder has no loop settings for levels past the main list.");
+            var r = m_seetingsLoop[(i - 2 * n) % l];
+            r.length = Math.Clamp((i - 2 * n) * 2 + 100, 100, 200);
+            return r;
+        }
+        if (m_selectLevel < n) return m_settings[m_selectLevel];
+        return m_seetingsLoop[m_selectLevel - n];
+    }
+
+    public Vector3 BuildSector(int i, int len, int fullLen, int levelNum, int fill, Color c1, Color c2, Color cW)
+    {
+        var result = Vector3.Zero;
+        var shapeFigure = m_currShape?.GetComponent<Figure>() ?? throw new InvalidOperationException("The shape has no figure.");
+        int count = shapeFigure.m_numParts;
+        FillArrayWall(m_mask, count, fill, i / (float)fullLen);
+        var random = World.Random;
+        int pattern = random.Range(0, 3);
+
+        for (int j = 0; j < len; j++)
+        {
+            int k = i + j;
+            var colour = Color.Lerp(c1, c2, fullLen > 1 ? k / (float)(fullLen - 1) : 0f);
+            var figure = CreateFigure(new Vector3(0f, -m_offset * k, 0f), m_rotateStep * k);
+            bool walled = pattern switch
+            {
+                0 => random.Range(0, 100) < 60,
+                1 => true,
+                _ => j % 2 == 0,
+            };
+            if (!walled)
+            {
+                figure.SetColors(colour);
+            }
+            else
+            {
+                figure.m_c1 = colour;
+                figure.m_c2 = cW;
+                figure.SetMask(m_mask);
+            }
+            result = figure.SceneObject.LocalPosition;
+            figure.SceneObject.SetActive(k < ActiveRows);
+            figure.SceneObject.LocalScale = Vector3.One * GetScale(k, fullLen, levelNum);
+        }
+        return result;
+    }
+
+    public void FillArrayWall(List<int> mask, int count, int percFill, float depth)
+    {
+        var random = World.Random;
+        int walls = 0;
+        for (int index = 0; index < count; index++)
+        {
+            mask[index] = random.Range(0, 100) < percFill ? 1 : 0;
+            walls += mask[index];
+        }
+        if (walls == count && count > 0)
+        {
+            mask[random.Range(0, count)] = 0;
+            walls = count - 1;
+        }
+        if (depth < 0.5f && count > 3 && walls == count - 1)
+        {
+            int g = mask.IndexOf(0);
+            int c = 0;
+            for (int draw = 0; draw < 10; draw++)
+            {
+                c = random.Range(0, mask.Count);
+                if (c != g - 1 && c != g && c != g + 1) break;
+            }
+            mask[c] = 0;
+        }
+    }
+
+    public Figure CreateFigure(Vector3 pos, float rotate)
+    {
+        var shape = m_currShape ?? throw new InvalidOperationException("No shape to build from.");
+        var obj = World.Instantiate(shape, Core);
+        obj.LocalPosition = pos;
+        obj.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, rotate);
+        return obj.GetComponent<Figure>() ?? throw new InvalidOperationException("The shape has no figure.");
+    }
+
+    public void CreateFinish(Vector3 pos, Color col)
+    {
+        if (m_prefFinish is null) return;
+        var obj = World.Instantiate(m_prefFinish, Core);
+        obj.LocalPosition = pos;
+        obj.GetComponent<FinishLine>()?.SetColor(col);
+    }
+
+    /// <summary>
+    /// The scale of a row: a smooth waist profile that depends only on the level. The game's
+    /// generator is seeded with the level for the two draws and then put back exactly as it
+    /// was, so the draws around it go on undisturbed.
+    /// </summary>
+    public float GetScale(int i, int count, int level)
+    {
+        var random = World.Random;
+        var held = random.State;
+        random.InitState(level);
+        float freq = random.Range(0f, 10f);
+        float phase = random.Range(0f, MathF.PI);
+        float value = MathF.Sin(phase + i / (float)count * MathF.PI * freq);
+        random.State = held;
+        return 1f - 0.1f * value;
+    }
+}

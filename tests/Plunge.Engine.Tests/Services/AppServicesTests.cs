@@ -1,0 +1,33 @@
+using System.Diagnostics;
+using Plunge.Engine.Services;
+
+namespace Plunge.Engine.Tests.Services;
+
+public sealed class AppServicesTests
+{
+    [Fact]
+    public void ForwardsToTheMachinesPartsAndFollowsTheWindowSize()
+    {
+        var log = new MemoryLog();
+        var opened = new List<string>();
+        var browser = new BrowserLauncher(log, start =>
+        {
+            opened.Add(start.ArgumentList.Single());
+            return true;
+        });
+        var uptime = new ManualUptimeClock(5_000);
+        var size = (Width: 540, Height: 960);
+        var services = new AppServices(log, uptime, browser, new DeviceInfo("Box 1", "Linux", "host"), isDevelopmentMode: true, () => size);
+
+        services.OpenUrl("https://example.org/store");
+        services.OpenUrl("file:///etc/passwd");
+        size = (1080, 1920);
+
+        Assert.Equal(new[] { "https://example.org/store" }, opened);
+        Assert.Single(log.Lines);
+        Assert.Equal((1080, 1920), services.ScreenSize);
+        Assert.Equal("Box 1", services.DeviceModel);
+        Assert.True(services.IsDevelopmentMode);
+        Assert.Same(uptime, services.Uptime);
+    }
+}

@@ -1,0 +1,27 @@
+using Plunge.Engine.Services;
+
+namespace Plunge.Engine.Tests.Services;
+
+public sealed class DeviceInfoTests
+{
+    [Theory]
+    [InlineData("ThinkPad X1 Carbon\n", "ThinkPad X1 Carbon")]
+    [InlineData("  \n", "Debian GNU/Linux 12")]
+    [InlineData(null, "Debian GNU/Linux 12")]
+    public void TheModelIsTheFirmwareProductNameElseTheSystem(string? productName, string expected)
+    {
+        var device = new DeviceInfo(productName, "Debian GNU/Linux 12", "arcade-box");
+
+        Assert.Equal(expected, device.Model);
+        Assert.Equal("arcade-box", device.Name);
+    }
+
+    [Fact]
+    public void TheRealMachineHasAModelAndAName()
+    {
+        var device = new DeviceInfo();
+
+        Assert.False(string.IsNullOrWhiteSpace(device.Model));
+        Assert.Equal(Environment.MachineName, device.Name);
+    }
+}

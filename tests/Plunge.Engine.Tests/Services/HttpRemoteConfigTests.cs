@@ -1,0 +1,299 @@
+using System.Net;
+using System.Net.Sockets;
+using System.Text;
+using Plunge.Engine.Services;
+
+namespace Plunge.Engine.Tests.Services;
+
+public sealed class HttpRemoteConfigTests : IDisposable
+{
+    private static readonly TimeSpan NotificationLimit = TimeSpan.FromSeconds(20);
+    private const string CachedBody = "{\"random_timer\": 77}";
+
+    private readonly TempFolder _folder = new();
+    private readonly QueuedDispatcher _dispatcher = new();
+    private readonly MemoryLog _log = new();
+    private readonly SocketsHttpHandler _handler = new() { UseProxy = false };
+    private readonly List<(bool FromServer, bool Changed, int Status)> _notifications = new();
+
+    public void Dispose()
+    {
+        _handler.Dispose();
+        _dispatcher.Dispose();
+        _folder.Dispose();
+    }
+
+    [Fact]
+    public void AGoodBodyBecomesTheSettingsOnTheMainThreadAndIsCached()
+    {
+        using var server = new LoopbackHttpServer
+        {
+            BodyText = "{\"ad_banner_show_level\": 5, \"ratio\": 0.25, \"url_instargam\": \"https://example.org/p\", \"ad_interstitial_rewarded_interval\": false}",
+        };
+        using var config = Create(server.Address);
+
+        config.Fetch();
+
+        // Until the main thread runs the posted result, the game still reads what it had.
+        Assert.Equal(10, config.GetInt("ad_banner_show_level", 10));
+        RunNotification();
+        Assert.Equal((true, true, 200), Assert.Single(_notifications));
+        Assert.Equal(1, server.Requests);
+        Assert.Equal(5, config.GetInt("ad_banner_show_level", 10));
+        Assert.Equal(0.25f, config.GetFloat("ratio", 1f));
+        Assert.Equal("https://example.org/p", config.GetString("url_instargam", ""));
+        Assert.False(config.GetBool("ad_interstitial_rewarded_interval", true));
+        Assert.Equal(server.Body, File.ReadAllBytes(_folder.File("remote_settings.json")));
+        Assert.DoesNotContain(_log.Lines, line => line.StartsWith("[warn]", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, int> FailedDownloads => new()
+    {
+        { "not found", 404 },
+        { "server error", 500 },
+        { "not JSON", 200 },
+        { "a JSON array", 200 },
+        { "a JSON text", 200 },
+        { "over the cap, length announced", 200 },
+        { "over the cap, length not announced", 200 },
+        { "no answer", 0 },
+        { "refused", 0 },
+        { "not an http address", 0 },
+    };
+
+    [Theory]
+    [MemberData(nameof(FailedDownloads))]
+    public void AFailedDownloadKeepsTheSettingsAndReportsTheStatus(string failure, int expectedStatus)
+    {
+        File.WriteAllText(_folder.File("remote_settings.json"), CachedBody);
+        using var server = new LoopbackHttpServer();
+        using var boundNotListening = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp);
+        string address = server.Address;
+        var timeout = TimeSpan.FromSeconds(10);
+        switch (failure)
+        {
+            case "not found":
+                server.Status = 404;
+                server.BodyText = "{\"random_timer\": 1}";
+                break;
+            case "server error":
+                server.Status = 500;
+                break;
+            case "not JSON":
+                server.BodyText = "<html>random_timer=1</html>";
+                break;
+            case "a JSON array":
+                server.BodyText = "[{\"random_timer\": 1}]";
+                break;
+            case "a JSON text":
+                server.BodyText = "\"random_timer\"";
+                break;
+            case "over the cap, length announced":
+                server.Body = PaddedObject(HttpRemoteConfig.BodyLimitBytes + 1);
+                break;
+            case "over the cap, length not announced":
+                server.Body = PaddedObject(HttpRemoteConfig.BodyLimitBytes + 1);
+                server.SendsLength = false;
+                break;
+            case "no answer":
+                server.NeverAnswers = true;
+                timeout = TimeSpan.FromMilliseconds(300);
+                break;
+            case "refused":
+                // A port held but not listened on refuses connections, and no other test can take it meanwhile.
+                boundNotListening.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+                address = $"http://127.0.0.1:{((IPEndPoint)boundNotListening.LocalEndPoint!).Port}/settings.json";
+                break;
+            case "not an http address":
+                address = "file:///etc/passwd";
+                break;
+        }
+
+        using var config = Create(address, timeout);
+        config.Fetch();
+        RunNotification();
+
+        Assert.Equal((false, false, expectedStatus), Assert.Single(_notifications));
+        Assert.Equal(77, config.GetInt("random_timer", 43200));
+        Assert.Equal(CachedBody, File.ReadAllText(_folder.File("remote_settings.json")));
+        Assert.StartsWith("[warn] remote settings", Assert.Single(_log.Lines));
+    }
+
+    [Fact]
+    public void ABodyOfExactlyTheCapIsAccepted()
+    {
+        using var server = new LoopbackHttpServer { Body = PaddedObject(HttpRemoteConfig.BodyLimitBytes), SendsLength = false };
+        using var config = Create(server.Address);
+
+        config.Fetch();
+        RunNotification();
+
+        Assert.Equal((true, true, 200), Assert.Single(_notifications));
+        Assert.Equal(1, config.GetInt("random_timer", 43200));
+    }
+
+    [Fact]
+    public void ChangedComparesWithTheSettingsHeldBefore()
+    {
+        using var server = new LoopbackHttpServer { BodyText = "{\"a\": 1, \"b\": \"x\"}" };
+        using var config = Create(server.Address);
+
+        config.Fetch();
+        RunNotification();
+        server.BodyText = "{\"b\": \"x\", \"a\": 1.0}";
+        config.Fetch();
+        RunNotification();
+        server.BodyText = "{\"b\": \"y\", \"a\": 1}";
+        config.Fetch();
+        RunNotification();
+        server.BodyText = "{\"b\": \"y\"}";
+        config.Fetch();
+        RunNotification();
+
+        Assert.Equal(new[] { (true, true, 200), (true, false, 200), (true, true, 200), (true, true, 200) }, _notifications);
+    }
+
+    [Fact]
+    public void NestedAndNullValuesAreLeftOutOneByOne()
+    {
+        using var server = new LoopbackHttpServer { BodyText = "{\"kept\": 3, \"nested\": {\"a\": 1}, \"list\": [1], \"nothing\": null}" };
+        using var config = Create(server.Address);
+
+        config.Fetch();
+        RunNotification();
+
+        Assert.Equal((true, true, 200), Assert.Single(_notifications));
+        Assert.Equal(3, config.GetInt("kept", 0));
+        Assert.Equal("d", config.GetString("nested", "d"));
+        Assert.Equal(-1, config.GetInt("nothing", -1));
+        Assert.Contains(_log.Lines, line => line.StartsWith("[warn]", StringComparison.Ordinal) && line.Contains("nested, list, nothing"));
+    }
+
+    [Fact]
+    public void TheNextRunStartsFromTheCachedDownload()
+    {
+        using var server = new LoopbackHttpServer { BodyText = "{\"inapp_rate_level_android\": 4}" };
+        using (var first = Create(server.Address))
+        {
+            first.Fetch();
+            RunNotification();
+        }
+
+        using var next = Create(address: null);
+
+        Assert.Equal(4, next.GetInt("inapp_rate_level_android", 99));
+    }
+
+    [Fact]
+    public void AnUnreadableCacheLeavesTheDefaultsAndSaysSo()
+    {
+        File.WriteAllText(_folder.File("remote_settings.json"), "{\"random_timer\": ");
+
+        using var config = Create(address: null);
+
+        Assert.Equal(43200, config.GetInt("random_timer", 43200));
+        Assert.StartsWith("[warn] cached remote settings", Assert.Single(_log.Lines));
+    }
+
+    [Fact]
+    public void ACacheThatCannotBeWrittenDoesNotSpoilTheDownload()
+    {
+        string blocker = _folder.File("not-a-folder");
+        File.WriteAllText(blocker, "");
+        using var server = new LoopbackHttpServer { BodyText = "{\"random_timer\": 60}" };
+        using var config = new HttpRemoteConfig(server.Address, Path.Combine(blocker, "cache"), _dispatcher, _log, _handler);
+        config.Completed += (fromServer, changed, status) => _notifications.Add((fromServer, changed, status));
+
+        config.Fetch();
+        RunNotification();
+
+        Assert.Equal((true, true, 200), Assert.Single(_notifications));
+        Assert.Equal(60, config.GetInt("random_timer", 43200));
+        Assert.Contains(_log.Lines, line => line.StartsWith("[warn] could not cache", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void WithoutAnAddressNothingIsDownloadedOrNotified(string? address)
+    {
+        using var config = Create(address);
+
+        config.Fetch();
+
+        Assert.False(_dispatcher.RunNext(TimeSpan.FromMilliseconds(200)));
+        Assert.Empty(_notifications);
+        Assert.Empty(_log.Lines);
+    }
+
+    public static TheoryData<string, string, object> Reads => new()
+    {
+        { "int", "int", 7 },
+        { "int", "float", 7f },
+        { "int", "string", "default" },
+        { "int", "bool", true },
+        { "whole_written_as_fraction", "int", 3 },
+        { "whole_with_exponent", "int", 300 },
+        { "fraction", "int", -1 },
+        { "fraction", "float", 2.5f },
+        { "beyond_int", "int", -1 },
+        { "beyond_int", "float", 4294967296f },
+        { "beyond_float", "float", -1f },
+        { "text", "int", -1 },
+        { "text", "float", -1f },
+        { "text", "string", "12" },
+        { "text", "bool", true },
+        { "false", "bool", false },
+        { "false", "int", -1 },
+        { "one", "bool", true },
+        { "zero", "bool", true },
+        { "text_true", "bool", true },
+        { "missing", "int", -1 },
+        { "missing", "string", "default" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Reads))]
+    public void ReadsAnswerTheDefaultForAValueOfAnotherKind(string key, string asKind, object expected)
+    {
+        File.WriteAllText(_folder.File("remote_settings.json"), """
+            {"int": 7, "whole_written_as_fraction": 3.0, "whole_with_exponent": 3e2, "fraction": 2.5,
+             "beyond_int": 4294967296, "beyond_float": 1e40, "text": "12", "false": false,
+             "one": 1, "zero": 0, "text_true": "true"}
+            """);
+        using var config = Create(address: null);
+
+        // Defaults that no stored value equals: -1, -1f, true and "default".
+        object actual = asKind switch
+        {
+            "int" => config.GetInt(key, -1),
+            "float" => config.GetFloat(key, -1f),
+            "bool" => config.GetBool(key, true),
+            _ => config.GetString(key, "default"),
+        };
+
+        Assert.Equal(expected, actual);
+    }
+
+    private HttpRemoteConfig Create(string? address, TimeSpan? timeout = null)
+    {
+        var config = new HttpRemoteConfig(address, _folder.Path, _dispatcher, _log, _handler, timeout ?? TimeSpan.FromSeconds(10));
+        config.Completed += (fromServer, changed, status) => _notifications.Add((fromServer, changed, status));
+        return config;
+    }
+
+    private void RunNotification() =>
+        Assert.True(_dispatcher.RunNext(NotificationLimit), "no notification was posted");
+
+    /// <summary>A JSON object {"random_timer": 1} padded with spaces to exactly <paramref name="size"/> bytes.</summary>
+    private static byte[] PaddedObject(int size)
+    {
+        byte[] start = Encoding.UTF8.GetBytes("{\"random_timer\": 1");
+        byte[] body = new byte[size];
+        Array.Fill(body, (byte)' ');
+        start.CopyTo(body, 0);
+        body[^1] = (byte)'}';
+        return body;
+    }
+}

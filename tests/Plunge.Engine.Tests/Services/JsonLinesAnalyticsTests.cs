@@ -1,0 +1,114 @@
+using System.Text.Json;
+using Plunge.Engine.Services;
+
+namespace Plunge.Engine.Tests.Services;
+
+public sealed class JsonLinesAnalyticsTests : IDisposable
+{
+    private static readonly DateTimeOffset Moment = new(2026, 12, 23, 14, 30, 5, 123, TimeSpan.FromHours(2));
+
+    private readonly TempFolder _folder = new();
+    private readonly MemoryLog _log = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void WritesOneLineWithUtcTimeNameAndTypedParametersInOrder()
+    {
+        var analytics = Create(_folder.File("analytics.jsonl"));
+
+        analytics.RecordEvent("REMOTE_SETTINGS_UPDATED", Parameters(("from_server", true), ("settings_changed", false), ("response", 200)));
+
+        Assert.Equal(
+            "{\"time\":\"2026-12-23T12:30:05.1230000Z\",\"event\":\"REMOTE_SETTINGS_UPDATED\",\"params\":{\"from_server\":true,\"settings_changed\":false,\"response\":200}}\n",
+            File.ReadAllText(_folder.File("analytics.jsonl")));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
+    public void KeepsParameterOrderAndKindsAsGivenAndTextsIntact()
+    {
+        var analytics = Create(_folder.File("analytics.jsonl"));
+
+        analytics.RecordEvent("SELECT_SHOP_ITEM", Parameters(("level", 12), ("day", -3), ("note", "line\nbreak \"quoted\" ✓"), ("has", false)));
+
+        using var line = JsonDocument.Parse(Assert.Single(File.ReadAllLines(_folder.File("analytics.jsonl"))));
+        var parameters = line.RootElement.GetProperty("params").EnumerateObject().ToList();
+        Assert.Equal(new[] { "level", "day", "note", "has" }, parameters.Select(p => p.Name));
+        Assert.Equal(12, parameters[0].Value.GetInt32());
+        Assert.Equal(-3, parameters[1].Value.GetInt32());
+        Assert.Equal("line\nbreak \"quoted\" ✓", parameters[2].Value.GetString());
+        Assert.Equal(JsonValueKind.False, parameters[3].Value.ValueKind);
+    }
+
+    [Fact]
+    public void AnEventWithoutParametersHasNoParamsAndRepeatsAppearEachTime()
+    {
+        string path = _folder.File("analytics.jsonl");
+        Create(path).RecordEvent("click_instargam", null);
+        Create(path).RecordEvent("click_instargam", null);
+
+        string[] lines = File.ReadAllLines(path);
+        Assert.Equal(2, lines.Length);
+        Assert.Equal(lines[0], lines[1]);
+        using var first = JsonDocument.Parse(lines[0]);
+        Assert.False(first.RootElement.TryGetProperty("params", out _));
+        Assert.Equal("click_instargam", first.RootElement.GetProperty("event").GetString());
+    }
+
+    [Fact]
+    public void AValueOfAnotherTypeIsWrittenAsTextWithAWarning()
+    {
+        var analytics = Create(_folder.File("analytics.jsonl"));
+
+        analytics.RecordEvent("QUALITY_SWITCH", Parameters(("fps", 29.5)));
+
+        using var line = JsonDocument.Parse(File.ReadAllText(_folder.File("analytics.jsonl")));
+        Assert.Equal("29.5", line.RootElement.GetProperty("params").GetProperty("fps").GetString());
+        Assert.StartsWith("[warn]", Assert.Single(_log.Lines));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeWrittenIsLoggedOnceAndNeverThrows()
+    {
+        string blocker = _folder.File("not-a-folder");
+        File.WriteAllText(blocker, "");
+        var analytics = Create(Path.Combine(blocker, "analytics.jsonl"));
+
+        analytics.RecordEvent("LEVEL_START", Parameters(("day", 0), ("level", 1)));
+        analytics.RecordEvent("LEVEL_START", Parameters(("day", 0), ("level", 2)));
+
+        Assert.StartsWith("[error] could not record analytics", Assert.Single(_log.Lines));
+    }
+
+    [Fact]
+    public void CreatesAMissingFolder()
+    {
+        string path = Path.Combine(_folder.Path, "new", "analytics.jsonl");
+
+        Create(path).RecordEvent("LEVEL_FAIL", null);
+
+        Assert.Single(File.ReadAllLines(path));
+    }
+
+    [Fact]
+    public void TheMemoryRecorderKeepsACopyOfEachEvent()
+    {
+        var analytics = new InMemoryAnalytics();
+        var reused = new List<KeyValuePair<string, object>> { new("day", 1) };
+
+        analytics.RecordEvent("REWARDED_OK", reused);
+        reused[0] = new("day", 2);
+        analytics.RecordEvent("click_instargam", null);
+
+        Assert.Equal(2, analytics.Events.Count);
+        Assert.Equal("REWARDED_OK", analytics.Events[0].Name);
+        Assert.Equal(1, Assert.Single(analytics.Events[0].Parameters!).Value);
+        Assert.Null(analytics.Events[1].Parameters);
+    }
+
+    private JsonLinesAnalytics Create(string path) => new(path, () => Moment, _log);
+
+    private static List<KeyValuePair<string, object>> Parameters(params (string Name, object Value)[] pairs) =>
+        pairs.Select(pair => new KeyValuePair<string, object>(pair.Name, pair.Value)).ToList();
+}
