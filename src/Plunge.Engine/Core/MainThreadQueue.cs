@@ -1,9 +1,10 @@
 using System.Collections.Concurrent;
+using Plunge.Engine.Services;
 
 namespace Plunge.Engine.Core;
 
 /// <summary>Actions posted from any thread, run on the main thread at the start of the next frame.</summary>
-public sealed class MainThreadQueue
+public sealed class MainThreadQueue : IMainThreadDispatcher
 {
     private readonly ConcurrentQueue<Action> _queue = new();
 

@@ -37,6 +37,7 @@ public sealed class World
         Tasks = new TaskRunner(Time);
         MainThread = new MainThreadQueue();
         Physics = new PhysicsWorld(this);
+        Services = new WorldServices();
     }
 
     /// <summary>The newest world: what class-level game code (facades without a component) reaches.</summary>
@@ -56,6 +57,9 @@ public sealed class World
     public TaskRunner Tasks { get; }
     public MainThreadQueue MainThread { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Log, store, remote settings, analytics, app services, clocks and haptics.</summary>
+    public WorldServices Services { get; }
 
     /// <summary>When set, an exception from a component hook is reported here and the frame goes on; otherwise it propagates.</summary>
     public Action<Component, Exception>? HookErrorHandler { get; set; }
@@ -227,14 +231,22 @@ public sealed class World
         while (Time.RealTimeSinceStartupDouble < end) Frame(delta);
     }
 
-    public void Pause() => Broadcast(static c => c.OnAppPause());
+    /// <summary>The app goes to the background: components are told, then the store is saved.</summary>
+    public void Pause()
+    {
+        Broadcast(static c => c.OnAppPause());
+        Services.Store.Save();
+    }
+
     public void Resume() => Broadcast(static c => c.OnAppResume());
 
+    /// <summary>The app closes: components are told, then the store is saved, so nothing written on quit is lost.</summary>
     public void Quit()
     {
         if (IsQuitting) return;
         IsQuitting = true;
         Broadcast(static c => c.OnAppQuit());
+        Services.Store.Save();
     }
 
     private void Broadcast(Action<Component> hook)

@@ -17,7 +17,8 @@ public sealed class CameraShake : Component, IHaptics
     private float _duration;
     private float _timeLeft;
 
-    public bool Enabled { get; set; } = true;
+    /// <summary>The haptics switch (the component's own Enabled flag is left alone).</summary>
+    public bool IsOn { get; set; } = true;
 
     /// <summary>Set by the host: in development mode impacts do nothing.</summary>
     public bool DevelopmentMode { get; set; }
@@ -34,15 +35,9 @@ public sealed class CameraShake : Component, IHaptics
 
     public bool IsShaking => _shaking;
 
-    bool IHaptics.Enabled
-    {
-        get => Enabled;
-        set => Enabled = value;
-    }
-
     public void Impact(HapticStrength strength)
     {
-        if (!Enabled || DevelopmentMode) return;
+        if (!IsOn || DevelopmentMode) return;
         ImpactCount++;
         LastImpact = strength;
         float amplitude = strength switch

@@ -29,7 +29,7 @@ public static class Vibro
         if (IntCalc(2)) Haptics.Impact(HapticStrength.Heavy);
     }
 
-    public static void Mute(bool mute) => Haptics.Enabled = !mute;
+    public static void Mute(bool mute) => Haptics.IsOn = !mute;
 
     private static IHaptics Haptics => World.Current.Services.Haptics;
 
