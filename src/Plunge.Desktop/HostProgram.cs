@@ -1,4 +1,5 @@
 using Plunge.Desktop.Hosting;
+using Plunge.Engine.Services;
 
 namespace Plunge.Desktop;
 
@@ -11,14 +12,19 @@ public static class HostProgram
 {
     public const int ExitFailure = 1;
 
-    public static int Run(IReadOnlyList<string> args, SceneFactory scene) => Run(args, scene, Console.Out, Console.Error);
+    public static int Run(IReadOnlyList<string> args, SceneBuilder scene) =>
+        Run(args, scene, Console.Out, Console.Error, new ConsoleLog());
 
-    public static int Run(IReadOnlyList<string> args, SceneFactory scene, TextWriter output, TextWriter error)
+    public static int Run(IReadOnlyList<string> args, SceneBuilder scene, TextWriter output, TextWriter error, ILog log)
     {
         HostOptions? options = HostCommandLine.Parse(args, output, error, out int exitCode);
         if (options is null) return exitCode;
+        return Run(options, scene, error, log);
+    }
 
-        GameHost host = options.Headless ? new HeadlessHost(options) : new DesktopHost(options);
+    public static int Run(HostOptions options, SceneBuilder scene, TextWriter error, ILog log)
+    {
+        GameHost host = options.Headless ? new HeadlessHost(options, log) : new DesktopHost(options, log);
         try
         {
             return host.Run(scene);

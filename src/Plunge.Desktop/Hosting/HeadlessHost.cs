@@ -1,4 +1,5 @@
 using Plunge.Engine.Core;
+using Plunge.Engine.Services;
 
 namespace Plunge.Desktop.Hosting;
 
@@ -10,12 +11,16 @@ public sealed class HeadlessHost : GameHost
 {
     public const int DefaultFrameRate = 60;
 
-    public HeadlessHost(HostOptions options) : base(options) { }
+    public HeadlessHost(HostOptions options, ILog log) : base(options, log) { }
 
     /// <summary>The length of a frame for a world that asks for <paramref name="targetFrameRate"/> frames per second.</summary>
     public static double FrameTime(int targetFrameRate) => 1.0 / (targetFrameRate > 0 ? targetFrameRate : DefaultFrameRate);
 
-    protected override HostContext Open() => new(Options, NewSeed(), hasWindow: false);
+    protected override bool HasWindow => false;
+
+    protected override (int Width, int Height) ScreenSize() => (Options.Width, Options.Height);
+
+    protected override void Open() { }
 
     protected override double BeginFrame(World world) => FrameTime(world.Time.TargetFrameRate);
 

@@ -1,25 +1,31 @@
+using Plunge.Engine.Services;
+
 namespace Plunge.Desktop.Hosting;
 
-/// <summary>
-/// What a host offers the scene it runs, handed to the <see cref="SceneFactory"/> once before
-/// the first frame.
-/// </summary>
+/// <summary>What a host offers the scene it runs, handed to the <see cref="SceneBuilder"/> with the world.</summary>
 public sealed class HostContext
 {
-    public HostContext(HostOptions options, int seed, bool hasWindow)
+    public HostContext(HostOptions options, bool hasWindow, ILog log, string dataFolder, BuildSettings settings)
     {
         Options = options;
-        Seed = seed;
         HasWindow = hasWindow;
+        Log = log;
+        DataFolder = dataFolder;
+        Settings = settings;
     }
 
     public HostOptions Options { get; }
 
-    /// <summary>The seed for the world's random generator: the one asked for, or a fresh one.</summary>
-    public int Seed { get; }
-
     /// <summary>False under <c>--headless</c>: nothing is drawn and nothing is heard.</summary>
     public bool HasWindow { get; }
+
+    public ILog Log { get; }
+
+    /// <summary>The player's data folder (created): profile, analytics, cached remote settings.</summary>
+    public string DataFolder { get; }
+
+    /// <summary>Store page, social link, remote settings address and ad settings of this build.</summary>
+    public BuildSettings Settings { get; }
 
     /// <summary>
     /// What Esc (the phone's back button) does. The scene sets it: return true when something was
