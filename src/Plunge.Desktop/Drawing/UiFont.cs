@@ -27,13 +27,14 @@ public sealed class UiFont : IDisposable
 
     public bool IsBuiltIn => Path is null;
 
-    /// <summary>Loads the first candidate that works. Needs an open window.</summary>
+    /// <summary>Loads the first candidate that is a sound font file and that raylib reads. Needs an open window.</summary>
     public static UiFont Load(IEnumerable<string> candidates)
     {
         int[] codepoints = Codepoints();
         Font builtIn = Raylib.GetFontDefault();
         foreach (string path in candidates)
         {
+            if (!FontFileCheck.LooksUsable(path)) continue;
             Font font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             // raylib hands back its built-in font when it cannot read a file.
             if (!Raylib.IsFontValid(font) || font.Texture.Id == builtIn.Texture.Id) continue;

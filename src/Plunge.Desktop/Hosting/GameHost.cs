@@ -42,6 +42,7 @@ public abstract class GameHost
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var services = HostServices.Open(Options, Log);
+        Log.Info($"Plunge starts {(HasWindow ? "in a window" : "headless")}; the player's data is in {services.DataFolder}");
 
         Open();
         try

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Plunge.Desktop.Hosting;
 using Raylib_cs;
 
@@ -25,6 +26,7 @@ public sealed class GameWindow : IDisposable
         if (!DisplayProbe.CanOpenWindow(out string problem))
             throw new HostStartException($"Cannot open the game window: {problem}. Run with --headless to run without one.");
 
+        KeepGraphicsLibraryLoaded();
         // raylib reports its own warnings on the console; its chatter about every resource is left out.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
@@ -43,6 +45,16 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         return new GameWindow();
+    }
+
+    /// <summary>
+    /// Closing a window unloads the OpenGL libraries that raylib's window layer loaded, and a
+    /// later window in the same process (the benchmark's second run, the tests) can then call
+    /// into code that is gone. A load of our own, never undone, keeps them in place.
+    /// </summary>
+    private static void KeepGraphicsLibraryLoaded()
+    {
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) NativeLibrary.TryLoad("libGL.so.1", out _);
     }
 
     /// <summary>The drawable size in pixels.</summary>

@@ -63,7 +63,7 @@ public static class ShowcaseScene
         var glass = Solid(world, "Glass", MeshGenerator.Sphere(0.5f), new Color(0.7f, 0.9f, 1f, 0.45f), new Vector3(0.75f, -0.05f, -2.2f));
         glass.GetComponent<MeshRenderer>()!.SharedMaterial!.Transparent = true;
 
-        var hidden = Solid(world, "Hidden", MeshGenerator.Box(new Vector3(0.6f, 0.6f, 0.6f)), HiddenColor, HiddenBoxPosition);
+        var hidden = Solid(world, "HiddenBox", MeshGenerator.Box(new Vector3(0.6f, 0.6f, 0.6f)), HiddenColor, HiddenBoxPosition);
         hidden.SetActive(false);
 
         var sun = world.CreateObject("Sun");
@@ -137,7 +137,7 @@ public static class ShowcaseScene
         var checkImage = check.AddComponent(new Image { Sprite = UiSprite.Circle, Color = new Color(0.16f, 0.70f, 0.36f) });
         toggle.AddComponent(new Toggle { Checkmark = checkImage }).SetIsOnWithoutNotify(true);
 
-        var hidden = Element(canvasObject, "Hidden", anchor: new Vector2(1f, 1f), position: new Vector2(-160f, -430f), size: new Vector2(140f, 140f));
+        var hidden = Element(canvasObject, "HiddenImage", anchor: new Vector2(1f, 1f), position: new Vector2(-160f, -430f), size: new Vector2(140f, 140f));
         hidden.AddComponent(new Image { Color = HiddenColor, Enabled = false });
     }
 

@@ -26,22 +26,26 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
     public int VoiceCount => _voices.Count;
     public int ClipCount => _clips.Count;
 
-    /// <summary>Whether the device is sounding this source's voice right now.</summary>
-    public bool IsSounding(AudioSource source) => _voices.TryGetValue(source, out var voice) && Raylib.IsSoundPlaying(voice.Sound);
+    /// <summary>Whether this source's voice is playing: started, and not yet ended by the source.</summary>
+    public bool IsPlaying(AudioSource source) => _voices.TryGetValue(source, out var voice) && voice.Active;
+
+    /// <summary>How often the device was told to start this source's voice (a looping voice counts each turn).</summary>
+    public int StartsOf(AudioSource source) => _voices.TryGetValue(source, out var voice) ? voice.Starts : 0;
 
     public void Play(AudioSource source)
     {
         var voice = VoiceOf(source);
         if (voice is null) return;
         voice.Looping = source.Loop;
+        voice.Active = true;
         Apply(source, voice);
-        Raylib.PlaySound(voice.Sound);
+        voice.Start();
     }
 
     public void Stop(AudioSource source)
     {
         if (!_voices.TryGetValue(source, out var voice)) return;
-        voice.Looping = false;
+        voice.Active = false;
         Raylib.StopSound(voice.Sound);
     }
 
@@ -68,7 +72,7 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         foreach (var (source, voice) in _voices)
         {
             if (source.IsDestroyed) { _gone.Add(source); continue; }
-            if (voice.Looping && !Raylib.IsSoundPlaying(voice.Sound)) Raylib.PlaySound(voice.Sound);
+            if (voice.Active && voice.Looping && !Raylib.IsSoundPlaying(voice.Sound)) voice.Start();
         }
         if (_gone.Count == 0) return;
         foreach (var source in _gone)
@@ -151,5 +155,13 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         public Raylib_cs.Sound Sound { get; } = sound;
         public ClipSound Clip { get; } = clip;
         public bool Looping { get; set; }
+        public bool Active { get; set; }
+        public int Starts { get; private set; }
+
+        public void Start()
+        {
+            Starts++;
+            Raylib.PlaySound(Sound);
+        }
     }
 }
