@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Collections.Concurrent;
 using System.Reflection;
-using System.Runtime.CompilerServices;
+using System.Reflection.Emit;
 
 namespace Plunge.Engine.Core;
 
@@ -10,80 +10,97 @@ namespace Plunge.Engine.Core;
 /// a field that refers to an object or component inside the tree refers to its copy in the
 /// result, a field that refers outside keeps pointing where it did. Lists and arrays are
 /// copied (never shared between template and copy); other references, such as materials and
-/// meshes, are shared.
+/// meshes, are shared. Towers copy thousands of parts, so the per-type work (which fields to
+/// visit, and how to read and write them) is worked out once and compiled.
 /// </summary>
-internal static class Cloner
+internal sealed class Cloner
 {
     private static readonly ConcurrentDictionary<Type, FieldPlan[]> Plans = new();
-    private static readonly Func<object, object> MemberwiseCloneCall = CreateMemberwiseClone();
+    private static readonly Func<object, object> MemberwiseCloneCall =
+        typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
 
-    public static SceneObject Clone(SceneObject source)
+    // Scratch of one copy at a time, kept by the world so copies allocate only what they produce.
+    private readonly Dictionary<object, object> _map = new(ReferenceEqualityComparer.Instance);
+    private readonly List<(Component Original, Component Copy)> _copies = new();
+
+    public SceneObject Clone(SceneObject source)
     {
-        var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-        var copies = new List<(Component Original, Component Copy)>();
-        var root = CopyTree(source, null, map, copies);
-        foreach (var (original, copy) in copies) Remap(copy, map);
-        foreach (var (original, copy) in copies) copy.OnCloned(original);
-        return root;
+        // A copy made from inside another copy's hooks gets scratch of its own.
+        if (_map.Count > 0) return new Cloner().Clone(source);
+        try
+        {
+            var root = CopyTree(source, null);
+            foreach (var (_, copy) in _copies) Remap(copy);
+            foreach (var (original, copy) in _copies) copy.OnCloned(original);
+            return root;
+        }
+        finally
+        {
+            _map.Clear();
+            _copies.Clear();
+        }
     }
 
-    private static SceneObject CopyTree(SceneObject source, SceneObject? parent, Dictionary<object, object> map, List<(Component, Component)> copies)
+    private SceneObject CopyTree(SceneObject source, SceneObject? parent)
     {
         var copy = new SceneObject(source.Name);
         copy.CopyPlacementFrom(source);
-        map[source] = copy;
+        _map[source] = copy;
         if (parent is not null)
         {
             copy.SetParentRaw(parent);
             parent.ChildList.Add(copy);
         }
-        foreach (var component in source.Components)
+        var components = source.Components;
+        for (int i = 0; i < components.Count; i++)
         {
+            var component = components[i];
             if (component.IsDestroyed) continue;
             var c = (Component)MemberwiseCloneCall(component);
             c.ResetLifecycleForCopy();
             copy.AddComponentRaw(c);
-            map[component] = c;
-            copies.Add((component, c));
+            _map[component] = c;
+            _copies.Add((component, c));
         }
-        foreach (var child in source.Children)
-            if (!child.IsDestroyed) CopyTree(child, copy, map, copies);
+        var children = source.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (!children[i].IsDestroyed) CopyTree(children[i], copy);
         return copy;
     }
 
-    private static void Remap(Component copy, Dictionary<object, object> map)
+    private void Remap(Component copy)
     {
         foreach (var plan in Plans.GetOrAdd(copy.GetType(), BuildPlan))
         {
-            if (plan.Kind == FieldKind.Reset)
-            {
-                plan.Field.SetValue(copy, plan.Field.FieldType.IsValueType ? Activator.CreateInstance(plan.Field.FieldType) : null);
-                continue;
-            }
-            object? value = plan.Field.GetValue(copy);
-            if (value is null) continue;
             switch (plan.Kind)
             {
+                case FieldKind.Reset:
+                    plan.Set(copy, plan.DefaultValue);
+                    break;
                 case FieldKind.Reference:
-                    if (map.TryGetValue(value, out var mapped)) plan.Field.SetValue(copy, mapped);
+                    var value = plan.Get(copy);
+                    if (value is not null && _map.TryGetValue(value, out var mapped)) plan.Set(copy, mapped);
                     break;
                 case FieldKind.List:
-                    var list = (IList)Activator.CreateInstance(value.GetType(), ((ICollection)value).Count)!;
-                    foreach (var item in (IList)value)
-                        list.Add(item is not null && map.TryGetValue(item, out var m) ? m : item);
-                    plan.Field.SetValue(copy, list);
+                    if (plan.Get(copy) is IList list) plan.Set(copy, plan.CopyList!(list, _map));
                     break;
                 case FieldKind.Array:
-                    var array = (Array)((Array)value).Clone();
-                    for (int i = 0; i < array.Length; i++)
-                    {
-                        var item = array.GetValue(i);
-                        if (item is not null && map.TryGetValue(item, out var m)) array.SetValue(m, i);
-                    }
-                    plan.Field.SetValue(copy, array);
+                    if (plan.Get(copy) is Array array) plan.Set(copy, CopyArray(array));
                     break;
             }
         }
+    }
+
+    private Array CopyArray(Array source)
+    {
+        var array = (Array)source.Clone();
+        if (array.GetType().GetElementType()!.IsValueType) return array;
+        for (int i = 0; i < array.Length; i++)
+        {
+            var item = array.GetValue(i);
+            if (item is not null && _map.TryGetValue(item, out var m)) array.SetValue(m, i);
+        }
+        return array;
     }
 
     private static FieldPlan[] BuildPlan(Type type)
@@ -93,30 +110,67 @@ internal static class Cloner
         {
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
             {
-                if (f.GetCustomAttribute<NotClonedAttribute>() is not null)
-                {
-                    plans.Add(new FieldPlan(f, FieldKind.Reset));
-                    continue;
-                }
                 var ft = f.FieldType;
-                if (typeof(SceneObject).IsAssignableFrom(ft) || typeof(Component).IsAssignableFrom(ft) || ft == typeof(object) || ft.IsInterface)
-                    plans.Add(new FieldPlan(f, FieldKind.Reference));
+                if (f.GetCustomAttribute<NotClonedAttribute>() is not null)
+                    plans.Add(new FieldPlan(FieldKind.Reset, Getter(f), Setter(f), ft.IsValueType ? Activator.CreateInstance(ft) : null, null));
+                else if (typeof(SceneObject).IsAssignableFrom(ft) || typeof(Component).IsAssignableFrom(ft) || ft == typeof(object) || ft.IsInterface)
+                    plans.Add(new FieldPlan(FieldKind.Reference, Getter(f), Setter(f), null, null));
                 else if (ft.IsArray)
-                    plans.Add(new FieldPlan(f, FieldKind.Array));
+                    plans.Add(new FieldPlan(FieldKind.Array, Getter(f), Setter(f), null, null));
                 else if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>))
-                    plans.Add(new FieldPlan(f, FieldKind.List));
+                    plans.Add(new FieldPlan(FieldKind.List, Getter(f), Setter(f), null, ListCopier(ft.GetGenericArguments()[0])));
             }
         }
         return plans.ToArray();
     }
 
-    private static Func<object, object> CreateMemberwiseClone()
+    /// <summary>A compiled read of a field, boxed.</summary>
+    private static Func<object, object?> Getter(FieldInfo field)
     {
-        var method = typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!;
-        return method.CreateDelegate<Func<object, object>>();
+        var method = new DynamicMethod("get_" + field.Name, typeof(object), new[] { typeof(object) }, typeof(Cloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, field.DeclaringType!);
+        il.Emit(OpCodes.Ldfld, field);
+        if (field.FieldType.IsValueType) il.Emit(OpCodes.Box, field.FieldType);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Func<object, object?>>();
+    }
+
+    /// <summary>A compiled write of a field (read-only fields included: a copy is still being made).</summary>
+    private static Action<object, object?> Setter(FieldInfo field)
+    {
+        var method = new DynamicMethod("set_" + field.Name, null, new[] { typeof(object), typeof(object) }, typeof(Cloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        il.Emit(OpCodes.Ldarg_0);
+        il.Emit(OpCodes.Castclass, field.DeclaringType!);
+        il.Emit(OpCodes.Ldarg_1);
+        il.Emit(field.FieldType.IsValueType ? OpCodes.Unbox_Any : OpCodes.Castclass, field.FieldType);
+        il.Emit(OpCodes.Stfld, field);
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<Action<object, object?>>();
+    }
+
+    private static Func<IList, Dictionary<object, object>, IList> ListCopier(Type element) =>
+        typeof(Cloner).GetMethod(nameof(CopyList), BindingFlags.NonPublic | BindingFlags.Static)!
+            .MakeGenericMethod(element)
+            .CreateDelegate<Func<IList, Dictionary<object, object>, IList>>();
+
+    private static IList CopyList<T>(IList source, Dictionary<object, object> map)
+    {
+        var list = (List<T>)source;
+        var copy = new List<T>(list.Count);
+        if (typeof(T).IsValueType)
+        {
+            copy.AddRange(list);
+            return copy;
+        }
+        foreach (var item in list)
+            copy.Add(item is not null && map.TryGetValue(item, out var m) ? (T)m : item);
+        return copy;
     }
 
     private enum FieldKind { Reference, List, Array, Reset }
 
-    private readonly record struct FieldPlan(FieldInfo Field, FieldKind Kind);
+    private sealed record FieldPlan(FieldKind Kind, Func<object, object?> Get, Action<object, object?> Set, object? DefaultValue, Func<IList, Dictionary<object, object>, IList>? CopyList);
 }

@@ -68,9 +68,10 @@ public sealed class SceneObject
             if (p == this) throw new InvalidOperationException($"'{Name}' cannot become a child of its own descendant '{parent!.Name}'.");
         if (parent is not null && parent.IsDestroyed) throw new InvalidOperationException($"'{parent.Name}' has been destroyed.");
 
-        Vector3 worldPos = Position;
-        Quaternion worldRot = Rotation;
-        Vector3 worldScale = LossyScale;
+        // Only a move that keeps the world placement needs it worked out.
+        Vector3 worldPos = keepWorldPlacement ? Position : default;
+        Quaternion worldRot = keepWorldPlacement ? Rotation : Quaternion.Identity;
+        Vector3 worldScale = keepWorldPlacement ? LossyScale : default;
         bool wasActive = ActiveInHierarchy;
         World? oldWorld = World;
 

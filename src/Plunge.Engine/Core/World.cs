@@ -20,6 +20,7 @@ public sealed class World
     private readonly List<Component> _stepHooks = new();
     private readonly List<Component> _startPending = new();
     private readonly List<TimedDestroy> _timedDestroys = new();
+    private readonly Cloner _cloner = new();
     private int _creationCounter;
     private bool _anyDestroyedSinceCompaction;
 
@@ -53,6 +54,12 @@ public sealed class World
     /// <summary>Cosmetic randomness of the engine (particles, shakes), kept apart so it never shifts the game's draws.</summary>
     public GameRandom CosmeticRandom { get; }
 
+    /// <summary>Graphics quality levels and the one in use.</summary>
+    public Rendering.QualitySettings Quality { get; } = new();
+
+    /// <summary>Where sound goes, and the volume of everything heard.</summary>
+    public Audio.AudioSettings Audio { get; } = new();
+
     public Scheduler Scheduler { get; }
     public TaskRunner Tasks { get; }
     public MainThreadQueue MainThread { get; }
@@ -67,6 +74,9 @@ public sealed class World
     public bool IsQuitting { get; private set; }
 
     public IReadOnlyList<SceneObject> Roots => _roots;
+
+    /// <summary>The canvases of this world: their drawing order for the host, and the routing of its pointer events.</summary>
+    public UI.UiInput Ui { get; } = new();
 
     /// <summary>Counts of live objects and components, for leak checks.</summary>
     public int LiveComponentCount => _created.Count;
@@ -101,7 +111,7 @@ public sealed class World
     public SceneObject Instantiate(SceneObject template, SceneObject? parent = null)
     {
         ArgumentNullException.ThrowIfNull(template);
-        var copy = Cloner.Clone(template);
+        var copy = _cloner.Clone(template);
         if (parent is null)
         {
             _roots.Add(copy);

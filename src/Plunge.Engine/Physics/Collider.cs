@@ -1,9 +1,74 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Plunge.Engine.Core;
 
 namespace Plunge.Engine.Physics;
 
-/// <summary>A shape of a body that takes part in contacts, solid or as a trigger.</summary>
+/// <summary>
+/// A shape of an object that takes part in contacts, solid or as a trigger. With a
+/// <see cref="Rigidbody"/> on the same object the shape belongs to that body; otherwise it is a
+/// static body of its own that follows its object when the object is moved (a collider on a
+/// child of a rigid body's object is such a static body too). A disabled collider, or one on an
+/// inactive object, takes no part in physics at all.
+/// </summary>
 public abstract class Collider : Component
 {
-    public bool IsTrigger { get; set; }
+    private bool _isTrigger;
+    private Vector3 _center;
+
+    [NotCloned] internal PhysicsBody? Body;
+    [NotCloned] internal ColliderShape? Shape;
+    [NotCloned] internal bool WaitingForBody;
+
+    /// <summary>Counts changes that end this collider's contacts: switched off, destroyed, trigger flag flipped.</summary>
+    [NotCloned] internal int Generation;
+
+    /// <summary>
+    /// A trigger reports overlaps (OnTriggerEnter on both objects) and pushes nothing; a solid
+    /// collider is pushed and reports OnCollisionEnter. Changing it while touching ends the
+    /// touch: the next step reports it anew in its new kind.
+    /// </summary>
+    public bool IsTrigger
+    {
+        get => _isTrigger;
+        set
+        {
+            if (_isTrigger == value) return;
+            _isTrigger = value;
+            if (Body is not null) Body.World.OnTriggerFlagChanged(this);
+        }
+    }
+
+    /// <summary>Where the shape sits in its object's local space.</summary>
+    public Vector3 Center
+    {
+        get => _center;
+        set
+        {
+            if (_center == value) return;
+            FiniteCheck.Require(value, nameof(Center));
+            _center = value;
+            if (Body is not null) Body.World.OnColliderCenterChanged(this);
+        }
+    }
+
+    /// <summary>The rigid body this collider's shape belongs to, or null for a static collider.</summary>
+    public Rigidbody? AttachedRigidbody => Body?.Owner;
+
+    /// <summary>The collider's own shape, in its object's local units, before scale and centre.</summary>
+    internal abstract RigidBodyShape CreateShape();
+
+    /// <summary>Gives an existing shape of this collider's kind its new size; false when it must be rebuilt.</summary>
+    internal virtual bool ResizeShape(RigidBodyShape shape) => false;
+
+    /// <summary>A property of the shape changed: a collider in the simulation gets its shape rebuilt.</summary>
+    private protected void OnShapeChanged()
+    {
+        if (Body is not null) Body.World.OnColliderShapeChanged(this);
+    }
+
+
+    protected internal sealed override void OnEnable() => World.Physics.OnColliderEnabled(this);
+
+    protected internal sealed override void OnDisable() => World.Physics.OnColliderDisabled(this);
 }

@@ -63,9 +63,9 @@ public class Ball : Component
         if (m_skin is null) return;
         m_skin.SetColor(c);
         m_color = m_skin.GetColor();
-        var splash = m_particles?.GetComponent<MeshRenderer>();
+        // Every later splash copies this renderer, so it takes the ball's colour.
+        var splash = m_particles?.GetComponent<Renderer>();
         if (splash is not null) splash.Material.Color = m_color;
-        else if (m_particles is not null) m_particles.Color = m_color;
     }
 
     /// <summary>The current skin's colour, for the ink it leaves.</summary>
@@ -77,14 +77,14 @@ public class Ball : Component
         m_skin?.SetTrailOn(!fm);
         if (fm)
         {
-            SoundsMan.Play("fire_start", 0f);
-            SoundsMan.Play("fire_loop", 0.2f);
+            SoundsMan.Play(SoundBank.FireStart, 0f);
+            SoundsMan.Play(SoundBank.FireLoop, 0.2f);
             m_partsFire?.Play();
             m_partsFireStart?.Play();
         }
         else
         {
-            SoundsMan.Stop("fire_loop");
+            SoundsMan.Stop(SoundBank.FireLoop);
             m_partsFire?.Stop();
         }
         // A burning ball passes through walls: its collider turns into a trigger.

@@ -142,7 +142,7 @@ public class BallMover : Component
         {
             m_lastJump = now;
             Vibro.Light();
-            SoundsMan.Play("jump", 0f);
+            SoundsMan.Play(SoundBank.Jump, 0f);
             OwnBall?.onJump();
         }
     }

@@ -119,7 +119,7 @@ public class Game : Component
 
     public void onBrickCrash()
     {
-        SoundsMan.PlayPitch("brick", m_pitch, 0f);
+        SoundsMan.PlayPitch(SoundBank.Brick, m_pitch, 0f);
         Vibro.Light();
         m_numKilled++;
         m_pitch += 0.06f;
@@ -140,7 +140,7 @@ public class Game : Component
 
     public void onCrash()
     {
-        SoundsMan.Play("game_over", 0f);
+        SoundsMan.Play(SoundBank.GameOver, 0f);
         Vibro.Heavy();
         var stats = Stats.Instance;
         Fire.Reset();
@@ -160,7 +160,7 @@ public class Game : Component
         if (m_finished) return;
         m_finished = true;
         Vibro.Medium();
-        SoundsMan.Play("game_compl", 0f);
+        SoundsMan.Play(SoundBank.GameComplete, 0f);
         var stats = Stats.Instance;
         Fire.Reset();
         stats.bestScores = stats.scores;

@@ -198,7 +198,8 @@ public class Stats
 
     public void RemoteSettingsCompleted(bool wasUpdatedFromServer, bool settingsChanged, int serverResponse)
     {
-        if (serverResponse == 200) SetTempVar(ProfileKeys.TempRemoteSettingsUpdated, 1);
+        // A 200 whose body could not be used brought no settings: only a real update counts.
+        if (serverResponse == 200 && wasUpdatedFromServer) SetTempVar(ProfileKeys.TempRemoteSettingsUpdated, 1);
         UIProc.DebugLine("REMOTE SETTINGS: response " + serverResponse.ToString(CultureInfo.InvariantCulture)
             + " from server " + wasUpdatedFromServer + " changed " + settingsChanged);
         Analytics.SendEvent(AnalyticsEvents.RemoteSettingsUpdated,

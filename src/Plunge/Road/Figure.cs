@@ -80,7 +80,7 @@ public class Figure : Component
         var p = new Vector3(1.2f * s.X, s.Y, 1.2f * s.Z);
         proc.AddEffect(new FxScale(s, p, 0.1f, false));
         proc.AddEffect(new FxScale(p, s, 0.15f, false));
-        SoundsMan.Play("ball_brick", 0f);
+        SoundsMan.Play(SoundBank.BallBrick, 0f);
     }
 
     /// <summary>The figure flies apart: its parts leave the tower and are destroyed a little later.</summary>
@@ -113,8 +113,9 @@ public class Figure : Component
             if (!materialScheduled && figurePart is not null && !figurePart.IsWall())
             {
                 materialScheduled = true;
+                // The figure's own material, which all its bricks share; the wall material is never destroyed.
                 var renderer = part.GetComponent<Plunge.Engine.Rendering.MeshRenderer>();
-                if (renderer is not null) world.Destroy(renderer.Material, 2f);
+                if (renderer is not null) world.Destroy(renderer.SharedMaterial, 2f);
             }
             world.Destroy(part, 3f);
         }

@@ -63,6 +63,6 @@ public class FinishLine : Component
         proc.AddEffect(new FxScale(a, b, 0.15f, false));
         proc.AddEffect(new FxScale(b, c, 0.1f, false));
         proc.AddEffect(new FxScale(c, s, 0.06f, false));
-        SoundsMan.Play("ball_brick", 0f);
+        SoundsMan.Play(SoundBank.BallBrick, 0f);
     }
 }

@@ -1,0 +1,34 @@
+using Plunge.Engine.Core;
+
+namespace Plunge.Bench;
+
+/// <summary>
+/// One frame of a world of 2,000 scene objects of which 300 are active, each with a component
+/// that does a little work every frame and every physics step.
+/// </summary>
+internal static class CoreBench
+{
+    public static void Run()
+    {
+        var world = new World(seed: 1);
+        var root = world.CreateObject("root");
+        for (int i = 0; i < 2000; i++)
+        {
+            var obj = world.CreateObject("object " + i, root);
+            obj.AddComponent<Spinner>();
+            if (i >= 300) obj.SetActive(false);
+        }
+        world.Frame(1.0 / 60);
+        var f = Measure.Repeat(600, 6000, () => world.Frame(1.0 / 60));
+        Measure.Print("frame of 2,000 objects, 300 active", f);
+    }
+
+    private sealed class Spinner : Component
+    {
+        private float _angle;
+
+        protected internal override void OnFrame() => _angle += Time.DeltaTime;
+
+        protected internal override void OnPhysicsStep() => SceneObject.LocalPosition = new System.Numerics.Vector3(0f, _angle, 0f);
+    }
+}

@@ -1,0 +1,28 @@
+namespace Plunge.Bench;
+
+/// <summary>Benchmarks of the game's hot paths, one per command: <c>dotnet run -c Release --project bench/Plunge.Bench -- physics</c>.</summary>
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        string which = args.Length > 0 ? args[0] : "";
+        switch (which)
+        {
+            case "physics":
+                PhysicsBench.Run();
+                return 0;
+            case "scratch":
+                Scratch.Run();
+                return 0;
+            case "core":
+                CoreBench.Run();
+                return 0;
+            case "play":
+                PlayBench.Run();
+                return 0;
+            default:
+                Console.Error.WriteLine("usage: Plunge.Bench <benchmark>\n  physics   one physics step of a 300-part tower with a driven ball\n  core      one frame of a world of 2,000 objects, 300 active\n  play      tower builds and the frames of the busiest moment of a 200-row level");
+                return 2;
+        }
+    }
+}

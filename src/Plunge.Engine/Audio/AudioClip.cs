@@ -1,0 +1,85 @@
+using System.Buffers.Binary;
+
+namespace Plunge.Engine.Audio;
+
+/// <summary>
+/// A sound as mono PCM samples from −1 to 1, made in code. The host plays it by loading
+/// <see cref="ToWav"/>'s bytes.
+/// </summary>
+public sealed class AudioClip
+{
+    private readonly float[] _samples;
+
+    private AudioClip(string name, int sampleRate, float[] samples)
+    {
+        Name = name;
+        SampleRate = sampleRate;
+        _samples = samples;
+    }
+
+    public string Name { get; }
+    public int SampleRate { get; }
+    public int Channels => 1;
+    public ReadOnlySpan<float> Samples => _samples;
+    public int SampleCount => _samples.Length;
+
+    /// <summary>Seconds the clip lasts at pitch 1.</summary>
+    public float Length => (float)_samples.Length / SampleRate;
+
+    /// <summary>A clip of the given samples (copied; values beyond ±1 are limited to it).</summary>
+    public static AudioClip FromSamples(string name, int sampleRate, ReadOnlySpan<float> samples)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"Clip '{name}' needs a positive sample rate.");
+        var copy = new float[samples.Length];
+        for (int i = 0; i < samples.Length; i++)
+        {
+            float s = samples[i];
+            if (!float.IsFinite(s)) throw new ArgumentException($"Sample {i} of clip '{name}' is not a number ({s}).", nameof(samples));
+            copy[i] = Math.Clamp(s, -1f, 1f);
+        }
+        return new AudioClip(name, sampleRate, copy);
+    }
+
+    /// <summary>A clip of <paramref name="seconds"/> whose sample at time t (seconds) is <paramref name="signal"/>(t).</summary>
+    public static AudioClip Synthesize(string name, int sampleRate, float seconds, Func<float, float> signal)
+    {
+        ArgumentNullException.ThrowIfNull(signal);
+        if (!(seconds >= 0f) || float.IsInfinity(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds), seconds, $"Clip '{name}' needs a length of 0 or more seconds.");
+        if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"Clip '{name}' needs a positive sample rate.");
+        var samples = new float[(int)MathF.Round(seconds * sampleRate)];
+        for (int i = 0; i < samples.Length; i++) samples[i] = signal((float)i / sampleRate);
+        return FromSamples(name, sampleRate, samples);
+    }
+
+    /// <summary>The clip as a 16-bit PCM WAV file in memory.</summary>
+    public byte[] ToWav()
+    {
+        const int headerSize = 44;
+        const short bitsPerSample = 16;
+        int blockAlign = Channels * bitsPerSample / 8;
+        int dataSize = _samples.Length * blockAlign;
+        var bytes = new byte[headerSize + dataSize];
+        var span = bytes.AsSpan();
+
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], headerSize - 8 + dataSize);
+        "WAVE"u8.CopyTo(span[8..]);
+        "fmt "u8.CopyTo(span[12..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], (short)Channels);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], SampleRate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], SampleRate * blockAlign);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], (short)blockAlign);
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], bitsPerSample);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
+
+        for (int i = 0; i < _samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(span[(headerSize + i * 2)..], (short)MathF.Round(_samples[i] * short.MaxValue));
+        return bytes;
+    }
+
+    public override string ToString() => FormattableString.Invariant($"{Name} ({Length:0.###} s at {SampleRate} Hz)");
+}

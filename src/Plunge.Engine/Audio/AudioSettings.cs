@@ -1,0 +1,47 @@
+namespace Plunge.Engine.Audio;
+
+/// <summary>A world's sound output and the volume of everything heard.</summary>
+public sealed class AudioSettings
+{
+    private IAudioOutput _output = new SilentAudioOutput();
+    private float _volume = 1f;
+    private bool _muted;
+
+    /// <summary>Where sources play; silent until the host sets its own. Sources already playing finish on the output they started on.</summary>
+    public IAudioOutput Output
+    {
+        get => _output;
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            _output = value;
+            _output.SetListenerVolume(ListenerVolume);
+        }
+    }
+
+    /// <summary>Volume of everything, 0 to 1.</summary>
+    public float Volume
+    {
+        get => _volume;
+        set
+        {
+            if (float.IsNaN(value)) throw new ArgumentOutOfRangeException(nameof(Volume), value, "The volume must be a number from 0 to 1.");
+            _volume = Math.Clamp(value, 0f, 1f);
+            _output.SetListenerVolume(ListenerVolume);
+        }
+    }
+
+    /// <summary>Silences everything without stopping it.</summary>
+    public bool Muted
+    {
+        get => _muted;
+        set
+        {
+            _muted = value;
+            _output.SetListenerVolume(ListenerVolume);
+        }
+    }
+
+    /// <summary>What the listener hears at: 0 when muted, else <see cref="Volume"/>.</summary>
+    public float ListenerVolume => _muted ? 0f : _volume;
+}

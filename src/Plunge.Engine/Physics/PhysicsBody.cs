@@ -1,0 +1,211 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Plunge.Engine.Core;
+using JitterBody = Jitter2.Dynamics.RigidBody;
+
+namespace Plunge.Engine.Physics;
+
+/// <summary>
+/// One Jitter body and the scene object it stands for: the body of a <see cref="Rigidbody"/>, or
+/// the static body of a collider that has none. Carries placements between object and body and
+/// keeps what the step needs to tell the game's moves from the simulation's own.
+/// </summary>
+internal sealed class PhysicsBody
+{
+    private bool _moveRequested;
+    private Vector3 _moveTarget;
+    private bool _moving;
+    private Vector3 _velocityBeforeMove;
+    private Vector3 _writtenPosition;
+    private Quaternion _writtenRotation;
+
+    public PhysicsBody(PhysicsWorld world, JitterBody jitter, SceneObject obj, Rigidbody? owner, int layer)
+    {
+        World = world;
+        Jitter = jitter;
+        Object = obj;
+        Owner = owner;
+        Layer = layer;
+        SyncedVersion = obj.TransformVersion;
+        ShapeScale = FitScale(obj.LossyScale);
+        _writtenPosition = obj.Position;
+        _writtenRotation = obj.Rotation;
+        jitter.Damping = (0f, 0f);
+        jitter.Orientation = _writtenRotation;
+        jitter.Position = _writtenPosition;
+        jitter.Tag = this;
+    }
+
+    public PhysicsWorld World { get; }
+    public JitterBody Jitter { get; }
+    public SceneObject Object { get; }
+
+    /// <summary>The rigid body component, or null for a collider's own static body.</summary>
+    public Rigidbody? Owner { get; }
+
+    public readonly List<Collider> Colliders = new(1);
+
+    /// <summary>Position in the world's list of bodies.</summary>
+    public int Index;
+
+    /// <summary>The object's layer, by number.</summary>
+    public int Layer;
+
+    /// <summary>The object's <see cref="SceneObject.TransformVersion"/> when body and object last agreed.</summary>
+    public int SyncedVersion;
+
+    /// <summary>The world scale the shapes were last fitted to.</summary>
+    public Vector3 ShapeScale { get; private set; }
+
+    /// <summary>Frozen on every axis, or a static collider: never moves by itself.</summary>
+    public bool IsStatic => Jitter.MotionType == MotionType.Static;
+
+    /// <summary>Moved by the simulation: its placement is written back to its object after each step.</summary>
+    public bool IsSimulated => Owner is not null && !IsStatic;
+
+    public bool MoveRequested => _moveRequested;
+
+    public Vector3 Velocity
+    {
+        get => IsStatic ? Vector3.Zero : _moving ? _velocityBeforeMove : Jitter.Velocity;
+        set
+        {
+            // A body frozen on every axis stands still whatever it is given.
+            if (IsStatic) return;
+            if (_moving) _velocityBeforeMove = value;
+            else Jitter.Velocity = value;
+        }
+    }
+
+    public Vector3 AngularVelocity
+    {
+        get => IsStatic ? Vector3.Zero : Jitter.AngularVelocity;
+        set
+        {
+            if (!IsStatic) Jitter.AngularVelocity = value;
+        }
+    }
+
+    public Vector3 Position => Jitter.Position;
+    public Quaternion Rotation => Jitter.Orientation;
+
+    /// <summary>Puts body and object at a position, a rotation or both, now. A new position drops a pending move.</summary>
+    public void Place(Vector3? position, Quaternion? rotation)
+    {
+        // Other changes the game made to the object since the last step are still to be pushed.
+        bool wasSynced = Object.TransformVersion == SyncedVersion;
+        if (rotation is Quaternion q)
+        {
+            Jitter.Orientation = q;
+            Object.Rotation = q;
+            _writtenRotation = q;
+        }
+        if (position is Vector3 p)
+        {
+            _moveRequested = false;
+            Jitter.Position = p;
+            Object.Position = p;
+            _writtenPosition = p;
+        }
+        if (wasSynced) SyncedVersion = Object.TransformVersion;
+    }
+
+    public void RequestMove(Vector3 target)
+    {
+        _moveRequested = true;
+        _moveTarget = target;
+    }
+
+    /// <summary>Gives a simulated body the rigid body's mass; a static one has none to speak of until it is released.</summary>
+    public void ApplyMass()
+    {
+        if (Owner is not null && !IsStatic) Jitter.SetMassInertia(Owner.Mass);
+    }
+
+    // ---- the step ----
+
+    /// <summary>Before a step: the body goes where the game put its object, shapes refitted to a new world scale.</summary>
+    public void PushPlacement()
+    {
+        SyncedVersion = Object.TransformVersion;
+        var scale = FitScale(Object.LossyScale);
+        if (scale != ShapeScale)
+        {
+            ShapeScale = scale;
+            foreach (var collider in Colliders) FitShape(collider);
+            ApplyMass();
+        }
+        _writtenPosition = Object.Position;
+        _writtenRotation = Object.Rotation;
+        Jitter.Orientation = _writtenRotation;
+        Jitter.Position = _writtenPosition;
+    }
+
+    /// <summary>Before a step: a requested move becomes this step's velocity (a static body is placed instead).</summary>
+    public void StartMove(float dt)
+    {
+        _moveRequested = false;
+        if (IsStatic)
+        {
+            Place(_moveTarget, null);
+            return;
+        }
+        _velocityBeforeMove = Jitter.Velocity;
+        _moving = true;
+        Jitter.Velocity = (_moveTarget - Position) / dt;
+        Jitter.AffectedByGravity = false;
+    }
+
+    /// <summary>After a step: the body's own velocity and gravity come back.</summary>
+    public void EndMove()
+    {
+        if (!_moving) return;
+        _moving = false;
+        Jitter.Velocity = _velocityBeforeMove;
+        Jitter.AffectedByGravity = Owner!.UseGravity;
+    }
+
+    /// <summary>After a step: the object takes the body's placement, and is left alone if the body did not move.</summary>
+    public void WriteBack()
+    {
+        var position = Position;
+        var rotation = Rotation;
+        if (position == _writtenPosition && rotation == _writtenRotation) return;
+        _writtenPosition = position;
+        _writtenRotation = rotation;
+        Object.Position = position;
+        Object.Rotation = rotation;
+    }
+
+    /// <summary>The body changed kind: a move under way is dropped.</summary>
+    public void CancelMove() => _moving = _moveRequested = false;
+
+    // ---- shapes ----
+
+    /// <summary>Carries a collider's shape into the body's frame at the current world scale.</summary>
+    public void FitShape(Collider collider)
+    {
+        var shape = collider.Shape!;
+        shape.Transformation = JMatrix.CreateScale(ShapeScale);
+        shape.Translation = collider.Center * ShapeScale;
+    }
+
+    /// <summary>After a shape changed in place: new mass for a simulated body, new bounds for a static one.</summary>
+    public void Refresh()
+    {
+        ApplyMass();
+        // Setting the position refits the bounds Jitter keeps for finding pairs.
+        Jitter.Position = Jitter.Position;
+    }
+
+    /// <summary>World scale as the shapes take it: sizes only, never zero.</summary>
+    private static Vector3 FitScale(Vector3 lossy)
+    {
+        const float smallest = 1e-4f;
+        return new Vector3(
+            MathF.Max(MathF.Abs(lossy.X), smallest),
+            MathF.Max(MathF.Abs(lossy.Y), smallest),
+            MathF.Max(MathF.Abs(lossy.Z), smallest));
+    }
+}

@@ -1,0 +1,110 @@
+using Plunge.Engine.Core;
+using Plunge.Engine.Mathematics;
+
+namespace Plunge.Engine.Rendering;
+
+/// <summary>
+/// How a surface looks: named colour properties ("_Color" is the main colour; a gradient
+/// background uses "_Color0" and "_Color1"), an optional texture and a transparency flag.
+/// One material may be shown by many renderers; a renderer that is asked for its own
+/// material gets a <see cref="Copy"/>. A destroyed material keeps its values readable but
+/// takes no more changes.
+/// </summary>
+public sealed class Material : IDestroyable
+{
+    public const string MainColorProperty = "_Color";
+
+    private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
+    private Texture2D? _texture;
+    private bool _transparent;
+
+    public Material(string name = "Material")
+    {
+        Name = name;
+        _colors[MainColorProperty] = Color.White;
+    }
+
+    public string Name { get; set; }
+
+    /// <summary>Goes up on every change, so a host can tell when to refresh what it keeps for this material.</summary>
+    public int Version { get; private set; }
+
+    public bool IsDestroyed { get; private set; }
+
+    /// <summary>The main colour, the property "_Color".</summary>
+    public Color Color
+    {
+        get => GetColor(MainColorProperty);
+        set => SetColor(MainColorProperty, value);
+    }
+
+    public IReadOnlyDictionary<string, Color> Colors => _colors;
+
+    public bool HasColor(string name) => _colors.ContainsKey(name);
+
+    public bool TryGetColor(string name, out Color color) => _colors.TryGetValue(name, out color);
+
+    public Color GetColor(string name)
+    {
+        if (_colors.TryGetValue(name, out var color)) return color;
+        throw new KeyNotFoundException($"Material '{Name}' has no colour property '{name}'; it has {string.Join(", ", _colors.Keys)}.");
+    }
+
+    /// <summary>Sets a colour property, adding it if the material does not have it yet.</summary>
+    public void SetColor(string name, Color color)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        ThrowIfDestroyed();
+        _colors[name] = color;
+        Version++;
+    }
+
+    public Texture2D? Texture
+    {
+        get => _texture;
+        set
+        {
+            ThrowIfDestroyed();
+            _texture = value;
+            Version++;
+        }
+    }
+
+    /// <summary>Drawn with alpha blending, after the opaque surfaces.</summary>
+    public bool Transparent
+    {
+        get => _transparent;
+        set
+        {
+            ThrowIfDestroyed();
+            _transparent = value;
+            Version++;
+        }
+    }
+
+    /// <summary>Whether a host must blend this material: marked transparent, or its main colour is see-through.</summary>
+    public bool NeedsBlending => _transparent || (_colors.TryGetValue(MainColorProperty, out var c) && c.A < 1f);
+
+    /// <summary>A new material with the same properties, named after this one.</summary>
+    public Material Copy()
+    {
+        ThrowIfDestroyed();
+        var copy = new Material(Name + " (Instance)") { _texture = _texture, _transparent = _transparent };
+        foreach (var (name, color) in _colors) copy._colors[name] = color;
+        return copy;
+    }
+
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        IsDestroyed = true;
+        Version++;
+    }
+
+    private void ThrowIfDestroyed()
+    {
+        if (IsDestroyed) throw new InvalidOperationException($"Material '{Name}' has been destroyed.");
+    }
+
+    public override string ToString() => IsDestroyed ? $"{Name} (destroyed)" : Name;
+}

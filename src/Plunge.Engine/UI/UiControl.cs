@@ -1,0 +1,77 @@
+using System.Numerics;
+using Plunge.Engine.Core;
+
+namespace Plunge.Engine.UI;
+
+/// <summary>
+/// A UI element that reacts to presses: <see cref="Button"/>, <see cref="Toggle"/> and
+/// <see cref="TouchArea"/>. A press that lands on the control's rectangle, or on a graphic
+/// of one of its descendants that catches presses, belongs to the control until that pointer
+/// is released or cancelled. A control that is not interactable still takes the press (so it
+/// cannot reach what lies behind) but does nothing with it.
+///
+/// Copies made by <c>World.Instantiate</c> start unpressed and without the listeners that code
+/// added to the original: a listener usually captures the original's surroundings, so the
+/// code that makes a copy binds its listeners itself.
+/// </summary>
+public abstract class UiControl : Component
+{
+    [NotCloned] private int _holders;
+    [NotCloned] private int _holdersOver;
+
+    private protected UiControl() { }
+
+    /// <summary>Whether presses do anything; the host may draw a control that is not interactable dimmed.</summary>
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>Held by at least one pointer that pressed on it and is still down, wherever that pointer is now.</summary>
+    public bool IsHeld => _holders > 0;
+
+    /// <summary>Held by a pointer that is over it right now: the state the host draws as pressed.</summary>
+    public bool IsPressed => _holdersOver > 0;
+
+    /// <summary>A pointer pressed on this control, which is interactable.</summary>
+    internal void BeginHold(Vector2 position)
+    {
+        _holders++;
+        _holdersOver++;
+        OnPressed(position, firstHold: _holders == 1);
+    }
+
+    /// <summary>A holding pointer moved onto or off the control.</summary>
+    internal void HoverChanged(bool over) => _holdersOver += over ? 1 : -1;
+
+    /// <summary>A holding pointer was released, over the control or elsewhere.</summary>
+    internal void EndHold(Vector2 position, bool wasOver, bool over)
+    {
+        DropHold(wasOver);
+        OnReleased(position, over, lastHold: _holders == 0);
+    }
+
+    /// <summary>A holding pointer was cancelled by the host, or the control went away while held.</summary>
+    internal void CancelHold(Vector2 position, bool wasOver)
+    {
+        DropHold(wasOver);
+        OnCancelled(position, lastHold: _holders == 0);
+    }
+
+    private void DropHold(bool wasOver)
+    {
+        _holders--;
+        if (wasOver) _holdersOver--;
+    }
+
+    private protected virtual void OnPressed(Vector2 position, bool firstHold) { }
+    private protected abstract void OnReleased(Vector2 position, bool over, bool lastHold);
+    private protected virtual void OnCancelled(Vector2 position, bool lastHold) { }
+
+    // Listener failures go where the world reports hook failures, when it has such a handler.
+    private protected void Raise(UiEvent uiEvent) => uiEvent.Invoke(this, HookErrors);
+
+    private protected void Raise<T>(UiEvent<T> uiEvent, T value) => uiEvent.Invoke(value, this, HookErrors);
+
+    private Action<Component, Exception>? HookErrors => IsInWorld ? World.HookErrorHandler : null;
+
+    /// <summary>A control that stops taking part lets go of its pointers, as if they were cancelled.</summary>
+    protected internal sealed override void OnDisable() => World.Ui.ReleaseHoldsOf(this);
+}

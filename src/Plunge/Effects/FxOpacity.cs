@@ -1,0 +1,30 @@
+using Plunge.Engine.UI;
+
+namespace Plunge;
+
+/// <summary>Fades the alpha of the target's UI image; red, green and blue stay as they are.</summary>
+public class FxOpacity : Effect
+{
+    public float alphaFrom;
+    public float alphaTo;
+
+    public FxOpacity(float a, float b, float fxTime, bool _next) : base(fxTime, _next)
+    {
+        alphaFrom = a;
+        alphaTo = b;
+    }
+
+    public override void onStart() => SetAlpha(alphaFrom);
+
+    public override void Update()
+    {
+        float k = Math.Clamp(GetCoeff(), 0f, 1f);
+        SetAlpha(alphaFrom + (alphaTo - alphaFrom) * k);
+    }
+
+    private void SetAlpha(float alpha)
+    {
+        var image = GetTargetObj()?.GetComponent<Image>();
+        if (image is not null) image.Color = image.Color.WithAlpha(alpha);
+    }
+}

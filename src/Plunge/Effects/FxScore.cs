@@ -1,0 +1,25 @@
+using System.Globalization;
+using Plunge.Engine.UI;
+
+namespace Plunge;
+
+/// <summary>Counts a number shown by the target's UI text up (or down) from one value to another; the next effect runs with it.</summary>
+public class FxScore : Effect
+{
+    public int _from;
+    public int _to;
+
+    public FxScore(int from, int to, float time) : base(time, true)
+    {
+        _from = from;
+        _to = to;
+    }
+
+    public override void Update()
+    {
+        var text = GetTargetObj()?.GetComponent<Text>();
+        if (text is null) return;
+        int shown = _from + (int)(GetCoeff() * (_to - _from));
+        text.Value = shown.ToString(CultureInfo.InvariantCulture);
+    }
+}

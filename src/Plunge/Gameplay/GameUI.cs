@@ -1,0 +1,73 @@
+using System.Globalization;
+using Plunge.Engine.Core;
+using Plunge.Engine.Mathematics;
+using Plunge.Engine.UI;
+
+namespace Plunge;
+
+/// <summary>
+/// The heads-up display during play: the level numbers at both ends of the progress bar, the
+/// score, the circular fire gauge and the warning that fire is about to run out.
+/// </summary>
+public class GameUI : Component
+{
+    public SceneObject? m_core;
+    public Text? m_txtNumL;
+    public Text? m_txtNumR;
+    public Image? m_imgBar;
+    public Text? m_txtScore;
+    public SceneObject? m_objWarning;
+    public SceneObject? m_circleBar;
+    public Image? m_imgCircleBar;
+    public float m_targetCircleAmount;
+
+    protected override void OnStart()
+    {
+        UpdateUI(0f, Stats.Instance.scores);
+        ShowFireBar(false, Color.White);
+    }
+
+    public void UpdateUI(float progress, int scores)
+    {
+        int level = Stats.Instance.level;
+        if (m_txtNumL is not null) m_txtNumL.Value = level.ToString(CultureInfo.InvariantCulture);
+        if (m_txtNumR is not null) m_txtNumR.Value = (level + 1).ToString(CultureInfo.InvariantCulture);
+        if (m_imgBar is not null) m_imgBar.FillAmount = progress;
+        if (m_txtScore is not null) m_txtScore.Value = scores.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Tints the images directly under the core with the level's ball colour, keeping their own alpha.</summary>
+    public void SetColor(Color c)
+    {
+        if (m_core is null) return;
+        for (int i = 0; i < m_core.ChildCount; i++)
+        {
+            var image = m_core.GetChild(i).GetComponent<Image>();
+            if (image is not null) image.Color = new Color(c.R, c.G, c.B, image.Color.A);
+        }
+    }
+
+    public void ShowFireBar(bool show, Color color)
+    {
+        if (m_circleBar is not null && show != m_circleBar.ActiveSelf)
+        {
+            m_circleBar.SetActive(show);
+            if (m_imgCircleBar is not null) m_imgCircleBar.FillAmount = 0f;
+            m_targetCircleAmount = 0f;
+        }
+        if (m_imgCircleBar is not null) m_imgCircleBar.Color = new Color(color.R, color.G, color.B, 0.85f);
+    }
+
+    public void UpdateFireBar(float progress) => m_targetCircleAmount = progress;
+
+    public void ShowWarningFire(bool show)
+    {
+        if (m_objWarning is not null && show != m_objWarning.ActiveSelf) m_objWarning.SetActive(show);
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (m_imgCircleBar is not null)
+            m_imgCircleBar.FillAmount = (m_targetCircleAmount + m_imgCircleBar.FillAmount) * 0.5f;
+    }
+}

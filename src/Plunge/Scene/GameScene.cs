@@ -1,0 +1,166 @@
+using System.Numerics;
+using Plunge.Engine.Core;
+using Plunge.Engine.Haptics;
+using Plunge.Engine.Mathematics;
+using Plunge.Engine.Physics;
+using Plunge.Engine.Rendering;
+using Plunge.Engine.UI;
+
+namespace Plunge;
+
+/// <summary>
+/// The game's one scene, built in code: camera rig and light, background, the game controller,
+/// the ball, the tower with its column and finish, the catalogues, the sounds, the delayed-call
+/// runner and the HUD over a full-screen touch area. Every object is assembled first and joins
+/// the world at the end, so each component finds its references set when it is created.
+/// </summary>
+public static class GameScene
+{
+    /// <summary>
+    /// Builds the scene into a world whose services the host has already put in. In development
+    /// mode haptics do nothing; with <paramref name="autoplay"/> the built-in player plays.
+    /// </summary>
+    public static GameSceneParts Build(World world, bool developmentMode = false, bool autoplay = false)
+    {
+        world.Physics.SetLayerCollision(Layers.Killed, Layers.Default, false);
+        world.Physics.SetLayerCollision(Layers.Killed, BallSkinCatalogue.BallLayer, false);
+        world.Physics.SetLayerCollision(Layers.Killed, Layers.Killed, false);
+
+        // Camera rig: the game moves the rig down the tower; the camera looks down on the ball from the front.
+        var rig = new SceneObject("Camera Rig");
+        var cameraObj = new SceneObject("Main Camera");
+        cameraObj.LocalPosition = new Vector3(0f, 3.7f, -6.3f);
+        cameraObj.LocalEulerAngles = new Vector3(28f, 0f, 0f);
+        var camera = cameraObj.AddComponent(new Camera { FieldOfView = 60f, Near = 0.1f, Far = 60f });
+        var shake = cameraObj.AddComponent(new CameraShake { DevelopmentMode = developmentMode });
+        cameraObj.SetParent(rig, keepWorldPlacement: false);
+
+        var lightObj = new SceneObject("Directional Light");
+        lightObj.AddComponent(new Light
+        {
+            Direction = Vector3.Normalize(new Vector3(-0.45f, -1f, 0.55f)),
+            Intensity = 1f,
+            AmbientColor = new Color(0.42f, 0.42f, 0.48f),
+        });
+
+        // Catalogues and services of the scene.
+        var brickMaterial = new Material("Brick") { Color = Color.White };
+        var catalogues = new SceneObject("Catalogues");
+        var shapes = catalogues.AddComponent(new ShapeMan());
+        shapes.m_list.AddRange(ShapeCatalogue.Templates(brickMaterial));
+        var themes = catalogues.AddComponent(new SkinMan());
+        themes.m_list.AddRange(ThemeTable.Themes());
+        var ballSkins = catalogues.AddComponent(new BallSkinMan());
+        ballSkins.m_listBalls.AddRange(BallSkinCatalogue.Templates());
+        catalogues.AddComponent(new RoadConfig());
+        catalogues.AddComponent(new RoadParts());
+
+        var sounds = new SceneObject("Sounds");
+        sounds.AddComponent(new SoundsMan());
+        SoundBank.Populate(sounds);
+
+        var timer = new SceneObject("Timer");
+        timer.AddComponent(new TimerCall());
+
+        // The ball, at the world origin, in front of the tower's axis.
+        var ball = BuildBall();
+        var mover = ball.GetComponent<BallMover>()!;
+
+        // The tower: the builder and the column stay still, the core with the rows turns.
+        var towerObj = new SceneObject("Tower");
+        towerObj.LocalPosition = SceneGeometry.TowerAxis;
+        var core = new SceneObject("Core");
+        core.AddComponent(new RotateSpin { m_speed = SceneGeometry.TowerSpin });
+        core.SetParent(towerObj, keepWorldPlacement: false);
+        var column = new SceneObject("Column");
+        column.AddComponent(new MeshRenderer
+        {
+            Mesh = MeshGenerator.Cylinder(SceneGeometry.ColumnRadius, 32),
+            SharedMaterial = new Material("Column") { Color = new Color(0.96f, 0.96f, 0.97f) },
+        });
+        column.SetParent(towerObj, keepWorldPlacement: false);
+        var road = towerObj.AddComponent(new RoadBuilder
+        {
+            m_prefFinish = FinishTemplate.Create(),
+            m_objCylinder = column,
+            m_objCore = core,
+        });
+        road.m_settings.AddRange(RoadTable.MainList());
+        road.m_seetingsLoop.AddRange(RoadTable.LoopList());
+
+        // The background: a gradient behind everything, on its own canvas below the HUD.
+        var backCanvas = new SceneObject("Background Canvas");
+        backCanvas.AddComponent(new Canvas { SortOrder = -100 });
+        var backObj = UiBuilder.Stretched(backCanvas, "Background");
+        backObj.AddComponent(new Image { RaycastTarget = false, Material = new Material("Background Gradient") });
+        var background = backObj.AddComponent(new BGColor());
+
+        // The UI: the touch area that drives the ball, the HUD above it, and the debug text.
+        var uiObj = new SceneObject("UI");
+        uiObj.AddComponent(new Canvas());
+        var touchObj = UiBuilder.Stretched(uiObj, "Touch Area");
+        var touch = touchObj.AddComponent(new TouchArea());
+        var hud = HudLayout.Create(uiObj);
+        var debugObj = UiBuilder.Rect(uiObj, "Debug", new Vector2(0f, 0f), new Vector2(300f, 700f), new Vector2(560f, 900f));
+        var debugText = UiBuilder.Text(debugObj, "", 26f, Color.White, TextAlignment.TopLeft);
+        debugObj.SetActive(false);
+
+        var gameObj = new SceneObject("Game");
+        var ui = uiObj.AddComponent(new UIProc { m_txtDebug = debugText, m_gameUI = hud });
+        gameObj.AddComponent(new FireBallProc());
+        var game = gameObj.AddComponent(new Game
+        {
+            m_ui = ui,
+            m_camera = rig,
+            m_ballMover = mover,
+            m_roadBuilder = road,
+            m_bg = background,
+        });
+        ui.m_game = game;
+        if (autoplay) gameObj.AddComponent(new AutoPlayer { m_game = game, m_road = road, m_mover = mover });
+        touch.OnPress.AddListener(() => game.onClick(true));
+        touch.OnRelease.AddListener(() => game.onClick(false));
+
+        world.Services.Haptics = shake;
+        foreach (var root in new[] { catalogues, sounds, timer, lightObj, rig, backCanvas, ball, towerObj, gameObj, uiObj })
+            world.AddRoot(root);
+
+        return new GameSceneParts(game, mover, ball.GetComponent<Ball>()!, road, hud, ui, touch, camera, rig);
+    }
+
+    private static SceneObject BuildBall()
+    {
+        var ball = new SceneObject("Ball") { Layer = BallSkinCatalogue.BallLayer };
+        ball.AddComponent(new Rigidbody { UseGravity = false, Mass = 1f });
+        ball.AddComponent(new SphereCollider { Radius = SceneGeometry.BallRadius });
+        ball.AddComponent(new EffectProc());
+        var mover = ball.AddComponent(new BallMover());
+
+        var splash = ParticleLooks.Splash();
+        splash.SetParent(ball, keepWorldPlacement: false);
+        var flames = ParticleLooks.Flames();
+        flames.SetParent(ball, keepWorldPlacement: false);
+        var ignition = ParticleLooks.Ignition();
+        ignition.SetParent(ball, keepWorldPlacement: false);
+
+        ball.AddComponent(new Ball
+        {
+            m_particles = splash.GetComponent<ParticleSystem>(),
+            m_partsFire = flames.GetComponent<ParticleSystem>(),
+            m_partsFireStart = ignition.GetComponent<ParticleSystem>(),
+        });
+        ball.AddComponent(new Inq { m_prefInq = InkDot() });
+        return ball;
+    }
+
+    /// <summary>The ink dot template: a decal that lays the ball's colour on the surface under it.</summary>
+    private static SceneObject InkDot()
+    {
+        var dot = new SceneObject("Ink");
+        dot.AddComponent(new MeshRenderer { SharedMaterial = new Material("Ink") { Transparent = true } });
+        var decal = dot.AddComponent(new DecalProjector { Size = new Vector3(0.75f, 0.75f, 0.9f) });
+        decal.ReceiverLayers.Add(Layers.Default);
+        dot.AddComponent(new InqDot());
+        return dot;
+    }
+}

@@ -1,0 +1,66 @@
+using System.Numerics;
+using Plunge.Engine.Core;
+using Plunge.Engine.Mathematics;
+using Plunge.Engine.UI;
+
+namespace Plunge;
+
+/// <summary>
+/// The heads-up display: the progress bar between the current and the next level number at the
+/// top, the score under it, and the circular fire gauge with its warning beside the ball.
+/// </summary>
+public static class HudLayout
+{
+    private static readonly Color Ink = BGColor.HexToColor("#FFFFFF");
+    private static readonly Color Shade = new(0f, 0f, 0f, 0.18f);
+
+    public static GameUI Create(SceneObject canvas)
+    {
+        var hud = UiBuilder.Stretched(canvas, "HUD");
+        var top = new Vector2(0.5f, 0f);
+
+        var barBack = UiBuilder.Rect(hud, "Bar Back", top, new Vector2(0f, 170f), new Vector2(560f, 40f));
+        UiBuilder.Image(barBack, Shade, UiSprite.RoundedRectangle(20f));
+
+        // The images under the core take the level's ball colour.
+        var core = UiBuilder.Stretched(hud, "Tinted");
+        var bar = UiBuilder.Rect(core, "Bar", top, new Vector2(0f, 170f), new Vector2(548f, 28f));
+        var barImage = UiBuilder.Image(bar, Color.White, UiSprite.RoundedRectangle(14f));
+        barImage.FillMethod = ImageFillMethod.Horizontal;
+        barImage.FillAmount = 0f;
+
+        var left = UiBuilder.Rect(core, "Level", top, new Vector2(-330f, 170f), new Vector2(120f, 120f));
+        UiBuilder.Image(left, Color.White, UiSprite.Circle);
+        var right = UiBuilder.Rect(core, "Next Level", top, new Vector2(330f, 170f), new Vector2(120f, 120f));
+        UiBuilder.Image(right, Color.White, UiSprite.Circle);
+        var leftText = UiBuilder.Text(UiBuilder.Stretched(left, "Number"), "1", 56f, Ink);
+        var rightText = UiBuilder.Text(UiBuilder.Stretched(right, "Number"), "2", 56f, Ink);
+
+        var score = UiBuilder.Text(UiBuilder.Rect(hud, "Score", top, new Vector2(0f, 330f), new Vector2(700f, 160f)), "0", 120f, Ink);
+
+        // The fire gauge, to the left of the ball.
+        var gauge = UiBuilder.Rect(hud, "Fire Gauge", new Vector2(0f, 0.5f), new Vector2(170f, -250f), new Vector2(150f, 150f));
+        UiBuilder.Image(UiBuilder.Stretched(gauge, "Back"), Shade, UiSprite.Ring(22f));
+        var fill = UiBuilder.Image(UiBuilder.Stretched(gauge, "Fill"), Color.White, UiSprite.Ring(22f));
+        fill.FillMethod = ImageFillMethod.Radial360;
+        fill.FillOrigin = ImageFillOrigin.Top;
+        fill.FillAmount = 0f;
+        UiBuilder.Text(UiBuilder.Stretched(gauge, "Label"), "FIRE", 34f, Ink);
+
+        var warning = UiBuilder.Rect(hud, "Fire Warning", new Vector2(0f, 0.5f), new Vector2(170f, -370f), new Vector2(120f, 90f));
+        UiBuilder.Text(warning, "!", 96f, BGColor.HexToColor("#FF3B30"));
+        warning.SetActive(false);
+
+        return hud.AddComponent(new GameUI
+        {
+            m_core = core,
+            m_txtNumL = leftText,
+            m_txtNumR = rightText,
+            m_imgBar = barImage,
+            m_txtScore = score,
+            m_objWarning = warning,
+            m_circleBar = gauge,
+            m_imgCircleBar = fill,
+        });
+    }
+}

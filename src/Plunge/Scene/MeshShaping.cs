@@ -1,0 +1,24 @@
+using System.Numerics;
+using Plunge.Engine.Rendering;
+
+namespace Plunge;
+
+/// <summary>Moves generated meshes and point sets into the frame of the object that carries them.</summary>
+public static class MeshShaping
+{
+    public static Mesh Transformed(Mesh mesh, Matrix4x4 transform, string name)
+    {
+        var vertices = mesh.Vertices.ToArray();
+        var normals = mesh.Normals.ToArray();
+        for (int i = 0; i < vertices.Length; i++) vertices[i] = Vector3.Transform(vertices[i], transform);
+        for (int i = 0; i < normals.Length; i++) normals[i] = Vector3.Normalize(Vector3.TransformNormal(normals[i], transform));
+        return new Mesh(name, vertices, normals, mesh.Triangles.ToArray(), mesh.HasUvs ? mesh.Uvs.ToArray() : null);
+    }
+
+    public static Vector3[] Transformed(IReadOnlyList<Vector3> points, Matrix4x4 transform)
+    {
+        var result = new Vector3[points.Count];
+        for (int i = 0; i < result.Length; i++) result[i] = Vector3.Transform(points[i], transform);
+        return result;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Plunge.Engine.Core;
+using Plunge.Engine.Mathematics;
+using Plunge.Engine.Rendering;
+
+namespace Plunge;
+
+/// <summary>The particle effects of the ball and the finish.</summary>
+public static class ParticleLooks
+{
+    /// <summary>The splash template: a small burst of droplets in the ball's colour; each copy removes itself when done.</summary>
+    public static SceneObject Splash()
+    {
+        var obj = new SceneObject("Splash");
+        obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Splash") });
+        obj.AddComponent(new ParticleSystem
+        {
+            Looping = false,
+            PlayOnAwake = false,
+            Duration = 0.45f,
+            StartLifetime = new FloatRange(0.22f, 0.42f),
+            StartSpeed = new FloatRange(1.2f, 2.6f),
+            StartSize = new FloatRange(0.05f, 0.11f),
+            Direction = Vector3.UnitY,
+            SpreadAngle = 80f,
+            Gravity = new Vector3(0f, -7f, 0f),
+            EmissionRate = 0f,
+            EndSizeScale = 0.3f,
+            StopAction = ParticleStopAction.Destroy,
+            MaxParticles = 24,
+        }).Bursts.Add(new ParticleBurst(0f, 14));
+        obj.SetActive(false);
+        return obj;
+    }
+
+    /// <summary>The flames of a burning ball: a steady stream of rising, shrinking embers.</summary>
+    public static SceneObject Flames()
+    {
+        var obj = new SceneObject("Flames");
+        obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Flames") { Color = BGColor.HexToColor("#FFB03B") } });
+        obj.AddComponent(new ParticleSystem
+        {
+            Looping = true,
+            PlayOnAwake = false,
+            Duration = 1f,
+            StartLifetime = new FloatRange(0.2f, 0.4f),
+            StartSpeed = new FloatRange(0.6f, 1.6f),
+            StartSize = new FloatRange(0.12f, 0.24f),
+            Direction = Vector3.UnitY,
+            SpreadAngle = 30f,
+            EmitRadius = SceneGeometry.BallRadius * 0.8f,
+            Gravity = new Vector3(0f, 3f, 0f),
+            EmissionRate = 70f,
+            EndColorTint = new Color(0.9f, 0.15f, 0.05f, 0f),
+            EndSizeScale = 0.25f,
+            MaxParticles = 64,
+        });
+        return obj;
+    }
+
+    /// <summary>The burst when fire mode lights.</summary>
+    public static SceneObject Ignition()
+    {
+        var obj = new SceneObject("Ignition");
+        obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Ignition") { Color = BGColor.HexToColor("#FFE066") } });
+        obj.AddComponent(new ParticleSystem
+        {
+            Looping = false,
+            PlayOnAwake = false,
+            Duration = 0.5f,
+            StartLifetime = new FloatRange(0.25f, 0.5f),
+            StartSpeed = new FloatRange(2.5f, 4.5f),
+            StartSize = new FloatRange(0.08f, 0.16f),
+            Direction = Vector3.UnitY,
+            SpreadAngle = 180f,
+            EmissionRate = 0f,
+            EndColorTint = new Color(1f, 0.3f, 0.1f, 0f),
+            EndSizeScale = 0.3f,
+            MaxParticles = 48,
+        }).Bursts.Add(new ParticleBurst(0f, 40));
+        return obj;
+    }
+
+    /// <summary>The confetti of a completed level.</summary>
+    public static ParticleSystem Confetti(SceneObject obj)
+    {
+        obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Confetti") { Color = BGColor.HexToColor("#FFF3B0") } });
+        var system = obj.AddComponent(new ParticleSystem
+        {
+            Looping = false,
+            PlayOnAwake = true,
+            Duration = 1.6f,
+            StartLifetime = new FloatRange(1.0f, 1.6f),
+            StartSpeed = new FloatRange(3.5f, 6.5f),
+            StartSize = new FloatRange(0.07f, 0.14f),
+            Direction = Vector3.UnitY,
+            SpreadAngle = 45f,
+            EmitRadius = 0.6f,
+            Gravity = new Vector3(0f, -6f, 0f),
+            EmissionRate = 0f,
+            EndColorTint = new Color(1f, 0.55f, 0.8f, 0.2f),
+            MaxParticles = 140,
+        });
+        system.Bursts.Add(new ParticleBurst(0f, 80));
+        system.Bursts.Add(new ParticleBurst(0.25f, 50));
+        return system;
+    }
+}

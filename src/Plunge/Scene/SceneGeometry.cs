@@ -1,0 +1,33 @@
+using System.Numerics;
+
+namespace Plunge;
+
+/// <summary>
+/// The measures of the tower and the ball. The rules of play fix two of them: the floor lies
+/// 0.3 below the last broken figure and rows are 0.28 apart, so a part's top must lie more than
+/// the ball's radius plus 0.02 below its figure's origin, or a bouncing ball would touch the next
+/// row and break it unpressed — also in the narrowest rows of a tower's waist, scaled to 0.9,
+/// hence 0.28 rather than 0.26. The ball stays at the world origin; the tower's axis stands
+/// behind it, so the ball bounces over the rings in front of the column.
+/// </summary>
+public static class SceneGeometry
+{
+    public const float BallRadius = 0.22f;
+
+    /// <summary>Depth of a part's top surface below its figure's origin: 0.9 × 0.28 is more than the radius + 0.02.</summary>
+    public const float PartTopDepth = 0.28f;
+    public const float PartThickness = 0.13f;
+
+    public const float RingInner = 0.7f;
+    public const float RingOuter = 2.15f;
+    public const float ColumnRadius = 0.62f;
+
+    /// <summary>The tower's axis: behind the ball, which sits halfway across the rings.</summary>
+    public static readonly Vector3 TowerAxis = new(0f, 0.02f, (RingInner + RingOuter) / 2f);
+
+    /// <summary>Turns of the tower in radians per second: the player times the presses against it.</summary>
+    public const float TowerSpin = 1.35f;
+
+    /// <summary>A part's local frame is turned a quarter about x so its +z points down: ink laid on it projects onto its top.</summary>
+    public static readonly Quaternion PartFrame = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+}

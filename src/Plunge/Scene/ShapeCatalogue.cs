@@ -1,0 +1,56 @@
+using System.Numerics;
+using Plunge.Engine.Core;
+using Plunge.Engine.Physics;
+using Plunge.Engine.Rendering;
+
+namespace Plunge;
+
+/// <summary>
+/// The figure templates towers are piled from. Each is a <see cref="Figure"/> with a single part;
+/// the figure turns copies of it into a ring. They differ in outline: round wedges, flat-sided
+/// polygons, narrow petals with wide gaps.
+/// </summary>
+public static class ShapeCatalogue
+{
+    private sealed record ShapeSpec(string Name, int Parts, float GapDegrees, int Segments, float Inner, float Outer);
+
+    private static readonly ShapeSpec[] Shapes =
+    {
+        new("Round", 8, 2.5f, 6, SceneGeometry.RingInner, SceneGeometry.RingOuter),
+        new("Hexagon", 6, 2f, 1, SceneGeometry.RingInner, SceneGeometry.RingOuter + 0.1f),
+        new("Petals", 6, 14f, 6, SceneGeometry.RingInner, SceneGeometry.RingOuter + 0.05f),
+        new("Square", 4, 3f, 1, SceneGeometry.RingInner, SceneGeometry.RingOuter + 0.35f),
+        new("Gear", 10, 9f, 3, SceneGeometry.RingInner, SceneGeometry.RingOuter),
+        new("Octagon", 8, 2f, 1, SceneGeometry.RingInner, SceneGeometry.RingOuter + 0.05f),
+    };
+
+    public static List<SceneObject> Templates(Material brickMaterial) =>
+        Shapes.Select(s => Figure(s, brickMaterial)).ToList();
+
+    private static SceneObject Figure(ShapeSpec spec, Material brickMaterial)
+    {
+        var root = new SceneObject("Figure " + spec.Name);
+        root.AddComponent(new Figure { m_numParts = spec.Parts });
+        root.AddComponent(new EffectProc());
+
+        float sweep = (MathF.PI * 2f / spec.Parts) - spec.GapDegrees * MathF.PI / 180f;
+        float start = -sweep / 2f;
+        // From the figure's frame (y up, top at the part depth) into the part's frame (+z down).
+        var toPart = Matrix4x4.CreateTranslation(0f, -SceneGeometry.PartTopDepth, 0f)
+                   * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(SceneGeometry.PartFrame));
+        var mesh = MeshShaping.Transformed(
+            MeshGenerator.RingWedge(spec.Inner, spec.Outer, start, sweep, SceneGeometry.PartThickness, spec.Segments), toPart, spec.Name + " part");
+        var hull = MeshShaping.Transformed(
+            MeshGenerator.RingWedgePoints(spec.Inner, spec.Outer, start, sweep, SceneGeometry.PartThickness, spec.Segments), toPart);
+
+        var part = new SceneObject("Part");
+        part.LocalRotation = SceneGeometry.PartFrame;
+        part.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = brickMaterial });
+        part.AddComponent(new ConvexHullCollider { Points = hull, IsTrigger = true });
+        part.AddComponent(new Rigidbody { Constraints = RigidbodyConstraints.FreezeAll, UseGravity = true });
+        part.AddComponent(new FigurePart());
+        part.AddComponent(new Brick());
+        part.SetParent(root, keepWorldPlacement: false);
+        return root;
+    }
+}

@@ -1,0 +1,48 @@
+using System.Buffers.Binary;
+using System.Text;
+using Plunge.Engine.Audio;
+
+namespace Plunge.Engine.Tests.Audio;
+
+public class AudioClipTests
+{
+    [Fact]
+    public void A_clip_lasts_its_samples_over_its_rate_and_keeps_samples_within_one()
+    {
+        var clip = AudioClip.FromSamples("click", 8000, new[] { 0f, 0.5f, 2f, -3f });
+        Assert.Equal(4f / 8000f, clip.Length);
+        Assert.Equal(new[] { 0f, 0.5f, 1f, -1f }, clip.Samples.ToArray());
+        Assert.Throws<ArgumentException>(() => AudioClip.FromSamples("bad", 8000, new[] { float.NaN }));
+        Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.FromSamples("bad", 0, new[] { 0f }));
+    }
+
+    [Fact]
+    public void A_synthesised_clip_samples_its_signal_at_the_rate()
+    {
+        var clip = AudioClip.Synthesize("ramp", 100, 0.5f, t => t);
+        Assert.Equal(50, clip.SampleCount);
+        Assert.Equal(0.25f, clip.Samples[25], 5);
+    }
+
+    [Fact]
+    public void The_wav_file_is_16_bit_mono_pcm_with_the_samples_scaled()
+    {
+        var clip = AudioClip.FromSamples("click", 22050, new[] { 0f, 0.5f, -1f, 1f });
+        var wav = clip.ToWav();
+
+        Assert.Equal(44 + 8, wav.Length);
+        Assert.Equal("RIFF", Encoding.ASCII.GetString(wav, 0, 4));
+        Assert.Equal(wav.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(4)));
+        Assert.Equal("WAVEfmt ", Encoding.ASCII.GetString(wav, 8, 8));
+        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(20)));      // PCM
+        Assert.Equal(1, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(22)));      // mono
+        Assert.Equal(22050, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(24)));
+        Assert.Equal(44100, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(28)));  // bytes per second
+        Assert.Equal(16, BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(34)));
+        Assert.Equal("data", Encoding.ASCII.GetString(wav, 36, 4));
+        Assert.Equal(8, BinaryPrimitives.ReadInt32LittleEndian(wav.AsSpan(40)));
+
+        var samples = Enumerable.Range(0, 4).Select(i => BinaryPrimitives.ReadInt16LittleEndian(wav.AsSpan(44 + i * 2))).ToArray();
+        Assert.Equal(new short[] { 0, 16384, -32767, 32767 }, samples);
+    }
+}

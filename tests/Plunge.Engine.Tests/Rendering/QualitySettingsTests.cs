@@ -1,0 +1,55 @@
+using Plunge.Engine.Core;
+using Plunge.Engine.Rendering;
+
+namespace Plunge.Engine.Tests.Rendering;
+
+public class QualitySettingsTests
+{
+    [Fact]
+    public void A_world_starts_at_the_highest_of_its_named_levels()
+    {
+        var quality = new World().Quality;
+        Assert.Equal(new[] { "Low", "Medium", "High" }, quality.Names);
+        Assert.Equal(2, quality.CurrentLevel);
+        Assert.Equal("High", quality.Current.Name);
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(-1, 0)]
+    [InlineData(7, 2)]
+    public void The_level_is_clamped_to_the_levels_there_are(int asked, int expected)
+    {
+        var quality = new QualitySettings { CurrentLevel = asked };
+        Assert.Equal(expected, quality.CurrentLevel);
+    }
+
+    [Fact]
+    public void Lowering_one_step_at_a_time_stops_at_the_lowest_level()
+    {
+        var quality = new QualitySettings();
+        for (int i = 0; i < 4; i++) quality.CurrentLevel -= 1;
+        Assert.Equal("Low", quality.Current.Name);
+    }
+
+    [Fact]
+    public void Levels_are_chosen_by_name_and_an_unknown_name_is_refused()
+    {
+        var quality = new QualitySettings();
+        quality.SetLevel("Medium");
+        Assert.Equal(1, quality.CurrentLevel);
+        var error = Assert.Throws<ArgumentException>(() => quality.SetLevel("Ultra"));
+        Assert.Contains("Ultra", error.Message);
+        Assert.Throws<ArgumentException>(() => new QualitySettings(Array.Empty<QualityLevel>()));
+    }
+
+    [Fact]
+    public void Each_world_has_its_own_settings()
+    {
+        var first = new World();
+        first.Quality.CurrentLevel = 0;
+        var second = new World();
+        Assert.Equal(2, second.Quality.CurrentLevel);
+        Assert.Equal(0, first.Quality.CurrentLevel);
+    }
+}

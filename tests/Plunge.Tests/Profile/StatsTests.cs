@@ -1,0 +1,120 @@
+using Plunge.Engine.Core;
+
+namespace Plunge.Tests.Profile;
+
+public class StatsTests
+{
+    [Fact]
+    public void A_first_launch_starts_from_the_defaults()
+    {
+        var device = new Device();
+        device.Launch();
+        var stats = Stats.Instance;
+        Assert.Equal(1, stats.level);
+        Assert.Equal(100, stats.coins);
+        Assert.Equal(0, stats.bestScores);
+        Assert.Equal(0, stats.skin);
+        Assert.False(stats.muteSFX);
+        Assert.False(stats.muteVibro);
+        Assert.Equal(0, stats.DaysFromStart());
+        Assert.Equal("2026-03-10", device.Store.GetString(ProfileKeys.FirstStartDay));
+        Assert.True(device.Store.SaveCount > 0);
+    }
+
+    [Fact]
+    public void The_best_score_only_rises()
+    {
+        new Device().Launch();
+        var stats = Stats.Instance;
+        stats.bestScores = 40;
+        stats.bestScores = 40;
+        stats.bestScores = 12;
+        Assert.Equal(40, stats.bestScores);
+        stats.bestScores = 41;
+        Assert.Equal(41, stats.bestScores);
+    }
+
+    [Fact]
+    public void Days_count_from_local_midnight_of_the_first_day()
+    {
+        var device = new Device();
+        device.Wall.Now = new DateTime(2026, 3, 10, 23, 58, 0);
+        var world = device.Launch();
+        var stats = Stats.Instance;
+        Assert.Equal(0, stats.DaysFromStart());
+        world.RunFor(60, 0.5); // 23:59
+        Assert.Equal(0, stats.DaysFromStart());
+        world.RunFor(120, 0.5); // 00:01 the next day: two minutes after the first start
+        Assert.Equal(1, stats.DaysFromStart());
+    }
+
+    [Fact]
+    public void Countdowns_run_on_the_trusted_clock()
+    {
+        var world = new Device().Launch();
+        var stats = Stats.Instance;
+        Assert.Equal(0f, stats.GetTimer("never"));
+        Assert.False(stats.HasTimer("never"));
+
+        stats.SetTimer("zero", 0);
+        Assert.False(stats.HasTimer("zero"));
+
+        stats.SetTimer(ProfileKeys.RandomSkinTimer, 43200);
+        float left = stats.GetTimer(ProfileKeys.RandomSkinTimer);
+        Assert.InRange(left, 43199f, 43200f);
+        Assert.True(stats.HasTimer(ProfileKeys.RandomSkinTimer));
+
+        stats.SetTimer("short", 2);
+        world.RunFor(5, 0.1);
+        Assert.True(stats.GetTimer("short") < 0f);
+        Assert.False(stats.HasTimer("short"));
+    }
+
+    [Fact]
+    public void Params_counters_coins_and_temp_vars()
+    {
+        var device = new Device();
+        device.Launch();
+        var stats = Stats.Instance;
+        Assert.Equal(1, stats.ParamIncInt("fresh", 1));
+        Assert.Equal(3, stats.ParamIncInt("fresh", 2));
+        Assert.False(stats.SpendCoins(101));
+        Assert.Equal(100, stats.coins);
+        Assert.True(stats.SpendCoins(30));
+        Assert.Equal(70, device.Store.GetInt(ProfileKeys.Coins));
+
+        stats.SetTempVar("x", 5);
+        stats.scores = 9;
+        Assert.Equal(5, stats.GetTempVarInt("x", 0));
+        Assert.Equal(7, stats.GetTempVarInt("absent", 7));
+        Assert.Throws<InvalidCastException>(() => stats.GetTempVarFloat("x", 0f));
+
+        // A new launch forgets temp vars and the score, not the stored keys.
+        stats.muteSFX = true;
+        device.Launch();
+        var again = Stats.Instance;
+        Assert.NotSame(stats, again);
+        Assert.False(again.HasTempVar("x"));
+        Assert.Equal(0, again.scores);
+        Assert.Equal(3, again.GetParamInt("fresh", 0));
+        Assert.True(again.muteSFX);
+        Assert.Equal(1, device.Store.GetInt(ProfileKeys.SfxMute));
+    }
+
+    [Theory]
+    [InlineData("not a date")]
+    [InlineData("03/10/2026")]
+    [InlineData("")]
+    public void An_unreadable_stored_date_counts_as_absent(string garbage)
+    {
+        var device = new Device();
+        device.Store.SetString(ProfileKeys.FirstStartDay, garbage);
+        device.Store.SetString(ProfileKeys.Timer("t"), garbage);
+        device.Launch();
+        var stats = Stats.Instance;
+        Assert.Equal("2026-03-10", device.Store.GetString(ProfileKeys.FirstStartDay));
+        Assert.Equal(0, stats.DaysFromStart());
+        Assert.Equal(0f, stats.GetTimer("t"));
+        Assert.False(stats.HasTimer("t"));
+    }
+}
