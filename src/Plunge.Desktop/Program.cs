@@ -1,6 +1,8 @@
+using Plunge;
 using Plunge.Desktop;
-using Plunge.Desktop.Showcase;
 
-// The scene the program opens on. The game's scene builder takes the showcase's place here once
-// it exists; the showcase then stays on as the host's test fixture.
-return HostProgram.Run(args, ShowcaseScene.Build);
+// The seam between host and game: the host makes the world and puts in the machine's services,
+// the game's scene builder fills it. The host's tests run their own fixture scene through the
+// same HostProgram.
+return HostProgram.Run(args, static (world, context) =>
+    GameScene.Build(world, developmentMode: context.Options.NoAds, autoplay: context.Options.Autoplay));

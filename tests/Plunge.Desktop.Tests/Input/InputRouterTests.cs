@@ -1,6 +1,6 @@
 using System.Numerics;
 using Plunge.Desktop.Input;
-using Plunge.Desktop.Showcase;
+using Plunge.Desktop.Tests.Fixtures;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plunge.Engine.Core;
 
-namespace Plunge.Desktop.Showcase;
+namespace Plunge.Desktop.Tests.Fixtures;
 
 /// <summary>Turns its object about its own vertical axis, like a tower's ring.</summary>
 public sealed class Spin : Component

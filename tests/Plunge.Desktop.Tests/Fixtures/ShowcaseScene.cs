@@ -7,15 +7,15 @@ using Plunge.Engine.Rendering;
 using Plunge.Engine.UI;
 using Image = Plunge.Engine.UI.Image;
 
-namespace Plunge.Desktop.Showcase;
+namespace Plunge.Desktop.Tests.Fixtures;
 
 /// <summary>
 /// A small scene with one of each kind of drawing the host does: a background gradient, lit
 /// meshes (a box, a sphere, a spinning ring, a far ring in the fog), a see-through sphere, a
 /// sprite, a trail, particles and a decal, and a UI with a title, a filled bar, a radial gauge,
 /// a button and a toggle over a full-screen touch area. Two things in it are switched off and
-/// must never show. The program opens on it until the game's scene exists; the host's tests
-/// read its colours back from the screen.
+/// must never show. The host's tests read its colours back from the screen, and the benchmark
+/// measures its frames against an empty window's.
 /// </summary>
 public static class ShowcaseScene
 {
