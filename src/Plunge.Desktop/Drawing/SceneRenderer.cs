@@ -1,0 +1,262 @@
+using System.Numerics;
+using Plunge.Engine.Rendering;
+using Raylib_cs;
+using EngineColor = Plunge.Engine.Mathematics.Color;
+using EngineMesh = Plunge.Engine.Rendering.Mesh;
+using EngineTexture = Plunge.Engine.Rendering.Texture2D;
+using Mesh = Raylib_cs.Mesh;
+using Texture2D = Raylib_cs.Texture2D;
+using Material = Plunge.Engine.Rendering.Material;
+
+namespace Plunge.Desktop.Drawing;
+
+/// <summary>
+/// Draws the 3D part of a frame: the background gradient across the window, then through the
+/// main camera the opaque meshes lit by the world's light, then everything that blends (meshes
+/// with see-through materials, sprites, trails, particles, decals) from the farthest to the
+/// nearest, without writing depth, so nearer glass never hides what stands behind it.
+/// </summary>
+public sealed class SceneRenderer : IDisposable
+{
+    // rlgl's names for the two sides a triangle can show.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private readonly LitShader _lit;
+    private readonly GpuCache<EngineMesh, Mesh> _meshes = new(GpuUpload.Mesh, Raylib.UnloadMesh);
+    private readonly GpuCache<EngineTexture, Texture2D> _textures = new(GpuUpload.Texture, Raylib.UnloadTexture, static t => t.Version);
+    private readonly List<TransparentItem> _transparent = new();
+    private readonly Comparison<TransparentItem> _backToFront = TransparentItem.BackToFront;
+    // A scene without a light is lit as a new light would light it.
+    private readonly Light _defaultLight = new();
+    private ViewProjection _view;
+
+    public SceneRenderer() => _lit = LitShader.Load();
+
+    public int MeshesOnGpu => _meshes.Count;
+    public int TexturesOnGpu => _textures.Count;
+
+    public void Draw(FrameScene scene, int width, int height)
+    {
+        var camera = scene.Camera;
+        EngineColor top, bottom;
+        if (scene.Background is { } gradient)
+        {
+            top = gradient.GetColor(FrameScene.GradientTop);
+            bottom = gradient.GetColor(FrameScene.GradientBottom);
+        }
+        else top = bottom = camera?.BackgroundColor ?? EngineColor.Black;
+        Raylib.ClearBackground(RaylibConvert.ToRaylib(bottom));
+        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
+
+        if (camera is not null && width > 0 && height > 0)
+        {
+            // The camera's picture follows the window's shape.
+            camera.Aspect = width / (float)height;
+            _view = ViewProjection.Of(camera);
+            _lit.SetFrame(FrameLighting.Of(scene.Light ?? _defaultLight, camera, top, bottom), new Vector2(width, height));
+            Begin3D();
+            DrawOpaque(scene);
+            DrawTransparent(scene);
+            Raylib.EndMode3D();
+            Rlgl.SetCullFace(CullBack);
+        }
+        _meshes.EndFrame();
+        _textures.EndFrame();
+    }
+
+    private void Begin3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConvert.ToRaylib(_view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibConvert.ToRaylib(_view.View));
+        Rlgl.EnableDepthTest();
+        // The engine's front faces wind clockwise on the screen (see ViewProjection): cull the other ones.
+        Rlgl.SetCullFace(CullFront);
+    }
+
+    private void DrawOpaque(FrameScene scene)
+    {
+        foreach (var renderer in scene.Meshes)
+            if (renderer.Mesh is not null && !(renderer.SharedMaterial?.NeedsBlending ?? false))
+                DrawMesh(renderer.Mesh, renderer.SharedMaterial, renderer.SceneObject.LocalToWorld, EngineColor.White);
+    }
+
+    private void DrawTransparent(FrameScene scene)
+    {
+        _transparent.Clear();
+        int order = 0;
+        foreach (var renderer in scene.Meshes)
+            if (renderer.Mesh is not null && (renderer.SharedMaterial?.NeedsBlending ?? false))
+                Queue(renderer.SceneObject.Position, order++, renderer);
+        foreach (var decal in scene.Decals)
+            if (decal.DecalMesh is not null) Queue(decal.SceneObject.Position, order++, decal);
+        foreach (var sprite in scene.Sprites)
+            if (sprite.Sprite is not null) Queue(sprite.SceneObject.Position, order++, sprite);
+        foreach (var trail in scene.Trails)
+            if (trail.PointCount >= 2) Queue(trail.GetPoint(trail.PointCount - 1).Position, order++, trail);
+        foreach (var particles in scene.Particles)
+            if (particles.GetComponent<ParticleSystem>() is { ParticleCount: > 0 }) Queue(particles.SceneObject.Position, order++, particles);
+        if (_transparent.Count == 0) return;
+        _transparent.Sort(_backToFront);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        // Flat pictures and ribbons are seen from both sides.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var item in _transparent)
+        {
+            switch (item.Source)
+            {
+                case MeshRenderer renderer:
+                    DrawMesh(renderer.Mesh!, renderer.SharedMaterial, renderer.SceneObject.LocalToWorld, EngineColor.White);
+                    break;
+                case DecalProjector decal:
+                    DrawMesh(decal.DecalMesh!, decal.EffectiveMaterial, decal.SceneObject.LocalToWorld, EngineColor.White);
+                    break;
+                case SpriteRenderer sprite: DrawSprite(sprite); break;
+                case TrailRenderer trail: DrawTrail(trail); break;
+                case ParticleSystemRenderer particles: DrawParticles(particles, particles.GetComponent<ParticleSystem>()!); break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+    }
+
+    private void Queue(Vector3 position, int order, Plunge.Engine.Core.Component source) =>
+        _transparent.Add(new TransparentItem(_view.DepthOf(position), order, source));
+
+    private void DrawMesh(EngineMesh mesh, Material? material, Matrix4x4 localToWorld, EngineColor tint)
+    {
+        // Batched 2D-style draws must reach the screen before this one, to keep the order.
+        Rlgl.DrawRenderBatchActive();
+        var color = RaylibConvert.Multiply(material?.Color ?? EngineColor.White, tint);
+        Texture2D? texture = material?.Texture is { } t ? _textures.Get(t) : null;
+        // A mirrored placement turns the winding around.
+        bool mirrored = localToWorld.GetDeterminant() < 0f;
+        Rlgl.EnableBackfaceCulling();
+        if (mirrored) Rlgl.SetCullFace(CullBack);
+        _lit.Draw(_meshes.Get(mesh), RaylibConvert.ToRaylib(color), texture, localToWorld);
+        if (mirrored) Rlgl.SetCullFace(CullFront);
+    }
+
+    private void DrawSprite(SpriteRenderer renderer)
+    {
+        var sprite = renderer.Sprite!;
+        var texture = _textures.Get(sprite.Texture);
+        var color = RaylibConvert.ToRaylib(RaylibConvert.Multiply(renderer.Color, renderer.SharedMaterial?.Color ?? EngineColor.White));
+        var size = sprite.Size;
+        var pivot = sprite.Pivot;
+        var toWorld = renderer.SceneObject.LocalToWorld;
+        float left = -pivot.X * size.X, right = left + size.X;
+        float lower = -pivot.Y * size.Y, upper = lower + size.Y;
+        var rect = sprite.Rect;
+        float u0 = rect.X / texture.Width, u1 = (rect.X + rect.Width) / texture.Width;
+        float vTop = rect.Y / texture.Height, vBottom = (rect.Y + rect.Height) / texture.Height;
+
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Corner(toWorld, left, lower, u0, vBottom);
+        Corner(toWorld, right, lower, u1, vBottom);
+        Corner(toWorld, right, upper, u1, vTop);
+        Corner(toWorld, left, upper, u0, vTop);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void Corner(Matrix4x4 toWorld, float x, float y, float u, float v)
+        {
+            var p = Vector3.Transform(new Vector3(x, y, 0f), toWorld);
+            Rlgl.TexCoord2f(u, v);
+            Rlgl.Vertex3f(p.X, p.Y, p.Z);
+        }
+    }
+
+    /// <summary>A ribbon through the trail's points that turns its face to the camera, narrowing and fading with age.</summary>
+    private void DrawTrail(TrailRenderer trail)
+    {
+        var tint = trail.SharedMaterial?.Color ?? EngineColor.White;
+        uint texture = trail.SharedMaterial?.Texture is { } t ? _textures.Get(t).Id : Rlgl.GetTextureIdDefault();
+        int count = trail.PointCount;
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Triangles);
+        var previous = trail.GetPoint(0);
+        var (prevLeft, prevRight) = RibbonEdge(trail, previous, trail.GetPoint(1).Position - previous.Position);
+        for (int i = 1; i < count; i++)
+        {
+            var point = trail.GetPoint(i);
+            var along = (i + 1 < count ? trail.GetPoint(i + 1).Position : point.Position) - previous.Position;
+            var (left, right) = RibbonEdge(trail, point, along);
+            var c0 = RaylibConvert.ToRaylib(RaylibConvert.Multiply(trail.ColorAt(previous.Age), tint));
+            var c1 = RaylibConvert.ToRaylib(RaylibConvert.Multiply(trail.ColorAt(point.Age), tint));
+            float v0 = (i - 1) / (float)(count - 1), v1 = i / (float)(count - 1);
+            Vertex(prevLeft, c0, 0f, v0); Vertex(prevRight, c0, 1f, v0); Vertex(right, c1, 1f, v1);
+            Vertex(prevLeft, c0, 0f, v0); Vertex(right, c1, 1f, v1); Vertex(left, c1, 0f, v1);
+            previous = point;
+            prevLeft = left;
+            prevRight = right;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private (Vector3 Left, Vector3 Right) RibbonEdge(TrailRenderer trail, TrailPoint point, Vector3 along)
+    {
+        var toCamera = _view.Eye - point.Position;
+        var side = Vector3.Cross(along, toCamera);
+        side = side.LengthSquared() > 1e-12f ? Vector3.Normalize(side) : _view.Right;
+        var half = side * (trail.WidthAt(point.Age) * 0.5f);
+        return (point.Position - half, point.Position + half);
+    }
+
+    private void DrawParticles(ParticleSystemRenderer renderer, ParticleSystem system)
+    {
+        var particles = system.Particles;
+        if (renderer.Mesh is { } shape)
+        {
+            foreach (ref readonly var p in particles)
+            {
+                var placement = Matrix4x4.CreateScale(p.Size) * Matrix4x4.CreateTranslation(p.Position);
+                // The particle's colour already carries the material's tint.
+                DrawMesh(shape, null, placement, p.Color);
+            }
+            return;
+        }
+        // Camera-facing squares, textured by the material's picture when it has one.
+        uint texture = renderer.SharedMaterial?.Texture is { } t ? _textures.Get(t).Id : Rlgl.GetTextureIdDefault();
+        Rlgl.SetTexture(texture);
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (ref readonly var p in particles)
+        {
+            var c = RaylibConvert.ToRaylib(p.Color);
+            var right = _view.Right * (p.Size * 0.5f);
+            var up = _view.Up * (p.Size * 0.5f);
+            Vertex(p.Position - right - up, c, 0f, 1f);
+            Vertex(p.Position + right - up, c, 1f, 1f);
+            Vertex(p.Position + right + up, c, 1f, 0f);
+            Vertex(p.Position - right + up, c, 0f, 0f);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Vertex(Vector3 p, Color c, float u, float v)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(u, v);
+        Rlgl.Vertex3f(p.X, p.Y, p.Z);
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        _textures.Dispose();
+        _lit.Dispose();
+    }
+}

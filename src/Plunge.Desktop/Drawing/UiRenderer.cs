@@ -1,0 +1,160 @@
+using System.Numerics;
+using System.Text;
+using Plunge.Engine.UI;
+using Raylib_cs;
+using EngineColor = Plunge.Engine.Mathematics.Color;
+using Image = Plunge.Engine.UI.Image;
+using Material = Plunge.Engine.Rendering.Material;
+
+namespace Plunge.Desktop.Drawing;
+
+/// <summary>
+/// Draws the UI over the 3D picture, bottom first as the UI model orders it: images in their
+/// shapes and fills, texts in the system font. Controls show their state: a pressed one is
+/// darker, one that is not interactable is faded, and a toggle without a checkmark graphic is
+/// faded while it is off.
+/// </summary>
+public sealed unsafe class UiRenderer
+{
+    private const float PressedShade = 0.75f;
+    private const float DisabledAlpha = 0.5f;
+    private const float ToggleOffAlpha = 0.45f;
+    private const int RoundedCornerSegments = 8;
+
+    private readonly UiFont _font;
+    private byte[] _utf8 = new byte[256];
+
+    public UiRenderer(UiFont font) => _font = font;
+
+    public void Draw(FrameScene scene)
+    {
+        Rlgl.DrawRenderBatchActive();
+        // The fans are laid out in screen space with y down; which way they wind does not matter.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var item in scene.Ui)
+        {
+            if (ReferenceEquals(item.Graphic, scene.BackgroundOwner)) continue;
+            switch (item.Graphic)
+            {
+                case Image image: DrawImage(image, item); break;
+                case Text text: DrawText(text, item); break;
+            }
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The colour a graphic shows with, after the state of the control on its object.</summary>
+    public static EngineColor StateColor(Graphic graphic, EngineColor color)
+    {
+        var control = graphic.SceneObject.GetComponent<UiControl>();
+        if (control is null) return color;
+        if (!control.Interactable) return color.WithAlpha(color.A * DisabledAlpha);
+        if (control.IsPressed) return new EngineColor(color.R * PressedShade, color.G * PressedShade, color.B * PressedShade, color.A);
+        if (control is Toggle { IsOn: false, Checkmark: null }) return color.WithAlpha(color.A * ToggleOffAlpha);
+        return color;
+    }
+
+    private static void DrawImage(Image image, UiDrawItem item)
+    {
+        var tint = image.Material is Material material ? material.Color : EngineColor.White;
+        var color = RaylibConvert.ToRaylib(StateColor(image, RaylibConvert.Multiply(image.Color, tint)));
+        if (color.A == 0) return;
+        var rect = ToRaylib(item.Rect);
+        if (rect.Width <= 0f || rect.Height <= 0f) return;
+        var sprite = image.Sprite;
+
+        switch (image.FillMethod)
+        {
+            case ImageFillMethod.Radial360:
+            {
+                var (start, sweep) = image.GetRadialArc();
+                if (sweep == 0f) return;
+                switch (sprite.Shape)
+                {
+                    case UiSpriteShape.Circle: UiShapes.EllipseSector(rect, start, sweep, color); break;
+                    case UiSpriteShape.Ring: UiShapes.RingSector(rect, sprite.RingThickness * item.Scale, start, sweep, color); break;
+                    default: UiShapes.RectangleSector(rect, start, sweep, color); break;
+                }
+                return;
+            }
+            case ImageFillMethod.Horizontal or ImageFillMethod.Vertical:
+            {
+                var filled = ToRaylib(image.GetFilledRect(item.Rect));
+                if (filled.Width <= 0f || filled.Height <= 0f) return;
+                if (sprite.Shape == UiSpriteShape.Rectangle)
+                {
+                    Raylib.DrawRectangleRec(filled, color);
+                    return;
+                }
+                // A bar in a rounded or round shape: the whole shape, cut to the filled part.
+                Raylib.BeginScissorMode((int)MathF.Floor(filled.X), (int)MathF.Floor(filled.Y), (int)MathF.Ceiling(filled.Width), (int)MathF.Ceiling(filled.Height));
+                DrawShape(sprite, rect, item.Scale, color);
+                Raylib.EndScissorMode();
+                return;
+            }
+            default:
+                DrawShape(sprite, rect, item.Scale, color);
+                return;
+        }
+    }
+
+    private static void DrawShape(UiSprite sprite, Rectangle rect, float scale, Color color)
+    {
+        switch (sprite.Shape)
+        {
+            case UiSpriteShape.RoundedRectangle:
+                float shortSide = MathF.Min(rect.Width, rect.Height);
+                float roundness = shortSide > 0f ? Math.Clamp(sprite.CornerRadius * scale * 2f / shortSide, 0f, 1f) : 0f;
+                Raylib.DrawRectangleRounded(rect, roundness, RoundedCornerSegments, color);
+                break;
+            case UiSpriteShape.Circle: UiShapes.EllipseSector(rect, 0f, 360f, color); break;
+            case UiSpriteShape.Ring: UiShapes.RingSector(rect, sprite.RingThickness * scale, 0f, 360f, color); break;
+            default: Raylib.DrawRectangleRec(rect, color); break;
+        }
+    }
+
+    private void DrawText(Text text, UiDrawItem item)
+    {
+        string value = text.Value;
+        float size = text.FontSize * item.Scale;
+        if (value.Length == 0 || size < 1f) return;
+        var color = RaylibConvert.ToRaylib(StateColor(text, text.Color));
+        if (color.A == 0) return;
+        // raylib's own font is drawn with a little room between letters, as raylib does.
+        float spacing = _font.IsBuiltIn ? size / 10f : 0f;
+        var rect = item.Rect;
+        float y = rect.Y + (rect.Height - text.LineCount * size) * text.VerticalFraction;
+
+        int lineStart = 0;
+        while (lineStart <= value.Length)
+        {
+            int lineEnd = value.IndexOf('\n', lineStart);
+            if (lineEnd < 0) lineEnd = value.Length;
+            var line = value.AsSpan(lineStart, lineEnd - lineStart);
+            if (!line.IsEmpty)
+            {
+                fixed (byte* utf8 = Terminated(line))
+                {
+                    var measured = Raylib.MeasureTextEx(_font.Font, (sbyte*)utf8, size, spacing);
+                    float x = rect.X + (rect.Width - measured.X) * text.HorizontalFraction;
+                    Raylib.DrawTextEx(_font.Font, (sbyte*)utf8, new Vector2(MathF.Round(x), MathF.Round(y)), size, spacing, color);
+                }
+            }
+            y += size;
+            lineStart = lineEnd + 1;
+        }
+    }
+
+    /// <summary>The line as zero-terminated UTF-8 in a buffer kept between frames.</summary>
+    private byte[] Terminated(ReadOnlySpan<char> line)
+    {
+        int needed = Encoding.UTF8.GetMaxByteCount(line.Length) + 1;
+        if (_utf8.Length < needed) _utf8 = new byte[Math.Max(needed, _utf8.Length * 2)];
+        int length = Encoding.UTF8.GetBytes(line, _utf8);
+        _utf8[length] = 0;
+        return _utf8;
+    }
+
+    private static Rectangle ToRaylib(ScreenRect r) => new(r.X, r.Y, r.Width, r.Height);
+}

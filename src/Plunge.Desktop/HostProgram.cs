@@ -1,0 +1,38 @@
+using Plunge.Desktop.Hosting;
+using Plunge.Engine.Services;
+
+namespace Plunge.Desktop;
+
+/// <summary>
+/// The program: reads the command line, picks the desktop or the headless host and runs the
+/// scene it is given. Exit codes: 0 done, 1 the game could not start or stopped on an error,
+/// 2 the command line was wrong.
+/// </summary>
+public static class HostProgram
+{
+    public const int ExitFailure = 1;
+
+    public static int Run(IReadOnlyList<string> args, SceneBuilder scene) =>
+        Run(args, scene, Console.Out, Console.Error, new ConsoleLog());
+
+    public static int Run(IReadOnlyList<string> args, SceneBuilder scene, TextWriter output, TextWriter error, ILog log)
+    {
+        HostOptions? options = HostCommandLine.Parse(args, output, error, out int exitCode);
+        if (options is null) return exitCode;
+        return Run(options, scene, error, log);
+    }
+
+    public static int Run(HostOptions options, SceneBuilder scene, TextWriter error, ILog log)
+    {
+        GameHost host = options.Headless ? new HeadlessHost(options, log) : new DesktopHost(options, log);
+        try
+        {
+            return host.Run(scene);
+        }
+        catch (HostStartException e)
+        {
+            error.WriteLine(e.Message);
+            return ExitFailure;
+        }
+    }
+}

@@ -1,0 +1,158 @@
+using System.Numerics;
+using Plunge.Desktop.Drawing;
+using Plunge.Desktop.Input;
+using Plunge.Desktop.Platform;
+using Plunge.Desktop.Sound;
+using Plunge.Engine.Core;
+using Plunge.Engine.Services;
+using Raylib_cs;
+
+namespace Plunge.Desktop.Hosting;
+
+/// <summary>
+/// Runs the world in a native window. Each frame: take the player's input (and the window's
+/// focus, size and close button), advance the world by the real time that passed on raylib's
+/// clock, then draw the scene with the UI on top and let the sounds play. Honours the world's
+/// target frame rate; otherwise the display's refresh paces the loop.
+/// </summary>
+public sealed class DesktopHost : GameHost
+{
+    private readonly FocusTracker _focus = new();
+    private readonly InputRouter _input = new();
+    private readonly FrameScene _frame = new();
+    private GameWindow? _window;
+    private AudioDevice? _audioDevice;
+    private AudioOutput? _audio;
+    private UiFont? _font;
+    private SceneRenderer? _sceneRenderer;
+    private UiRenderer? _uiRenderer;
+    private double _lastTime;
+    private int _appliedFrameRate = int.MinValue;
+    private Vector2 _screenSize = new(-1f, -1f);
+    private string? _screenshotError;
+
+    public DesktopHost(HostOptions options, ILog log) : base(options, log) { }
+
+    /// <summary>The sound output, when the machine has an audio device; null while the game runs silent.</summary>
+    public AudioOutput? Audio => _audio;
+
+    public SceneRenderer? SceneRenderer => _sceneRenderer;
+
+    public UiFont? Font => _font;
+
+    protected override bool HasWindow => true;
+
+    protected override (int Width, int Height) ScreenSize() => _window is { } w ? (w.Width, w.Height) : (Options.Width, Options.Height);
+
+    protected override void Open()
+    {
+        _window = GameWindow.Open(Options);
+        _sceneRenderer = new SceneRenderer();
+        _font = UiFont.Load(new FontLocator().Candidates());
+        if (_font.IsBuiltIn) Log.Warn("no TrueType font was found on this machine; texts use raylib's built-in font");
+        _uiRenderer = new UiRenderer(_font);
+        _audioDevice = AudioDevice.Open(Log);
+        if (_audioDevice.IsReady) _audio = new AudioOutput(_audioDevice);
+    }
+
+    protected override void PrepareWorld(World world)
+    {
+        if (_audio is not null) world.Audio.Output = _audio;
+        FollowWindowSize(world);
+    }
+
+    protected override void StartClock() => _lastTime = Raylib.GetTime();
+
+    protected override double BeginFrame(World world)
+    {
+        var window = _window!;
+        if (window.CloseRequested)
+        {
+            RequestStop();
+            return 0;
+        }
+        switch (_focus.Update(window.IsFocused, window.IsMinimized))
+        {
+            case AppTransition.Pause:
+                _input.CancelAll(world);
+                world.Pause();
+                break;
+            case AppTransition.Resume:
+                world.Resume();
+                break;
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullScreen();
+        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !(Context.BackHandler?.Invoke() ?? false))
+        {
+            RequestStop();
+            return 0;
+        }
+        FollowWindowSize(world);
+        _input.Route(world, InputRouter.Read());
+
+        ApplyFrameRate(world.Time.TargetFrameRate);
+        double now = Raylib.GetTime();
+        double delta = now - _lastTime;
+        _lastTime = now;
+        return delta;
+    }
+
+    protected override void EndFrame(World world, bool last)
+    {
+        _audio?.Update();
+        bool minimized = _window!.IsMinimized;
+        Raylib.BeginDrawing();
+        if (!minimized || last)
+        {
+            var size = _window.Size;
+            _frame.Gather(world);
+            _sceneRenderer!.Draw(_frame, (int)size.X, (int)size.Y);
+            _uiRenderer!.Draw(_frame);
+        }
+        if (last && Options.ScreenshotPath is { } path)
+        {
+            try { ScreenCapture.Save(path); }
+            catch (IOException e) { _screenshotError = e.Message; }
+        }
+        Raylib.EndDrawing();
+        // A minimised window shows nothing, and its buffer swap may not wait for the display.
+        if (minimized) Raylib.WaitTime(1.0 / 30.0);
+    }
+
+    protected override int Finish(World world)
+    {
+        if (_screenshotError is null) return 0;
+        Log.Error(_screenshotError);
+        return HostProgram.ExitFailure;
+    }
+
+    protected override void Close()
+    {
+        _audio?.Dispose();
+        _audio = null;
+        _audioDevice?.Dispose();
+        _audioDevice = null;
+        _sceneRenderer?.Dispose();
+        _sceneRenderer = null;
+        _font?.Dispose();
+        _font = null;
+        _window?.Dispose();
+        _window = null;
+    }
+
+    /// <summary>The canvases scale with the window; the camera's aspect follows it when the scene is drawn.</summary>
+    private void FollowWindowSize(World world)
+    {
+        var size = _window!.Size;
+        if (size == _screenSize) return;
+        _screenSize = size;
+        world.Ui.SetScreenSize(size);
+    }
+
+    private void ApplyFrameRate(int target)
+    {
+        if (target == _appliedFrameRate) return;
+        _appliedFrameRate = target;
+        Raylib.SetTargetFPS(target > 0 ? target : 0);
+    }
+}

@@ -1,0 +1,117 @@
+using System.Runtime.InteropServices;
+using Plunge.Engine.Core;
+using Plunge.Engine.Services;
+
+namespace Plunge.Desktop.Hosting;
+
+/// <summary>
+/// The loop both hosts share: make the world and put in the machine's services, let the scene
+/// builder fill it, then frame after frame take the player's input, advance the world by the
+/// time that passed and show the result, until the player leaves, the world quits, the frame
+/// count is reached or the process is told to stop. Whatever ends the run, the world hears its
+/// quit before the host closes, so nothing saved on quit is lost. The desktop host and the
+/// headless one differ only in window, drawing, sound and clock.
+/// </summary>
+public abstract class GameHost
+{
+    private volatile bool _stopRequested;
+    private HostContext? _context;
+
+    protected GameHost(HostOptions options, ILog log)
+    {
+        Options = options;
+        Log = log;
+    }
+
+    public HostOptions Options { get; }
+    public ILog Log { get; }
+
+    /// <summary>Frames run so far.</summary>
+    public int FramesRun { get; private set; }
+
+    /// <summary>Asks the loop to stop after the current frame; safe from any thread.</summary>
+    public void RequestStop() => _stopRequested = true;
+
+    protected HostContext Context => _context ?? throw new InvalidOperationException("The scene has not been built yet.");
+
+    /// <summary>Runs the scene that <paramref name="scene"/> builds and returns the process's exit code.</summary>
+    public int Run(SceneBuilder scene)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        // Ctrl+C or a polite kill ends the run like closing the window does.
+        using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
+        using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+        using var services = HostServices.Open(Options, Log);
+        Log.Info($"Plunge starts {(HasWindow ? "in a window" : "headless")}; the player's data is in {services.DataFolder}");
+
+        Open();
+        try
+        {
+            var world = new World(Options.Seed ?? Random.Shared.Next());
+            services.InstallInto(world, developmentMode: Options.NoAds, ScreenSize);
+            PrepareWorld(world);
+            _context = new HostContext(Options, HasWindow, Log, services.DataFolder, services.Settings);
+            scene(world, _context);
+            try
+            {
+                Loop(world);
+            }
+            finally
+            {
+                world.Quit();
+            }
+            return Finish(world);
+        }
+        finally
+        {
+            Close();
+        }
+    }
+
+    private void Loop(World world)
+    {
+        StartClock();
+        while (!_stopRequested && !world.IsQuitting)
+        {
+            double delta = BeginFrame(world);
+            if (_stopRequested) break;
+            world.Frame(delta);
+            FramesRun++;
+            bool last = Options.Frames is int frames && FramesRun >= frames;
+            EndFrame(world, last);
+            if (last) break;
+        }
+    }
+
+    private void OnStopSignal(PosixSignalContext signal)
+    {
+        signal.Cancel = true;
+        RequestStop();
+    }
+
+    protected abstract bool HasWindow { get; }
+
+    /// <summary>The game's screen size in pixels, as the application services report it.</summary>
+    protected abstract (int Width, int Height) ScreenSize();
+
+    /// <summary>Opens what the host needs (window, sound device).</summary>
+    protected abstract void Open();
+
+    /// <summary>The world exists with its services; the scene is built next. The place to plug in the sound output.</summary>
+    protected virtual void PrepareWorld(World world) { }
+
+    /// <summary>The first frame is next: the clock starts here, not while the scene was being built.</summary>
+    protected virtual void StartClock() { }
+
+    /// <summary>Takes the input of this frame and returns the seconds that passed since the last one.</summary>
+    protected abstract double BeginFrame(World world);
+
+    /// <summary>Shows the frame the world just ran; <paramref name="last"/> on the final one.</summary>
+    protected abstract void EndFrame(World world, bool last);
+
+    /// <summary>After the world has quit: the exit code.</summary>
+    protected virtual int Finish(World world) => 0;
+
+    /// <summary>Frees what <see cref="Open"/> opened; also runs when the scene could not be built.</summary>
+    protected abstract void Close();
+}

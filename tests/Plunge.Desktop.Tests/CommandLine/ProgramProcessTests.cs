@@ -1,0 +1,46 @@
+using System.Diagnostics;
+using System.Runtime.InteropServices;
+using Plunge.Desktop.Tests.Support;
+
+namespace Plunge.Desktop.Tests.CommandLine;
+
+/// <summary>The program as the player starts it: its exit codes and how it stops.</summary>
+public class ProgramProcessTests
+{
+    [Theory]
+    [InlineData(new[] { "--help" }, 0, "--screenshot")]
+    [InlineData(new[] { "--wat" }, 2, "Unrecognized command or argument '--wat'")]
+    [InlineData(new[] { "--headless", "--frames", "-1" }, 2, "--frames needs a number of 1 or more")]
+    public void The_program_exits_with_the_code_of_its_command_line(string[] args, int exitCode, string said)
+    {
+        var (exit, output, error) = ProgramProcess.Run(args);
+
+        Assert.Equal(exitCode, exit);
+        Assert.Contains(said, output + error);
+    }
+
+    [Fact]
+    public async Task A_polite_kill_ends_a_headless_run_cleanly()
+    {
+        using var data = new TempFolder();
+        using var process = Process.Start(ProgramProcess.StartInfo(["--headless", "--data-dir", data.Path]))!;
+        // The host says where it keeps its data once it listens for the signals.
+        string? line;
+        while ((line = process.StandardError.ReadLine()) is not null && !line.Contains(data.Path)) { }
+        Assert.NotNull(line);
+        var rest = process.StandardError.ReadToEndAsync();
+        _ = process.StandardOutput.ReadToEndAsync();
+        Assert.False(process.HasExited, "a headless run without --frames goes on until it is stopped");
+
+        Assert.Equal(0, kill(process.Id, SigTerm));
+
+        Assert.True(process.WaitForExit(ProgramProcess.Timeout), "the program should stop after SIGTERM");
+        Assert.Equal(0, process.ExitCode);
+        Assert.DoesNotContain("[error]", await rest);
+    }
+
+    private const int SigTerm = 15;
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int kill(int pid, int signal);
+}

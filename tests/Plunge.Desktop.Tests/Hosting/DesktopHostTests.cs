@@ -1,0 +1,96 @@
+using System.Numerics;
+using Plunge.Desktop.Drawing;
+using Plunge.Desktop.Hosting;
+using Plunge.Desktop.Tests.Fixtures;
+using Plunge.Desktop.Tests.Support;
+using Plunge.Engine.Core;
+using Plunge.Engine.Rendering;
+using Plunge.Engine.Services;
+using Plunge.Engine.UI;
+using Raylib = Raylib_cs.Raylib;
+using Mesh = Plunge.Engine.Rendering.Mesh;
+
+namespace Plunge.Desktop.Tests.Hosting;
+
+public class DesktopHostTests
+{
+    private static HostOptions Options(TempFolder data, int frames) => new() { Frames = frames, DataDirectory = data.Path };
+
+    [DisplayFact]
+    public void When_the_window_changes_size_the_world_goes_on_with_the_canvas_and_camera_following()
+    {
+        using var data = new TempFolder();
+        var probe = new FrameProbe();
+        var sizes = new List<(Vector2 Canvas, float Aspect, int Frame)>();
+        var host = new DesktopHost(Options(data, 30), new MemoryLog());
+
+        int exit = host.Run((world, context) =>
+        {
+            ShowcaseScene.Build(world, context);
+            world.CreateObject("Probe").AddComponent(probe);
+            probe.At(5, _ => Raylib.SetWindowSize(720, 640));
+            probe.At(29, w => sizes.Add((CanvasOf(w).ScreenSize, Camera.MainOf(w)!.Aspect, w.Time.FrameCount)));
+            probe.At(3, w => sizes.Add((CanvasOf(w).ScreenSize, Camera.MainOf(w)!.Aspect, w.Time.FrameCount)));
+        });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(30, host.FramesRun);
+        Assert.Equal((new Vector2(540f, 960f), 540f / 960f, 3), (sizes[0].Canvas, sizes[0].Aspect, sizes[0].Frame));
+        Assert.Equal(new Vector2(720f, 640f), sizes[1].Canvas);
+        Assert.Equal(720f / 640f, sizes[1].Aspect, 4);
+        Assert.Equal(["quit"], probe.AppEvents);
+    }
+
+    [DisplayFact]
+    public void Meshes_that_come_and_go_do_not_pile_up_on_the_gpu()
+    {
+        using var data = new TempFolder();
+        var host = new DesktopHost(Options(data, 400), new MemoryLog());
+        int largest = 0;
+
+        int exit = host.Run((world, context) =>
+        {
+            ShowcaseScene.Build(world, context);
+            var changing = world.CreateObject("Changing");
+            changing.LocalPosition = new Vector3(0f, 0.5f, -1f);
+            var renderer = changing.AddComponent(new MeshRenderer { SharedMaterial = new Material { Color = Plunge.Engine.Mathematics.Color.White } });
+            var probe = world.CreateObject("Probe").AddComponent(new FrameProbe());
+            // A new mesh every frame, as a decal rebuilt each frame would make.
+            for (int f = 1; f <= 400; f++)
+                probe.At(f, _ =>
+                {
+                    renderer.Mesh = MeshGenerator.Sphere(0.2f, 8, 6);
+                    largest = Math.Max(largest, host.SceneRenderer!.MeshesOnGpu);
+                });
+        });
+
+        Assert.Equal(0, exit);
+        Assert.InRange(largest, 10, GpuCache<Mesh, Raylib_cs.Mesh>.FramesKeptUnused + 64);
+    }
+
+    [DisplayFact]
+    public void A_font_that_cannot_be_read_falls_back_to_the_next_and_at_last_to_the_built_in_one()
+    {
+        using var data = new TempFolder();
+        string real = new FontLocator().Candidates().First();
+        string broken = data.File("broken.ttf");
+        File.WriteAllText(broken, "not a font");
+        string truncated = data.File("truncated.ttf");
+        File.WriteAllBytes(truncated, File.ReadAllBytes(real)[..4096]);
+        var loaded = new List<(bool BuiltIn, string? Path)>();
+        var host = new DesktopHost(Options(data, 1), new MemoryLog());
+
+        host.Run((_, _) =>
+        {
+            foreach (var candidates in new[] { new[] { broken, truncated, "/no/such.ttf" }, new[] { truncated, real }, Array.Empty<string>() })
+            {
+                using var font = UiFont.Load(candidates);
+                loaded.Add((font.IsBuiltIn, font.Path));
+            }
+        });
+
+        Assert.Equal([(true, null), (false, real), (true, null)], loaded);
+    }
+
+    private static Canvas CanvasOf(World world) => world.Ui.Canvases[0];
+}

@@ -1,0 +1,62 @@
+using Plunge.Desktop.Hosting;
+using Plunge.Desktop.Tests.Support;
+using Plunge.Engine.Core;
+using Plunge.Engine.Services;
+
+namespace Plunge.Desktop.Tests.Hosting;
+
+public class HeadlessHostTests
+{
+    [Theory]
+    [InlineData(-1, 1.0 / 60.0)]
+    [InlineData(30, 1.0 / 30.0)]
+    [InlineData(120, 1.0 / 120.0)]
+    public void The_world_runs_the_frames_asked_for_on_a_fixed_frame_time(int targetFrameRate, double frameTime)
+    {
+        using var data = new TempFolder();
+        var deltas = new List<double>();
+        var host = new HeadlessHost(new HostOptions { Headless = true, Frames = 25, DataDirectory = data.Path }, new MemoryLog());
+
+        int exit = host.Run((world, _) =>
+        {
+            world.Time.TargetFrameRate = targetFrameRate;
+            var probe = new FrameProbe();
+            for (int f = 1; f <= 30; f++) probe.At(f, w => deltas.Add(w.Time.UnscaledDeltaTime));
+            world.CreateObject("Probe").AddComponent(probe);
+        });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(25, host.FramesRun);
+        Assert.Equal(25, deltas.Count);
+        Assert.All(deltas, d => Assert.Equal(frameTime, d, 6));
+    }
+
+    [Fact]
+    public void The_world_gets_the_machines_services_and_what_it_saves_on_quit_is_kept()
+    {
+        using var data = new TempFolder();
+        var probe = new FrameProbe();
+        World? hosted = null;
+        var options = new HostOptions { Headless = true, Frames = 3, DataDirectory = data.Path, Seed = 1234, NoAds = true };
+
+        int exit = new HeadlessHost(options, new MemoryLog()).Run((world, context) =>
+        {
+            hosted = world;
+            Assert.False(context.HasWindow);
+            Assert.Equal(data.Path, context.DataFolder);
+            world.CreateObject("Probe").AddComponent(probe);
+            probe.WhenQuitting = w => w.Services.Store.SetInt("saved_on_quit", w.Time.FrameCount);
+        });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(["quit"], probe.AppEvents);
+
+        var services = hosted!.Services;
+        Assert.IsType<FileKeyValueStore>(services.Store);
+        Assert.True(services.App.IsDevelopmentMode);
+        Assert.Equal((HostOptions.DefaultWidth, HostOptions.DefaultHeight), services.App.ScreenSize);
+        Assert.Equal(1234, hosted.Random.Seed);
+        var reopened = new FileKeyValueStore(data.Path, new MemoryLog());
+        Assert.Equal(3, reopened.GetInt("saved_on_quit", -1));
+    }
+}
