@@ -40,7 +40,16 @@ internal static class PlayBench
         var skin = SkinMan.Instance.GetSkin(1);
         // A selected loop record keeps the length it is given.
         road.m_selectLevel = road.m_settings.Count;
-        foreach (int rows in new[] { 40, 100, 200 })
+        int[] sizes = { 40, 100, 200 };
+        // Warm every size up first, so no size pays for the JIT of another.
+        for (int round = 0; round < 10; round++)
+            foreach (int rows in sizes)
+            {
+                road.m_seetingsLoop[0].length = rows;
+                road.Build(1, skin, shape);
+                world.Frame(FrameTime);
+            }
+        foreach (int rows in sizes)
         {
             road.m_seetingsLoop[0].length = rows;
             var build = Measure.Repeat(5, 40, () => road.Build(1, skin, shape));
