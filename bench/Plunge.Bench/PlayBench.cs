@@ -16,7 +16,9 @@ internal static class PlayBench
     public static void Run()
     {
         Builds();
-        BusiestFrames();
+        // A first descent warms the code up (the JIT's later tiers); the second is measured.
+        BusiestFrames(report: false);
+        BusiestFrames(report: true);
     }
 
     private static (World, GameSceneParts) Scene(int level)
@@ -52,11 +54,11 @@ internal static class PlayBench
         }
     }
 
-    private static void BusiestFrames()
+    private static void BusiestFrames(bool report)
     {
         // Past the main list every level is a loop level; 50 levels past it the towers have 200 rows.
         var (world, parts) = Scene(2 * RoadTable.MainList().Count + 50);
-        Console.WriteLine($"loop level with {parts.Game.m_numBricks} rows");
+        if (report) Console.WriteLine($"loop level with {parts.Game.m_numBricks} rows");
         // Some bounces first, for splashes, and ink on the top rows.
         for (int i = 0; i < 90; i++) world.Frame(FrameTime);
         var top = parts.Road.m_objCore!.GetChild(0);
@@ -78,6 +80,7 @@ internal static class PlayBench
             Burning();
             world.Frame(FrameTime);
         });
+        if (!report) return;
         Measure.Print("frame of the busiest moment (fire, flying pieces, flames, ink)", frames);
         Console.WriteLine($"rows broken while measuring: {parts.Game.m_numKilled - killedBefore}, finished: {parts.Game.m_finished}");
     }

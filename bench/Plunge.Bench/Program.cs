@@ -11,9 +11,6 @@ internal static class Program
             case "physics":
                 PhysicsBench.Run();
                 return 0;
-            case "scratch":
-                Scratch.Run();
-                return 0;
             case "core":
                 CoreBench.Run();
                 return 0;

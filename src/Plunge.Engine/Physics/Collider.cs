@@ -11,14 +11,14 @@ namespace Plunge.Engine.Physics;
 /// child of a rigid body's object is such a static body too). A disabled collider, or one on an
 /// inactive object, takes no part in physics at all.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, IJoinsLater
 {
     private bool _isTrigger;
     private Vector3 _center;
 
     [NotCloned] internal PhysicsBody? Body;
     [NotCloned] internal ColliderShape? Shape;
-    [NotCloned] internal bool WaitingForBody;
+    [NotCloned] private bool _inJoinQueue;
 
     /// <summary>Counts changes that end this collider's contacts: switched off, destroyed, trigger flag flipped.</summary>
     [NotCloned] internal int Generation;
@@ -52,8 +52,18 @@ public abstract class Collider : Component
         }
     }
 
-    /// <summary>The rigid body this collider's shape belongs to, or null for a static collider.</summary>
-    public Rigidbody? AttachedRigidbody => Body?.Owner;
+    /// <summary>The rigid body this collider's shape belongs to, or null for a static collider (and for one out of the simulation).</summary>
+    public Rigidbody? AttachedRigidbody =>
+        Body?.Owner ?? (PhysicsWorld.TakesPart(this) ? PhysicsWorld.RigidbodyTakingPart(SceneObject) : null);
+
+    bool IJoinsLater.InJoinQueue
+    {
+        get => _inJoinQueue;
+        set => _inJoinQueue = value;
+    }
+
+    /// <summary>Works out now whatever <see cref="CreateShape"/> will need, so that a shape that cannot be made fails where the collider is switched on, not in a later step.</summary>
+    internal virtual void PrepareShape() { }
 
     /// <summary>The collider's own shape, in its object's local units, before scale and centre.</summary>
     internal abstract RigidBodyShape CreateShape();
@@ -66,7 +76,6 @@ public abstract class Collider : Component
     {
         if (Body is not null) Body.World.OnColliderShapeChanged(this);
     }
-
 
     protected internal sealed override void OnEnable() => World.Physics.OnColliderEnabled(this);
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Jitter2.Collision.Shapes;
-using Jitter2.LinearMath;
 
 namespace Plunge.Engine.Physics;
 
@@ -13,7 +12,7 @@ public sealed class ConvexHullCollider : Collider
     /// <summary>More points than this make the hull slow to test; a wedge needs far fewer.</summary>
     public const int MaxPoints = 300;
 
-    private Vector3[] _points = Array.Empty<Vector3>();
+    private HullPoints? _hull;
 
     /// <summary>
     /// The points in the object's local space; at least four, not all in one plane. Setting
@@ -21,7 +20,7 @@ public sealed class ConvexHullCollider : Collider
     /// </summary>
     public IReadOnlyList<Vector3> Points
     {
-        get => _points;
+        get => _hull?.Points ?? Array.Empty<Vector3>();
         set
         {
             ArgumentNullException.ThrowIfNull(value);
@@ -37,26 +36,20 @@ public sealed class ConvexHullCollider : Collider
             }
             if (!SpansVolume(copy))
                 throw new ArgumentException("The points of a convex hull must not all lie in one plane.", nameof(Points));
-            _points = copy;
+            var hull = new HullPoints(copy);
+            // A collider in the simulation keeps its old shape if the new points make none.
+            if (PhysicsWorld.TakesPart(this)) hull.Prepare(SceneObject.Name);
+            _hull = hull;
             OnShapeChanged();
         }
     }
 
-    internal override RigidBodyShape CreateShape()
-    {
-        if (_points.Length == 0)
-            throw new InvalidOperationException($"The convex hull collider on '{SceneObject.Name}' has no points; set Points before it joins the scene.");
-        var vertices = new JVector[_points.Length];
-        for (int i = 0; i < _points.Length; i++) vertices[i] = _points[i];
-        try
-        {
-            return new PointCloudShape(vertices);
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            throw new InvalidOperationException($"The convex hull collider on '{SceneObject.Name}' encloses no usable volume: {e.Message}", e);
-        }
-    }
+    internal override void PrepareShape() => Hull.Prepare(SceneObject.Name);
+
+    internal override RigidBodyShape CreateShape() => Hull.CreateShape(SceneObject.Name);
+
+    private HullPoints Hull => _hull
+        ?? throw new InvalidOperationException($"The convex hull collider on '{SceneObject.Name}' has no points; set Points before it joins the scene.");
 
     /// <summary>True when the points neither all lie on one line nor in one plane.</summary>
     private static bool SpansVolume(Vector3[] points)

@@ -11,8 +11,13 @@ namespace Plunge.Engine.Physics;
 /// The world's rigid-body simulation, over Jitter2, stepped on the calling thread so that the
 /// same scene and inputs give the same game.
 ///
+/// Joining is cheap: a collider or rigid body switched on is only queued, and its Jitter body and
+/// shapes are made at the start of the next step if it still takes part then (enabled, active,
+/// not destroyed). Leaving takes the body out of Jitter at once.
+///
 /// One step, in order:
-/// 1. colliders that joined since the last step without a rigid body get their static bodies;
+/// 1. rigid bodies switched on since the last step get their Jitter bodies, with the colliders of
+///    their objects as shapes; the other colliders switched on get static bodies of their own;
 /// 2. every object the game moved, turned or rescaled since the last step has its body moved
 ///    there (a new world scale refits the shapes); move requests start;
 /// 3. Jitter advances the bodies by the step;
@@ -37,7 +42,10 @@ public sealed class PhysicsWorld
     private readonly LayerMatrix _layers = new();
     private readonly ContactRecorder _contacts;
     private readonly List<PhysicsBody> _bodies = new();
-    private readonly List<Collider> _waiting = new();
+    private readonly JoinQueue<Rigidbody> _joiningBodies = new();
+    private readonly JoinQueue<Collider> _joiningColliders = new();
+    private readonly Action<Rigidbody> _createBody;
+    private readonly Action<Collider> _joinCollider;
     private readonly List<Component> _receivers = new();
     private readonly List<Arbiter> _arbiters = new();
     private readonly Action<Arbiter> _onBeginCollide;
@@ -59,6 +67,8 @@ public sealed class PhysicsWorld
         };
         _onBeginCollide = _contacts.OnBeginCollide;
         _onEndCollide = _contacts.OnEndCollide;
+        _createBody = CreateBody;
+        _joinCollider = JoinCollider;
         _layers.IndexOf(SceneObject.DefaultLayer);
     }
 
@@ -80,22 +90,15 @@ public sealed class PhysicsWorld
     public void SetLayerCollision(string a, string b, bool collide)
     {
         _layers.Set(_layers.IndexOf(a), _layers.IndexOf(b), collide);
-        if (!collide) ForgetContactsAcrossLayers(null);
+        if (!collide) ForgetContactsAcrossLayers();
     }
 
     public bool LayersCollide(string a, string b) => _layers.Collide(_layers.IndexOf(a), _layers.IndexOf(b));
 
     // ---- for tests and the benchmark ----
 
-    /// <summary>Bodies in the Jitter world, Jitter's own fixed anchor body not counted.</summary>
-    internal int BodyCount
-    {
-        get
-        {
-            BindWaitingColliders();
-            return _jitter.RigidBodies.Count - 1;
-        }
-    }
+    /// <summary>Bodies in the Jitter world now, Jitter's own fixed anchor body not counted: those switched on since the last step are not there yet.</summary>
+    internal int BodyCount => _jitter.RigidBodies.Count - 1;
 
     internal int CurrentOverlapCount => _contacts.OverlapCount;
     internal int CurrentSolidContactCount => _contacts.SolidCount;
@@ -104,7 +107,7 @@ public sealed class PhysicsWorld
 
     internal void Step(float dt)
     {
-        BindWaitingColliders();
+        CreateJoinedBodies();
 
         int count = _bodies.Count;
         for (int i = 0; i < count; i++)
@@ -195,26 +198,22 @@ public sealed class PhysicsWorld
 
     // ---- bodies and colliders joining and leaving ----
 
-    internal void OnRigidbodyEnabled(Rigidbody rb)
-    {
-        var obj = rb.SceneObject;
-        var body = AddBody(obj, rb);
-        rb.Body = body;
+    /// <summary>A component in the simulation: switched on (its object active) and not destroyed.</summary>
+    internal static bool TakesPart(Component c) => c.EnabledHookCalled && !c.IsDestroyed;
 
-        // Colliders already on the object leave their static bodies and become this body's shapes.
+    /// <summary>The rigid body of <paramref name="obj"/> that takes part, made in Jitter or still waiting; null if none.</summary>
+    internal static Rigidbody? RigidbodyTakingPart(SceneObject obj)
+    {
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
-        {
-            if (components[i] is not Collider collider || !collider.EnabledHookCalled || collider.IsDestroyed) continue;
-            if (collider.Body is { Owner: not null }) continue;
-            if (collider.Body is not null) Detach(collider);
-            Attach(collider, body);
-        }
+            if (components[i] is Rigidbody rb && TakesPart(rb)) return rb;
+        return null;
+    }
 
-        ApplyMotion(body);
-        body.ApplyMass();
-        body.Velocity = rb.StoredVelocity;
-        body.AngularVelocity = rb.StoredAngularVelocity;
+    internal void OnRigidbodyEnabled(Rigidbody rb)
+    {
+        rb.WaitToJoin();
+        _joiningBodies.Add(rb);
     }
 
     internal void OnRigidbodyDisabled(Rigidbody rb)
@@ -228,7 +227,7 @@ public sealed class PhysicsWorld
             _contacts.Forget(collider);
             collider.Body = null;
             collider.Shape = null;
-            Wait(collider);
+            _joiningColliders.Add(collider);
         }
         body.Colliders.Clear();
         RemoveBody(body);
@@ -237,9 +236,8 @@ public sealed class PhysicsWorld
 
     internal void OnColliderEnabled(Collider collider)
     {
-        var owner = FindBodyOf(collider.SceneObject);
-        if (owner is not null) Attach(collider, owner);
-        else Wait(collider);
+        collider.PrepareShape();
+        _joiningColliders.Add(collider);
     }
 
     internal void OnColliderDisabled(Collider collider)
@@ -267,10 +265,10 @@ public sealed class PhysicsWorld
             return;
         }
         // A shape that cannot change in place is replaced: its touches start over.
+        var replacement = new ColliderShape(collider, collider.CreateShape());
         collider.Generation++;
         _contacts.Forget(collider);
         body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-        var replacement = new ColliderShape(collider, collider.CreateShape());
         collider.Shape = replacement;
         body.FitShape(collider);
         body.Jitter.AddShape(replacement, MassInertiaUpdateMode.Preserve);
@@ -291,54 +289,66 @@ public sealed class PhysicsWorld
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
         {
-            var body = components[i] switch
-            {
-                Rigidbody rb => rb.Body,
-                Collider c => c.Body,
-                _ => null,
-            };
-            if (body is null || body.Object != obj) continue;
+            if (OwnBodyOf(components[i], obj) is not PhysicsBody body) continue;
             body.Layer = layer;
             any = true;
         }
-        if (any) ForgetContactsAcrossLayers(obj);
+        if (!any) return;
+        _contacts.ForgetAcrossLayers();
+        for (int i = 0; i < components.Count; i++)
+            if (OwnBodyOf(components[i], obj) is PhysicsBody body) RemoveArbiters(body, null, _layers);
     }
 
-    private void Wait(Collider collider)
+    /// <summary>Start of a step: what was switched on since the last one and still takes part gets its Jitter body, placed where its object is now.</summary>
+    private void CreateJoinedBodies()
     {
-        if (collider.WaitingForBody) return;
-        collider.WaitingForBody = true;
-        _waiting.Add(collider);
+        // Rigid bodies first, so that their colliders join them rather than making static bodies.
+        if (_joiningBodies.Count > 0) _joiningBodies.Drain(_createBody);
+        if (_joiningColliders.Count > 0) _joiningColliders.Drain(_joinCollider);
     }
 
-    /// <summary>Colliders without a rigid body get their static bodies, placed where their objects are now.</summary>
-    private void BindWaitingColliders()
+    private void CreateBody(Rigidbody rb)
     {
-        if (_waiting.Count == 0) return;
-        for (int i = 0; i < _waiting.Count; i++)
+        if (rb.Body is not null) return;
+        var body = AddBody(rb.SceneObject, rb);
+        rb.Body = body;
+        // Kind first: shapes then go straight to where Jitter keeps bodies of that kind.
+        ApplyMotion(body);
+
+        // Colliders already on the object leave their static bodies and become this body's shapes.
+        var components = rb.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            var collider = _waiting[i];
-            collider.WaitingForBody = false;
-            if (!collider.EnabledHookCalled || collider.IsDestroyed || collider.Body is not null) continue;
-            var owner = FindBodyOf(collider.SceneObject);
-            if (owner is not null)
-            {
-                Attach(collider, owner);
-                continue;
-            }
-            var body = AddBody(collider.SceneObject, null);
-            body.Jitter.MotionType = MotionType.Static;
+            if (components[i] is not Collider collider || !TakesPart(collider)) continue;
+            if (collider.Body is { Owner: not null }) continue;
+            if (collider.Body is not null) Detach(collider);
             Attach(collider, body);
         }
-        _waiting.Clear();
+
+        body.ApplyMass();
+        body.Velocity = rb.StoredVelocity;
+        body.AngularVelocity = rb.StoredAngularVelocity;
+        if (rb.TakeQueuedMove(out var target)) body.RequestMove(target);
     }
 
-    private static PhysicsBody? FindBodyOf(SceneObject obj)
+    private void JoinCollider(Collider collider)
     {
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is Rigidbody { Body: not null } rb) return rb.Body;
-        return null;
+        if (collider.Body is not null) return;
+        var rb = RigidbodyTakingPart(collider.SceneObject);
+        if (rb is not null)
+        {
+            if (rb.Body is null)
+            {
+                CreateBody(rb);
+                return;
+            }
+            Attach(collider, rb.Body);
+            rb.Body.ApplyMass();
+            return;
+        }
+        var body = AddBody(collider.SceneObject, null);
+        body.Jitter.MotionType = MotionType.Static;
+        Attach(collider, body);
     }
 
     private PhysicsBody AddBody(SceneObject obj, Rigidbody? owner)
@@ -361,7 +371,8 @@ public sealed class PhysicsWorld
         _jitter.Remove(body.Jitter);
     }
 
-    private void Attach(Collider collider, PhysicsBody body)
+    /// <summary>Makes a collider's shape part of a body; the body's mass is the caller's to renew.</summary>
+    private static void Attach(Collider collider, PhysicsBody body)
     {
         var shape = new ColliderShape(collider, collider.CreateShape());
         collider.Body = body;
@@ -369,7 +380,6 @@ public sealed class PhysicsWorld
         body.FitShape(collider);
         body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
         body.Colliders.Add(collider);
-        body.ApplyMass();
     }
 
     private void Detach(Collider collider)
@@ -396,9 +406,7 @@ public sealed class PhysicsWorld
     {
         var rb = body.Owner!;
         var jitter = body.Jitter;
-        var wanted = rb.IsKinematic ? MotionType.Kinematic
-            : (rb.Constraints & RigidbodyConstraints.FreezeAll) == RigidbodyConstraints.FreezeAll ? MotionType.Static
-            : MotionType.Dynamic;
+        var wanted = BodyMotion.KindOf(rb);
         if (jitter.MotionType != wanted)
         {
             // Jitter may drop contacts of a body that changes kind without saying so.
@@ -407,34 +415,30 @@ public sealed class PhysicsWorld
             body.CancelMove();
             body.ApplyMass();
         }
-        var axes = wanted == MotionType.Dynamic ? AllowedAxes(rb.Constraints) : MotionAxes.All;
+        var axes = BodyMotion.AxesOf(rb, wanted);
         if (jitter.AllowedMotion != axes) jitter.AllowedMotion = axes;
         jitter.AffectedByGravity = rb.UseGravity;
-    }
-
-    private static MotionAxes AllowedAxes(RigidbodyConstraints frozen)
-    {
-        var axes = MotionAxes.All;
-        if ((frozen & RigidbodyConstraints.FreezePositionX) != 0) axes &= ~MotionAxes.LinearX;
-        if ((frozen & RigidbodyConstraints.FreezePositionY) != 0) axes &= ~MotionAxes.LinearY;
-        if ((frozen & RigidbodyConstraints.FreezePositionZ) != 0) axes &= ~MotionAxes.LinearZ;
-        if ((frozen & RigidbodyConstraints.FreezeRotationX) != 0) axes &= ~MotionAxes.AngularX;
-        if ((frozen & RigidbodyConstraints.FreezeRotationY) != 0) axes &= ~MotionAxes.AngularY;
-        if ((frozen & RigidbodyConstraints.FreezeRotationZ) != 0) axes &= ~MotionAxes.AngularZ;
-        return axes;
     }
 
     // ---- contacts the game ended ----
 
     /// <summary>Ends the touches, and Jitter's contacts, between layers that no longer collide.</summary>
-    private void ForgetContactsAcrossLayers(SceneObject? only)
+    private void ForgetContactsAcrossLayers()
     {
         _contacts.ForgetAcrossLayers();
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < _bodies.Count; i++) RemoveArbiters(_bodies[i], null, _layers);
+    }
+
+    /// <summary>The Jitter body a component of <paramref name="obj"/> made for that object, if any.</summary>
+    private static PhysicsBody? OwnBodyOf(Component component, SceneObject obj)
+    {
+        var body = component switch
         {
-            var body = _bodies[i];
-            if (only is null || body.Object == only) RemoveArbiters(body, null, _layers);
-        }
+            Rigidbody rb => rb.Body,
+            Collider c => c.Body,
+            _ => null,
+        };
+        return body?.Object == obj ? body : null;
     }
 
     /// <summary>Removes Jitter's contacts of a body: those of one shape, or those across layers that no longer collide.</summary>

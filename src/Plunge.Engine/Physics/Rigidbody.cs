@@ -15,8 +15,11 @@ namespace Plunge.Engine.Physics;
 /// body that still meets dynamic bodies, and drops any velocity given to it, so release the
 /// constraints first and give the velocity after. Two bodies that are both non-dynamic (frozen,
 /// kinematic or static colliders) never touch.
+///
+/// The Jitter body is made at the first step after the component is switched on; until then
+/// every property reads and writes as it will on that body.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, IJoinsLater
 {
     private Vector3 _velocity;
     private Vector3 _angularVelocity;
@@ -26,6 +29,9 @@ public sealed class Rigidbody : Component
     private RigidbodyConstraints _constraints;
 
     [NotCloned] internal PhysicsBody? Body;
+    [NotCloned] private bool _inJoinQueue;
+    [NotCloned] private bool _moveQueued;
+    private Vector3 _queuedMoveTarget;
 
     /// <summary>Linear velocity in world units per second, world axes.</summary>
     public Vector3 Velocity
@@ -34,8 +40,8 @@ public sealed class Rigidbody : Component
         set
         {
             FiniteCheck.Require(value, nameof(Velocity));
-            if (Body is null) _velocity = value;
-            else Body.Velocity = value;
+            if (Body is not null) Body.Velocity = value;
+            else _velocity = IsWaitingToJoin ? BodyMotion.KeptLinear(this, value) : value;
         }
     }
 
@@ -46,8 +52,8 @@ public sealed class Rigidbody : Component
         set
         {
             FiniteCheck.Require(value, nameof(AngularVelocity));
-            if (Body is null) _angularVelocity = value;
-            else Body.AngularVelocity = value;
+            if (Body is not null) Body.AngularVelocity = value;
+            else _angularVelocity = IsWaitingToJoin ? BodyMotion.KeptAngular(this, value) : value;
         }
     }
 
@@ -89,7 +95,7 @@ public sealed class Rigidbody : Component
                 throw new ArgumentOutOfRangeException(nameof(Constraints), value, "Unknown constraint flags.");
             if (_constraints == value) return;
             _constraints = value;
-            Body?.World.ApplyMotion(Body);
+            OnMotionChanged();
         }
     }
 
@@ -100,8 +106,13 @@ public sealed class Rigidbody : Component
         set
         {
             FiniteCheck.Require(value, nameof(Position));
-            if (Body is null) SceneObject.Position = value;
-            else Body.Place(value, null);
+            if (Body is not null)
+            {
+                Body.Place(value, null);
+                return;
+            }
+            _moveQueued = false;
+            SceneObject.Position = value;
         }
     }
 
@@ -113,8 +124,9 @@ public sealed class Rigidbody : Component
         {
             if (!float.IsFinite(value.X) || !float.IsFinite(value.Y) || !float.IsFinite(value.Z) || !float.IsFinite(value.W) || value.LengthSquared() < 1e-12f)
                 throw new ArgumentException($"Rotation must be a finite, non-zero quaternion, not {value}.", nameof(Rotation));
-            if (Body is null) SceneObject.Rotation = value;
-            else Body.Place(null, Quaternion.Normalize(value));
+            var rotation = Quaternion.Normalize(value);
+            if (Body is null) SceneObject.Rotation = rotation;
+            else Body.Place(null, rotation);
         }
     }
 
@@ -125,14 +137,19 @@ public sealed class Rigidbody : Component
     /// it reaches is found at the following step like for any moving body (a move much longer than
     /// the body is wide can skip past thin things). Afterwards its own velocity is put back. A body
     /// frozen on every axis is placed there at the start of the step instead. The last request
-    /// before a step wins; setting <see cref="Position"/> cancels it. Outside a world the object is
-    /// simply placed there.
+    /// before a step wins; setting <see cref="Position"/> cancels it. Out of the simulation (outside a
+    /// world, disabled, inactive) the object is simply placed there.
     /// </summary>
     public void MovePosition(Vector3 position)
     {
         FiniteCheck.Require(position, nameof(position));
-        if (Body is null) SceneObject.Position = position;
-        else Body.RequestMove(position);
+        if (Body is not null) Body.RequestMove(position);
+        else if (IsWaitingToJoin)
+        {
+            _moveQueued = true;
+            _queuedMoveTarget = position;
+        }
+        else SceneObject.Position = position;
     }
 
     /// <summary>The velocities the body starts with when it joins the simulation.</summary>
@@ -146,11 +163,48 @@ public sealed class Rigidbody : Component
         _angularVelocity = angularVelocity;
     }
 
+    /// <summary>Switched on: until its body is made it holds its velocities as that body will.</summary>
+    internal void WaitToJoin()
+    {
+        _moveQueued = false;
+        KeepVelocitiesAsBodyWould();
+    }
+
+    /// <summary>The move asked for while the body was waiting to join, handed over once.</summary>
+    internal bool TakeQueuedMove(out Vector3 target)
+    {
+        target = _queuedMoveTarget;
+        bool queued = _moveQueued;
+        _moveQueued = false;
+        return queued;
+    }
+
+    bool IJoinsLater.InJoinQueue
+    {
+        get => _inJoinQueue;
+        set => _inJoinQueue = value;
+    }
+
+    /// <summary>Switched on, in the simulation, its Jitter body not made yet.</summary>
+    private bool IsWaitingToJoin => Body is null && PhysicsWorld.TakesPart(this);
+
     private void SetMotionFlag(ref bool flag, bool value)
     {
         if (flag == value) return;
         flag = value;
-        Body?.World.ApplyMotion(Body);
+        OnMotionChanged();
+    }
+
+    private void OnMotionChanged()
+    {
+        if (Body is not null) Body.World.ApplyMotion(Body);
+        else if (IsWaitingToJoin) KeepVelocitiesAsBodyWould();
+    }
+
+    private void KeepVelocitiesAsBodyWould()
+    {
+        _velocity = BodyMotion.KeptLinear(this, _velocity);
+        _angularVelocity = BodyMotion.KeptAngular(this, _angularVelocity);
     }
 
     protected internal override void OnEnable() => World.Physics.OnRigidbodyEnabled(this);

@@ -10,6 +10,8 @@ namespace Plunge;
 /// </summary>
 public class SoundsMan : Component
 {
+    private const float MinimumPitch = 0.05f;
+
     private static readonly Dictionary<string, AudioSource> m_clips = new();
     private static bool m_sfxMute;
     private static SoundsMan? _instance;
@@ -54,7 +56,9 @@ public class SoundsMan : Component
         if (!m_clips.TryGetValue(name, out var source)) return false;
         var copy = CopyOf(source, delay);
         if (copy is null) return false;
-        copy.Pitch = source.Pitch * pitch;
+        // A pitch of 0 or less would be no sound at all (the brick's pitch starts at 0 until the
+        // first physics step after a restart lifts it); the lowest audible pitch stands in.
+        copy.Pitch = MathF.Max(source.Pitch * pitch, MinimumPitch);
         Start(copy, delay);
         return true;
     }

@@ -137,7 +137,7 @@ public class RoadBuilder : Component
         for (int j = 0; j < len; j++)
         {
             int k = i + j;
-            var colour = Color.Lerp(c1, c2, fullLen > 1 ? k / (float)(fullLen - 1) : 0f);
+            var colour = RowColour(c1, c2, fullLen > 1 ? k / (float)(fullLen - 1) : 0f);
             var figure = CreateFigure(new Vector3(0f, -m_offset * k, 0f), m_rotateStep * k);
             bool walled = pattern switch
             {
@@ -160,6 +160,17 @@ public class RoadBuilder : Component
             figure.SceneObject.LocalScale = Vector3.One * GetScale(k, fullLen, levelNum);
         }
         return result;
+    }
+
+    /// <summary>
+    /// The colour of a row at t from the top (0) to the bottom (1). Weighted as c1·(1−t) + c2·t,
+    /// so the top row shows exactly the first colour and the bottom row exactly the second.
+    /// </summary>
+    private static Color RowColour(Color c1, Color c2, float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        float u = 1f - t;
+        return new Color(c1.R * u + c2.R * t, c1.G * u + c2.G * t, c1.B * u + c2.B * t, c1.A * u + c2.A * t);
     }
 
     public void FillArrayWall(List<int> mask, int count, int percFill, float depth)

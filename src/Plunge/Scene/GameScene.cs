@@ -29,8 +29,8 @@ public static class GameScene
         // Camera rig: the game moves the rig down the tower; the camera looks down on the ball from the front.
         var rig = new SceneObject("Camera Rig");
         var cameraObj = new SceneObject("Main Camera");
-        cameraObj.LocalPosition = new Vector3(0f, 3.7f, -6.3f);
-        cameraObj.LocalEulerAngles = new Vector3(28f, 0f, 0f);
+        cameraObj.LocalPosition = new Vector3(0f, 4.4f, -6.0f);
+        cameraObj.LocalEulerAngles = new Vector3(36f, 0f, 0f);
         var camera = cameraObj.AddComponent(new Camera { FieldOfView = 60f, Near = 0.1f, Far = 60f });
         var shake = cameraObj.AddComponent(new CameraShake { DevelopmentMode = developmentMode });
         cameraObj.SetParent(rig, keepWorldPlacement: false);
@@ -157,7 +157,7 @@ public static class GameScene
     private static SceneObject InkDot()
     {
         var dot = new SceneObject("Ink");
-        dot.AddComponent(new MeshRenderer { SharedMaterial = new Material("Ink") { Transparent = true } });
+        dot.AddComponent(new MeshRenderer { SharedMaterial = new Material("Ink") { Transparent = true, Texture = InkSplat.Create() } });
         var decal = dot.AddComponent(new DecalProjector { Size = new Vector3(0.75f, 0.75f, 0.9f) });
         decal.ReceiverLayers.Add(Layers.Default);
         dot.AddComponent(new InqDot());

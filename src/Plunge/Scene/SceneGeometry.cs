@@ -7,15 +7,16 @@ namespace Plunge;
 /// 0.3 below the last broken figure and rows are 0.28 apart, so a part's top must lie more than
 /// the ball's radius plus 0.02 below its figure's origin, or a bouncing ball would touch the next
 /// row and break it unpressed — also in the narrowest rows of a tower's waist, scaled to 0.9,
-/// hence 0.28 rather than 0.26. The ball stays at the world origin; the tower's axis stands
+/// and with the ball stretched by its bounce to 1.15 times its radius: 0.9 × 0.29 is more than
+/// 1.15 × 0.2 + 0.02. The ball stays at the world origin; the tower's axis stands
 /// behind it, so the ball bounces over the rings in front of the column.
 /// </summary>
 public static class SceneGeometry
 {
-    public const float BallRadius = 0.22f;
+    public const float BallRadius = 0.2f;
 
-    /// <summary>Depth of a part's top surface below its figure's origin: 0.9 × 0.28 is more than the radius + 0.02.</summary>
-    public const float PartTopDepth = 0.28f;
+    /// <summary>Depth of a part's top surface below its figure's origin.</summary>
+    public const float PartTopDepth = 0.29f;
     public const float PartThickness = 0.13f;
 
     public const float RingInner = 0.7f;

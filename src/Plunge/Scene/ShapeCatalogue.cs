@@ -35,8 +35,11 @@ public static class ShapeCatalogue
 
         float sweep = (MathF.PI * 2f / spec.Parts) - spec.GapDegrees * MathF.PI / 180f;
         float start = -sweep / 2f;
-        // From the figure's frame (y up, top at the part depth) into the part's frame (+z down).
-        var toPart = Matrix4x4.CreateTranslation(0f, -SceneGeometry.PartTopDepth, 0f)
+        // The part stands at the middle of its wedge, so its world x tells which side of the
+        // tower it is on (a broken row flies apart to both sides); its frame has +z down.
+        // The generated wedge has its top at y = 0; the part's top lies at the part depth.
+        var middle = new Vector3(0f, -SceneGeometry.PartTopDepth, (spec.Inner + spec.Outer) / 2f);
+        var toPart = Matrix4x4.CreateTranslation(new Vector3(0f, -SceneGeometry.PartTopDepth, 0f) - middle)
                    * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(SceneGeometry.PartFrame));
         var mesh = MeshShaping.Transformed(
             MeshGenerator.RingWedge(spec.Inner, spec.Outer, start, sweep, SceneGeometry.PartThickness, spec.Segments), toPart, spec.Name + " part");
@@ -44,6 +47,7 @@ public static class ShapeCatalogue
             MeshGenerator.RingWedgePoints(spec.Inner, spec.Outer, start, sweep, SceneGeometry.PartThickness, spec.Segments), toPart);
 
         var part = new SceneObject("Part");
+        part.LocalPosition = middle;
         part.LocalRotation = SceneGeometry.PartFrame;
         part.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = brickMaterial });
         part.AddComponent(new ConvexHullCollider { Points = hull, IsTrigger = true });

@@ -21,6 +21,7 @@ public sealed class BodyLifecycleTests
             part.AddComponent(new BoxCollider { IsTrigger = true });
             part.AddComponent(new Rigidbody { Constraints = RigidbodyConstraints.FreezeAll });
         }
+        RunSteps(world, 1);
         Assert.Equal(5, world.Physics.BodyCount);
 
         world.Destroy(figure);
@@ -87,14 +88,18 @@ public sealed class BodyLifecycleTests
         var ball = AddBall(world, new Vector3(0f, 5f, 0f));
         var wall = AddBoxPart(world, "Wall", new Vector3(0f, 2f, 0f), trigger: false, frozenBody: true);
         ball.Body.Velocity = new Vector3(0f, -1f, 0f);
+        RunSteps(world, 1);
         Assert.Equal(2, world.Physics.BodyCount);
+        var start = ball.Object.Position;
 
         ball.Object.SetActive(false);
         Assert.Equal(1, world.Physics.BodyCount);
         RunSteps(world, 10);
-        Assert.Equal(new Vector3(0f, 5f, 0f), ball.Object.Position);
+        Assert.Equal(start, ball.Object.Position);
 
         ball.Object.SetActive(true);
+        Assert.Equal(new Vector3(0f, -1f, 0f), ball.Body.Velocity);
+        RunSteps(world, 1);
         Assert.Equal(2, world.Physics.BodyCount);
         Assert.Equal(new Vector3(0f, -1f, 0f), ball.Body.Velocity);
         Drive(ball);
@@ -110,10 +115,12 @@ public sealed class BodyLifecycleTests
         var part = AddBoxPart(world, "Wall", new Vector3(0f, 2f, 0f), trigger: false, frozenBody: true);
         var partBody = part.Object.GetComponent<Rigidbody>()!;
         Assert.Same(partBody, part.Collider.AttachedRigidbody);
+        RunSteps(world, 1);
 
         world.DestroyComponent(partBody);
 
         Assert.Null(part.Collider.AttachedRigidbody);
+        RunSteps(world, 1);
         Assert.Equal(2, world.Physics.BodyCount);
         ball.Log.OnContact = _ => ball.Body.Velocity = Vector3.Zero;
         Drive(ball);
@@ -128,11 +135,13 @@ public sealed class BodyLifecycleTests
         var obj = world.CreateObject("Piece");
         obj.Position = new Vector3(0f, 10f, 0f);
         var collider = obj.AddComponent(new SphereCollider());
+        RunSteps(world, 1);
         Assert.Equal(1, world.Physics.BodyCount);
 
         var body = obj.AddComponent<Rigidbody>();
 
         Assert.Same(body, collider.AttachedRigidbody);
+        RunSteps(world, 1);
         Assert.Equal(1, world.Physics.BodyCount);
         RunSteps(world, 10);
         Assert.True(obj.Position.Y < 10f, "the collider's object should fall with its rigid body");

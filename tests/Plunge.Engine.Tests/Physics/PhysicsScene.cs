@@ -41,20 +41,26 @@ internal static class PhysicsScene
     {
         var obj = world.CreateObject(name);
         obj.Position = position;
-        var points = new List<Vector3>();
-        const int arcSteps = 6;
-        for (int i = 0; i <= arcSteps; i++)
-        {
-            // Centred on the -z axis so the ball above the origin lands on it.
-            float angle = -MathF.PI / 2f + (i / (float)arcSteps - 0.5f) * (2f * MathF.PI / 5f);
-            foreach (float r in new[] { 0.5f, 2f })
-                foreach (float y in new[] { -0.15f, 0.15f })
-                    points.Add(new Vector3(r * MathF.Cos(angle), y, r * MathF.Sin(angle) + 1.2f));
-        }
+        // Centred on the -z axis and shifted so the ball above the origin lands on it.
+        var points = WedgePoints(-MathF.PI / 2f, 2f * MathF.PI / 5f, arcSteps: 6, new Vector3(0f, 0f, 1.2f));
         var collider = obj.AddComponent(new ConvexHullCollider { Points = points, IsTrigger = trigger });
         obj.AddComponent(new Rigidbody { Constraints = RigidbodyConstraints.FreezeAll });
         var log = obj.AddComponent<ContactLog>();
         return new Part(obj, collider, log);
+    }
+
+    /// <summary>The corners of a wedge of a ring between radii 0.5 and 2, 0.3 high, turned to <paramref name="centre"/> radians about the y axis and moved by <paramref name="offset"/>.</summary>
+    public static List<Vector3> WedgePoints(float centre, float sweep, int arcSteps, Vector3 offset)
+    {
+        var points = new List<Vector3>();
+        for (int i = 0; i <= arcSteps; i++)
+        {
+            float angle = centre + (i / (float)arcSteps - 0.5f) * sweep;
+            foreach (float r in new[] { 0.5f, 2f })
+                foreach (float y in new[] { -0.15f, 0.15f })
+                    points.Add(new Vector3(r * MathF.Cos(angle), y, r * MathF.Sin(angle)) + offset);
+        }
+        return points;
     }
 
     /// <summary>Drives the ball down at the game's speed.</summary>

@@ -1,0 +1,35 @@
+namespace Plunge.Tests.Play;
+
+/// <summary>Landing on the finish completes the level once.</summary>
+public class FinishTests
+{
+    [Fact]
+    public void Landing_twice_completes_the_level_once_with_one_celebration()
+    {
+        var play = PlayScene.StillTower(PlayScene.Plain(8), level: 5);
+        var probe = play.Finish.SceneObject.AddComponent(new ContactProbe());
+        play.ToBounceTop();
+        play.Press();
+        Assert.True(play.RunUntil(() => play.Game.m_finished, 2));
+        Assert.False(play.Mover.isMoved, "the landing ends the drive");
+        // The driven ball crossed the volume above the platform without ink; the landing leaves one splash.
+        Assert.Equal(1, play.Finish.SceneObject.Children.Count(c => c.GetComponent<InqDot>() is not null));
+        play.Release();
+        play.Run(0.4);
+        play.Press();
+        play.Run(0.5);
+        play.Release();
+        play.Run(0.2);
+
+        Assert.Equal(2, probe.BallTouches);
+        Assert.Equal(1, play.EventCount(AnalyticsEvents.LevelComplete));
+        Assert.Equal(1, play.Sounds.Count(SoundBank.GameComplete));
+        Assert.Equal(1, play.Finish.SceneObject.Children.Count(c => c.Name == "Celebration" && c.ActiveSelf));
+        Assert.Null(play.Finish.m_prefParts);
+        var done = play.LastEvent(AnalyticsEvents.LevelComplete);
+        Assert.Equal(5, done[AnalyticsEvents.Level]);
+        Assert.Equal(0, done[AnalyticsEvents.Skin]);
+        Assert.Equal(8, play.Stats.bestScores);
+        Assert.Equal(8, play.Stats.scores); // carried into the next level
+    }
+}

@@ -1,0 +1,27 @@
+using Plunge.Engine.Audio;
+using Plunge.Engine.Core;
+
+namespace Plunge.Tests.Play;
+
+/// <summary>The sound output of a play test: every sound that really starts, with its pitch and the engine time.</summary>
+internal sealed class SoundLog : IAudioOutput
+{
+    private readonly World _world;
+
+    public SoundLog(World world) => _world = world;
+
+    public List<(string Name, float Pitch, float Time)> Played { get; } = new();
+
+    /// <summary>The starts of one sound, in order.</summary>
+    public List<(string Name, float Pitch, float Time)> Of(string name) => Played.FindAll(p => p.Name == name);
+
+    public int Count(string name) => Played.Count(p => p.Name == name);
+
+    // Copies of a source (overlapping repeats) keep the sound's name.
+    public void Play(AudioSource source) => Played.Add((source.SceneObject.Name, source.Pitch, _world.Time.Time));
+    public void Stop(AudioSource source) { }
+    public void SetPitch(AudioSource source) { }
+    public void SetVolume(AudioSource source) { }
+    public void SetLoop(AudioSource source) { }
+    public void SetListenerVolume(float volume) { }
+}
