@@ -34,5 +34,11 @@ public static class HostProgram
             error.WriteLine(e.Message);
             return ExitFailure;
         }
+        catch (Exception e)
+        {
+            // The world has heard its quit on the way out, so what it saves on quit is saved.
+            log.Error($"Plunge stopped on an error: {e}");
+            return ExitFailure;
+        }
     }
 }

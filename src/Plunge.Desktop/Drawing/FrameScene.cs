@@ -56,8 +56,9 @@ public sealed class FrameScene
         Ui = world.Ui.GetDrawList();
         if (Background is null)
         {
-            foreach (var item in Ui)
-                if (item.Graphic is Image { Material: Material material } image && IsGradient(material))
+            // By index: a foreach over the read-only list would allocate its enumerator every frame.
+            for (int i = 0; i < Ui.Count; i++)
+                if (Ui[i].Graphic is Image { Material: Material material } image && IsGradient(material))
                 {
                     Background = material;
                     BackgroundOwner = image;

@@ -11,22 +11,28 @@ using Material = Plunge.Engine.Rendering.Material;
 namespace Plunge.Desktop.Drawing;
 
 /// <summary>
-/// Draws the 3D part of a frame: the background gradient across the window, then through the
-/// main camera the opaque meshes lit by the world's light, then everything that blends (meshes
-/// with see-through materials, sprites, trails, particles, decals) from the farthest to the
-/// nearest, without writing depth, so nearer glass never hides what stands behind it.
+/// Draws the 3D part of a frame through the main camera. First the opaque meshes that may show,
+/// nearest first so hidden surfaces cost little, without blending; then the background
+/// gradient across the window, only where no surface stands (it is drawn at the far end of the
+/// depth range); then everything that blends (meshes with see-through materials, sprites,
+/// trails, particles, decals) from the farthest to the nearest, without writing depth, so
+/// nearer glass never hides what stands behind it. Without a camera the gradient fills the window.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     // rlgl's names for the two sides a triangle can show.
     private const int CullFront = 0;
     private const int CullBack = 1;
+    // The backdrop's depth in normalised device coordinates: behind every surface, inside the view volume.
+    private const float BackdropDepth = 0.99999f;
 
     private readonly LitShader _lit;
     private readonly GpuCache<EngineMesh, Mesh> _meshes = new(GpuUpload.Mesh, Raylib.UnloadMesh);
     private readonly GpuCache<EngineTexture, Texture2D> _textures = new(GpuUpload.Texture, Raylib.UnloadTexture, static t => t.Version);
-    private readonly List<TransparentItem> _transparent = new();
-    private readonly Comparison<TransparentItem> _backToFront = TransparentItem.BackToFront;
+    private readonly List<SortedDraw> _opaque = new();
+    private readonly List<SortedDraw> _transparent = new();
+    private readonly Comparison<SortedDraw> _backToFront = SortedDraw.BackToFront;
+    private readonly Comparison<SortedDraw> _frontToBack = SortedDraw.FrontToBack;
     // A scene without a light is lit as a new light would light it.
     private readonly Light _defaultLight = new();
     private ViewProjection _view;
@@ -35,6 +41,9 @@ public sealed class SceneRenderer : IDisposable
 
     public int MeshesOnGpu => _meshes.Count;
     public int TexturesOnGpu => _textures.Count;
+
+    /// <summary>Meshes sent to the GPU in the last frame; those outside the camera's view are not.</summary>
+    public int MeshesDrawn { get; private set; }
 
     public void Draw(FrameScene scene, int width, int height)
     {
@@ -47,7 +56,7 @@ public sealed class SceneRenderer : IDisposable
         }
         else top = bottom = camera?.BackgroundColor ?? EngineColor.Black;
         Raylib.ClearBackground(RaylibConvert.ToRaylib(bottom));
-        Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
+        MeshesDrawn = 0;
 
         if (camera is not null && width > 0 && height > 0)
         {
@@ -56,11 +65,16 @@ public sealed class SceneRenderer : IDisposable
             _view = ViewProjection.Of(camera);
             _lit.SetFrame(FrameLighting.Of(scene.Light ?? _defaultLight, camera, top, bottom), new Vector2(width, height));
             Begin3D();
+            // Opaque surfaces replace what is behind them: blending would only read the screen back for nothing.
+            Rlgl.DisableColorBlend();
             DrawOpaque(scene);
+            DrawBackdrop(RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
+            Rlgl.EnableColorBlend();
             DrawTransparent(scene);
             Raylib.EndMode3D();
             Rlgl.SetCullFace(CullBack);
         }
+        else Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
         _meshes.EndFrame();
         _textures.EndFrame();
     }
@@ -82,9 +96,43 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawOpaque(FrameScene scene)
     {
+        _opaque.Clear();
+        int order = 0;
         foreach (var renderer in scene.Meshes)
-            if (renderer.Mesh is not null && !(renderer.SharedMaterial?.NeedsBlending ?? false))
-                DrawMesh(renderer.Mesh, renderer.SharedMaterial, renderer.SceneObject.LocalToWorld, EngineColor.White);
+            if (renderer.Mesh is not null && !(renderer.SharedMaterial?.NeedsBlending ?? false) && _view.MayShow(renderer.WorldBounds))
+                _opaque.Add(new SortedDraw(_view.DepthOf(renderer.SceneObject.Position), order++, renderer));
+        _opaque.Sort(_frontToBack);
+        foreach (var item in _opaque)
+        {
+            var renderer = (MeshRenderer)item.Source;
+            DrawMesh(renderer.Mesh!, renderer.SharedMaterial, renderer.SceneObject.LocalToWorld, EngineColor.White);
+        }
+    }
+
+    /// <summary>The background gradient, straight in device coordinates at the far end of the depth range.</summary>
+    private static void DrawBackdrop(Color top, Color bottom)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var projection = Rlgl.GetMatrixProjection();
+        var modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(Matrix4x4.Identity);
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(-1f, 1f, BackdropDepth);
+        Rlgl.Color4ub(bottom.R, bottom.G, bottom.B, bottom.A);
+        Rlgl.Vertex3f(-1f, -1f, BackdropDepth);
+        Rlgl.Vertex3f(1f, -1f, BackdropDepth);
+        Rlgl.Color4ub(top.R, top.G, top.B, top.A);
+        Rlgl.Vertex3f(1f, 1f, BackdropDepth);
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
     }
 
     private void DrawTransparent(FrameScene scene)
@@ -92,10 +140,11 @@ public sealed class SceneRenderer : IDisposable
         _transparent.Clear();
         int order = 0;
         foreach (var renderer in scene.Meshes)
-            if (renderer.Mesh is not null && (renderer.SharedMaterial?.NeedsBlending ?? false))
+            if (renderer.Mesh is not null && (renderer.SharedMaterial?.NeedsBlending ?? false) && _view.MayShow(renderer.WorldBounds))
                 Queue(renderer.SceneObject.Position, order++, renderer);
         foreach (var decal in scene.Decals)
-            if (decal.DecalMesh is not null) Queue(decal.SceneObject.Position, order++, decal);
+            if (decal.DecalMesh is { } mesh && _view.MayShow(mesh.Bounds.Transformed(decal.SceneObject.LocalToWorld)))
+                Queue(decal.SceneObject.Position, order++, decal);
         foreach (var sprite in scene.Sprites)
             if (sprite.Sprite is not null) Queue(sprite.SceneObject.Position, order++, sprite);
         foreach (var trail in scene.Trails)
@@ -130,12 +179,13 @@ public sealed class SceneRenderer : IDisposable
     }
 
     private void Queue(Vector3 position, int order, Plunge.Engine.Core.Component source) =>
-        _transparent.Add(new TransparentItem(_view.DepthOf(position), order, source));
+        _transparent.Add(new SortedDraw(_view.DepthOf(position), order, source));
 
     private void DrawMesh(EngineMesh mesh, Material? material, Matrix4x4 localToWorld, EngineColor tint)
     {
-        // Batched 2D-style draws must reach the screen before this one, to keep the order.
+        // Batched draws (sprites, trails) must reach the screen before this one, to keep the order.
         Rlgl.DrawRenderBatchActive();
+        MeshesDrawn++;
         var color = RaylibConvert.Multiply(material?.Color ?? EngineColor.White, tint);
         Texture2D? texture = material?.Texture is { } t ? _textures.Get(t) : null;
         // A mirrored placement turns the winding around.

@@ -3,11 +3,14 @@ namespace Plunge.Desktop.Drawing;
 /// <summary>
 /// GLSL 330 sources of the host's shaders. raylib fills the attributes <c>vertexPosition</c>,
 /// <c>vertexNormal</c>, <c>vertexTexCoord</c>, <c>vertexColor</c> and the uniforms <c>mvp</c>,
-/// <c>matModel</c>, <c>matView</c>, <c>matNormal</c>, <c>colDiffuse</c>, <c>texture0</c> itself.
+/// <c>matNormal</c>, <c>colDiffuse</c>, <c>texture0</c> itself.
 /// </summary>
 public static class Shaders
 {
-    /// <summary>World-space normal, texture coordinate and distance from the eye, for the lit fragment shader.</summary>
+    /// <summary>
+    /// World-space normal, texture coordinate and distance ahead of the eye (the clip w of a
+    /// perspective projection), for the lit fragment shader.
+    /// </summary>
     public const string LitVertex = """
         #version 330
         in vec3 vertexPosition;
@@ -15,8 +18,6 @@ public static class Shaders
         in vec2 vertexTexCoord;
 
         uniform mat4 mvp;
-        uniform mat4 matModel;
-        uniform mat4 matView;
         uniform mat4 matNormal;
 
         out vec3 fragNormal;
@@ -25,11 +26,10 @@ public static class Shaders
 
         void main()
         {
-            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             fragTexCoord = vertexTexCoord;
-            fragDepth = -(matView * world).z;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragDepth = gl_Position.w;
         }
         """;
 

@@ -31,8 +31,10 @@ public sealed unsafe class UiRenderer
         Rlgl.DrawRenderBatchActive();
         // The fans are laid out in screen space with y down; which way they wind does not matter.
         Rlgl.DisableBackfaceCulling();
-        foreach (var item in scene.Ui)
+        var items = scene.Ui;
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (ReferenceEquals(item.Graphic, scene.BackgroundOwner)) continue;
             switch (item.Graphic)
             {

@@ -23,8 +23,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window or throws <see cref="HostStartException"/> saying why it cannot.</summary>
     public static GameWindow Open(HostOptions options)
     {
-        if (!DisplayProbe.CanOpenWindow(out string problem))
-            throw new HostStartException($"Cannot open the game window: {problem}. Run with --headless to run without one.");
+        // Held until raylib has its own connection, so the display cannot reset in between.
+        using var display = DisplayProbe.Connect(out string problem)
+            ?? throw new HostStartException($"Cannot open the game window: {problem}. Run with --headless to run without one.");
 
         KeepGraphicsLibraryLoaded();
         // raylib reports its own warnings on the console; its chatter about every resource is left out.

@@ -69,6 +69,26 @@ public class DesktopHostTests
     }
 
     [DisplayFact]
+    public void Once_warm_a_frame_of_the_showcase_allocates_nothing()
+    {
+        using var data = new TempFolder();
+        long before = 0, after = 0;
+        var host = new DesktopHost(Options(data, 400), new MemoryLog());
+
+        int exit = host.Run((world, context) =>
+        {
+            ShowcaseScene.Build(world, context);
+            world.CreateObject("Probe").AddComponent(new FrameProbe()
+                .At(200, _ => before = GC.GetAllocatedBytesForCurrentThread())
+                .At(400, _ => after = GC.GetAllocatedBytesForCurrentThread()));
+        });
+
+        // Input, world, drawing, sound and the swap: the whole loop, on the thread that runs it.
+        Assert.Equal(0, exit);
+        Assert.InRange((after - before) / 200.0, 0.0, 8.0);
+    }
+
+    [DisplayFact]
     public void A_font_that_cannot_be_read_falls_back_to_the_next_and_at_last_to_the_built_in_one()
     {
         using var data = new TempFolder();

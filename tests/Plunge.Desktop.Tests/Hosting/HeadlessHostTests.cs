@@ -59,4 +59,25 @@ public class HeadlessHostTests
         var reopened = new FileKeyValueStore(data.Path, new MemoryLog());
         Assert.Equal(3, reopened.GetInt("saved_on_quit", -1));
     }
+
+    [Fact]
+    public void A_scene_that_fails_mid_run_still_quits_and_the_program_says_why_with_exit_1()
+    {
+        using var data = new TempFolder();
+        var probe = new FrameProbe();
+        var log = new MemoryLog();
+        var options = new HostOptions { Headless = true, Frames = 10, DataDirectory = data.Path };
+
+        int exit = HostProgram.Run(options, (world, _) =>
+        {
+            world.CreateObject("Probe").AddComponent(probe);
+            probe.At(4, _ => throw new InvalidOperationException("a broken component"));
+            probe.WhenQuitting = w => w.Services.Store.SetInt("saved_on_quit", w.Time.FrameCount);
+        }, TextWriter.Null, log);
+
+        Assert.Equal(HostProgram.ExitFailure, exit);
+        Assert.Contains(log.Lines, l => l.Contains("[error]") && l.Contains("a broken component"));
+        Assert.Equal(["quit"], probe.AppEvents);
+        Assert.Equal(4, new FileKeyValueStore(data.Path, new MemoryLog()).GetInt("saved_on_quit", -1));
+    }
 }
