@@ -12,6 +12,12 @@ public sealed class WorldClock
     /// <summary>At most this many physics steps run in one frame; an older backlog is dropped.</summary>
     public const int MaxStepsPerFrame = 5;
 
+    /// <summary>
+    /// The most engine time one frame may take. After a stall (the window dragged, the machine
+    /// asleep) the game goes on where it was instead of jumping ahead; real time keeps the whole gap.
+    /// </summary>
+    public const double MaxFrameTime = 1.0;
+
     private double _time;
     private double _unscaledTime;
     private double _realTime;
@@ -60,7 +66,7 @@ public sealed class WorldClock
         _realTime += realDelta;
         _unscaledTime += realDelta;
         _unscaledDelta = (float)realDelta;
-        double scaled = realDelta * _timeScale;
+        double scaled = Math.Min(realDelta, MaxFrameTime) * _timeScale;
         _frameDelta = (float)scaled;
         _time += scaled;
 

@@ -13,6 +13,7 @@ public static class HudLayout
 {
     private static readonly Color Ink = BGColor.HexToColor("#FFFFFF");
     private static readonly Color Shade = new(0f, 0f, 0f, 0.18f);
+    private static readonly Color ScoreInk = new(0.13f, 0.14f, 0.2f, 0.9f);
 
     public static GameUI Create(SceneObject canvas)
     {
@@ -36,7 +37,8 @@ public static class HudLayout
         var leftText = UiBuilder.Text(UiBuilder.Stretched(left, "Number"), "1", 56f, Ink);
         var rightText = UiBuilder.Text(UiBuilder.Stretched(right, "Number"), "2", 56f, Ink);
 
-        var score = UiBuilder.Text(UiBuilder.Rect(hud, "Score", top, new Vector2(0f, 330f), new Vector2(700f, 160f)), "0", 120f, Ink);
+        // Dark, so it reads over the light backgrounds and over the white column behind it.
+        var score = UiBuilder.Text(UiBuilder.Rect(hud, "Score", top, new Vector2(0f, 330f), new Vector2(700f, 160f)), "0", 120f, ScoreInk);
 
         // The fire gauge, to the left of the ball.
         var gauge = UiBuilder.Rect(hud, "Fire Gauge", new Vector2(0f, 0.5f), new Vector2(170f, -250f), new Vector2(150f, 150f));

@@ -8,11 +8,14 @@ namespace Plunge;
 /// <summary>The particle effects of the ball and the finish.</summary>
 public static class ParticleLooks
 {
+    /// <summary>A soft round dot, so particles read as droplets and embers rather than squares.</summary>
+    private static Texture2D Dot() => Texture2D.Circle(32);
+
     /// <summary>The splash template: a small burst of droplets in the ball's colour; each copy removes itself when done.</summary>
     public static SceneObject Splash()
     {
         var obj = new SceneObject("Splash");
-        obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Splash") });
+        obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Splash") { Texture = Dot() } });
         obj.AddComponent(new ParticleSystem
         {
             Looping = false,
@@ -37,7 +40,7 @@ public static class ParticleLooks
     public static SceneObject Flames()
     {
         var obj = new SceneObject("Flames");
-        obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Flames") { Color = BGColor.HexToColor("#FFB03B") } });
+        obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Flames") { Texture = Dot(), Color = BGColor.HexToColor("#FFB03B") } });
         obj.AddComponent(new ParticleSystem
         {
             Looping = true,
@@ -62,7 +65,7 @@ public static class ParticleLooks
     public static SceneObject Ignition()
     {
         var obj = new SceneObject("Ignition");
-        obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Ignition") { Color = BGColor.HexToColor("#FFE066") } });
+        obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Ignition") { Texture = Dot(), Color = BGColor.HexToColor("#FFE066") } });
         obj.AddComponent(new ParticleSystem
         {
             Looping = false,
@@ -84,7 +87,7 @@ public static class ParticleLooks
     /// <summary>The confetti of a completed level.</summary>
     public static ParticleSystem Confetti(SceneObject obj)
     {
-        obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Confetti") { Color = BGColor.HexToColor("#FFF3B0") } });
+        obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Confetti") { Texture = Dot(), Color = BGColor.HexToColor("#FFF3B0") } });
         var system = obj.AddComponent(new ParticleSystem
         {
             Looping = false,

@@ -117,6 +117,18 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_stall_moves_engine_time_by_at_most_a_second_and_real_time_by_all_of_it()
+    {
+        var world = new World();
+        world.Frame(0.1);
+        world.Frame(0.5);
+        world.Frame(4.0);
+        Assert.Equal(1.6f, world.Time.Time, 4);
+        Assert.Equal(4.6f, world.Time.RealTimeSinceStartup, 4);
+        Assert.Equal(1f, world.Time.DeltaTime, 4);
+    }
+
+    [Fact]
     public void Physics_steps_keep_pace_with_engine_time()
     {
         var world = new World();
