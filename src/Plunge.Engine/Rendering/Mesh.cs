@@ -9,7 +9,7 @@ namespace Plunge.Engine.Rendering;
 /// Coordinates: +x right, +y up, +z forward (away from a camera in its default pose), which is
 /// a left-handed frame. Winding: the outward (front) normal of a triangle (a, b, c) is
 /// cross(b − a, c − a); seen from outside in this left-handed frame its corners run clockwise.
-/// A host that draws in a right-handed frame by flipping z sees them counter-clockwise.
+/// (Mirroring an axis to draw in a right-handed frame keeps them clockwise on screen: such a host culls accordingly.)
 /// </summary>
 public sealed class Mesh
 {
