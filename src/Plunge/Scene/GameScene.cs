@@ -117,6 +117,7 @@ public static class GameScene
             m_bg = background,
         });
         ui.m_game = game;
+        gameObj.AddComponent(new RemoteSettingsLoader());
         if (autoplay) gameObj.AddComponent(new AutoPlayer { m_game = game, m_road = road, m_mover = mover });
         touch.OnPress.AddListener(() => game.onClick(true));
         touch.OnRelease.AddListener(() => game.onClick(false));

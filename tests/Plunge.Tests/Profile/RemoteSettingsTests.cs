@@ -104,4 +104,27 @@ public class RemoteSettingsTests
         Assert.Equal(-1, stats.GetRemoteInt(RemoteKeys.InterstitialShowAtLevel, -1));
         Assert.False(stats.IsRemoteSettingsUpdated);
     }
+
+    [Fact]
+    public void The_game_downloads_its_settings_once_when_the_scene_starts_and_reports_it()
+    {
+        using var server = new LoopbackHttpServer();
+        using var cache = new TempFolder();
+        server.BodyText = """{"ad_banner_show_level": 4}""";
+        var world = new World();
+        var analytics = new InMemoryAnalytics();
+        world.Services.Analytics = analytics;
+        world.Services.RemoteConfig = new HttpRemoteConfig(server.Address, cache.Path, world.MainThread, world.Services.Log);
+        GameScene.Build(world);
+        var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(15);
+        while (!Stats.Instance.IsRemoteSettingsUpdated && DateTime.UtcNow < deadline)
+        {
+            Thread.Sleep(10);
+            world.Frame(0.01);
+        }
+        Assert.True(Stats.Instance.IsRemoteSettingsUpdated);
+        Assert.Equal(1, server.Requests);
+        Assert.Equal(4, Stats.Instance.GetRemoteInt(RemoteKeys.BannerShowLevel, 10));
+        Assert.Single(analytics.Events, e => e.Name == AnalyticsEvents.RemoteSettingsUpdated);
+    }
 }
