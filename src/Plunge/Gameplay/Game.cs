@@ -173,7 +173,10 @@ public class Game : Component
     public void Continue()
     {
         m_bContinue = true;
-        var position = Road.TopFigurePos();
+        // Only the height of the topmost row counts: the ball stays where it always stands, in
+        // front of the tower's axis (the row's own x and z are the axis, inside the column).
+        var top = Road.TopFigurePos();
+        var position = new Vector3(m_startPos.X, top.Y, m_startPos.Z);
         Mover.Reset(position);
         Mover.GetComponent<Ball>()?.Reset();
     }

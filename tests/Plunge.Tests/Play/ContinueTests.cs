@@ -41,10 +41,18 @@ public class ContinueTests
         Assert.False(play.Ball.IsKilled);
         // Back on the topmost row still standing: the wall that stopped the attempt.
         Assert.Equal(play.Rows[11].SceneObject.Position.Y, play.Mover.m_minPos.Y, 4);
+        // ... at the ball's own place in front of the tower, not on the tower's axis.
+        Assert.Equal(0f, play.Mover.m_minPos.Z, 4);
+        Assert.Equal(0f, play.Mover.LastKillPos.Z, 4);
         Assert.Equal(11, play.Kills);
         Assert.Equal(11f / 20f, play.Parts.Hud.m_imgBar!.FillAmount, 5);
 
+        // A press and release glide the ball to its floor in front of the tower, where it bounces on.
+        play.Press();
+        play.Frames(1);
+        play.Release();
         play.Run(0.3);
+        Assert.InRange(play.Mover.SceneObject.Position.Z, -0.05f, 0.05f);
         CrashNow(play);
         Assert.Equal(11, play.Kills);
         Assert.False(play.Game.CanContinue);
