@@ -11,9 +11,9 @@ public static class BallSkinCatalogue
 {
     public const string BallLayer = "Ball";
 
-    private sealed record SkinSpec(string Name, string? CustomColor, Func<Mesh> Core, int Pieces, float TrailWidth);
+    private sealed record SkinDesign(string Name, string? CustomColor, Func<Mesh> Core, int Pieces, float TrailWidth);
 
-    private static readonly SkinSpec[] Skins =
+    private static readonly SkinDesign[] Skins =
     {
         new("Classic", null, () => MeshGenerator.Sphere(SceneGeometry.BallRadius, 24, 16), 8, 0.34f),
         new("Pearl", "#F4F1EA", () => MeshGenerator.Sphere(SceneGeometry.BallRadius, 32, 20), 10, 0.3f),
@@ -24,13 +24,13 @@ public static class BallSkinCatalogue
 
     public static List<SceneObject> Templates() => Skins.Select(Template).ToList();
 
-    private static SceneObject Template(SkinSpec spec)
+    private static SceneObject Template(SkinDesign design)
     {
-        var root = new SceneObject("Skin " + spec.Name) { Layer = BallLayer };
-        var colour = spec.CustomColor is null ? Color.White : BGColor.HexToColor(spec.CustomColor);
+        var root = new SceneObject("Skin " + design.Name) { Layer = BallLayer };
+        var colour = design.CustomColor is null ? Color.White : BGColor.HexToColor(design.CustomColor);
 
         var core = new SceneObject("Core") { Layer = BallLayer };
-        core.AddComponent(new MeshRenderer { Mesh = spec.Core(), SharedMaterial = new Material("Ball " + spec.Name) { Color = colour } });
+        core.AddComponent(new MeshRenderer { Mesh = design.Core(), SharedMaterial = new Material("Ball " + design.Name) { Color = colour } });
         core.AddComponent(new EffectProc());
         core.SetParent(root, keepWorldPlacement: false);
 
@@ -39,7 +39,7 @@ public static class BallSkinCatalogue
         {
             Lifetime = 0.28f,
             MinVertexDistance = 0.04f,
-            StartWidth = spec.TrailWidth,
+            StartWidth = design.TrailWidth,
             EndWidth = 0f,
             StartColor = colour.WithAlpha(0.8f),
             SharedMaterial = new Material("Trail") { Transparent = true },
@@ -50,26 +50,26 @@ public static class BallSkinCatalogue
         {
             m_objCore = core,
             m_trail = trail,
-            m_prefParts = Pieces(spec, colour),
-            m_hasCustomColor = spec.CustomColor is not null,
+            m_prefParts = Pieces(design, colour),
+            m_hasCustomColor = design.CustomColor is not null,
             m_color = colour,
         });
         return root;
     }
 
     /// <summary>The pieces of a broken ball: small chunks set around the centre, each falling on its own.</summary>
-    private static SceneObject Pieces(SkinSpec spec, Color colour)
+    private static SceneObject Pieces(SkinDesign design, Color colour)
     {
-        var root = new SceneObject("Pieces " + spec.Name);
-        float size = spec.Pieces == 1 ? SceneGeometry.BallRadius * 1.4f : SceneGeometry.BallRadius * 0.7f;
+        var root = new SceneObject("Pieces " + design.Name);
+        float size = design.Pieces == 1 ? SceneGeometry.BallRadius * 1.4f : SceneGeometry.BallRadius * 0.7f;
         var mesh = MeshGenerator.Box(new Vector3(size));
-        var material = new Material("Piece " + spec.Name) { Color = colour };
-        for (int i = 0; i < spec.Pieces; i++)
+        var material = new Material("Piece " + design.Name) { Color = colour };
+        for (int i = 0; i < design.Pieces; i++)
         {
-            float angle = MathF.Tau * i / spec.Pieces;
+            float angle = MathF.Tau * i / design.Pieces;
             float lift = (i % 2 == 0 ? 0.5f : -0.5f) * SceneGeometry.BallRadius;
             var piece = new SceneObject("Piece " + i) { Layer = Layers.Killed };
-            piece.LocalPosition = spec.Pieces == 1 ? Vector3.Zero : MeshGenerator.Around(SceneGeometry.BallRadius * 0.6f, angle, lift);
+            piece.LocalPosition = design.Pieces == 1 ? Vector3.Zero : MeshGenerator.Around(SceneGeometry.BallRadius * 0.6f, angle, lift);
             piece.AddComponent(new MeshRenderer { Mesh = mesh, SharedMaterial = material });
             piece.AddComponent(new BoxCollider { Size = new Vector3(size) });
             piece.AddComponent(new Rigidbody { UseGravity = true, Mass = 0.2f });

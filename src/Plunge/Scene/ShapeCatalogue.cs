@@ -12,9 +12,9 @@ namespace Plunge;
 /// </summary>
 public static class ShapeCatalogue
 {
-    private sealed record ShapeSpec(string Name, int Parts, float GapDegrees, int Segments, float Inner, float Outer);
+    private sealed record ShapeDesign(string Name, int Parts, float GapDegrees, int Segments, float Inner, float Outer);
 
-    private static readonly ShapeSpec[] Shapes =
+    private static readonly ShapeDesign[] Shapes =
     {
         new("Round", 8, 2.5f, 6, SceneGeometry.RingInner, SceneGeometry.RingOuter),
         new("Hexagon", 6, 2f, 1, SceneGeometry.RingInner, SceneGeometry.RingOuter + 0.1f),
@@ -27,24 +27,24 @@ public static class ShapeCatalogue
     public static List<SceneObject> Templates(Material brickMaterial) =>
         Shapes.Select(s => Figure(s, brickMaterial)).ToList();
 
-    private static SceneObject Figure(ShapeSpec spec, Material brickMaterial)
+    private static SceneObject Figure(ShapeDesign design, Material brickMaterial)
     {
-        var root = new SceneObject("Figure " + spec.Name);
-        root.AddComponent(new Figure { m_numParts = spec.Parts });
+        var root = new SceneObject("Figure " + design.Name);
+        root.AddComponent(new Figure { m_numParts = design.Parts });
         root.AddComponent(new EffectProc());
 
-        float sweep = (MathF.PI * 2f / spec.Parts) - spec.GapDegrees * MathF.PI / 180f;
+        float sweep = (MathF.PI * 2f / design.Parts) - design.GapDegrees * MathF.PI / 180f;
         float start = -sweep / 2f;
         // The part stands at the middle of its wedge, so its world x tells which side of the
         // tower it is on (a broken row flies apart to both sides); its frame has +z down.
         // The generated wedge has its top at y = 0; the part's top lies at the part depth.
-        var middle = new Vector3(0f, -SceneGeometry.PartTopDepth, (spec.Inner + spec.Outer) / 2f);
+        var middle = new Vector3(0f, -SceneGeometry.PartTopDepth, (design.Inner + design.Outer) / 2f);
         var toPart = Matrix4x4.CreateTranslation(new Vector3(0f, -SceneGeometry.PartTopDepth, 0f) - middle)
                    * Matrix4x4.CreateFromQuaternion(Quaternion.Inverse(SceneGeometry.PartFrame));
         var mesh = MeshShaping.Transformed(
-            MeshGenerator.RingWedge(spec.Inner, spec.Outer, start, sweep, SceneGeometry.PartThickness, spec.Segments), toPart, spec.Name + " part");
+            MeshGenerator.RingWedge(design.Inner, design.Outer, start, sweep, SceneGeometry.PartThickness, design.Segments), toPart, design.Name + " part");
         var hull = MeshShaping.Transformed(
-            MeshGenerator.RingWedgePoints(spec.Inner, spec.Outer, start, sweep, SceneGeometry.PartThickness, spec.Segments), toPart);
+            MeshGenerator.RingWedgePoints(design.Inner, design.Outer, start, sweep, SceneGeometry.PartThickness, design.Segments), toPart);
 
         var part = new SceneObject("Part");
         part.LocalPosition = middle;
