@@ -95,10 +95,10 @@ public sealed class PhysicsWorld
 
     public bool LayersCollide(string a, string b) => _layers.Collide(_layers.IndexOf(a), _layers.IndexOf(b));
 
-    // ---- for tests and the benchmark ----
+    // ---- for leak checks, tests and the benchmark ----
 
     /// <summary>Bodies in the Jitter world now, Jitter's own fixed anchor body not counted: those switched on since the last step are not there yet.</summary>
-    internal int BodyCount => _jitter.RigidBodies.Count - 1;
+    public int BodyCount => _jitter.RigidBodies.Count - 1;
 
     internal int CurrentOverlapCount => _contacts.OverlapCount;
     internal int CurrentSolidContactCount => _contacts.SolidCount;

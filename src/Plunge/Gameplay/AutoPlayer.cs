@@ -11,19 +11,16 @@ namespace Plunge;
 public class AutoPlayer : Component
 {
     /// <summary>Rows under the ball it looks at before holding on.</summary>
-    public int m_lookAhead = 2;
+    public int m_lookAhead = 1;
 
     /// <summary>Shortest time between two changes of the button, so it taps rather than flickers.</summary>
-    public float m_minHold = 0.08f;
+    public float m_minHold = 0.03f;
 
     public Game? m_game;
     public RoadBuilder? m_road;
     public BallMover? m_mover;
 
-    private bool _pressed;
     private float _lastChange = -1f;
-
-    public bool IsPressed => _pressed;
 
     protected override void OnFrame()
     {
@@ -31,8 +28,8 @@ public class AutoPlayer : Component
         float now = Time.Time;
         if (now - _lastChange < m_minHold) return;
         bool hold = !m_mover.m_kill && !m_game.m_finished && (m_game.m_ball?.IsFireMode == true || ClearBelow());
-        if (hold == _pressed) return;
-        _pressed = hold;
+        // The mover's own flag, not a copy: a restart from elsewhere lets go of the button too.
+        if (hold == m_mover.m_pressed) return;
         _lastChange = now;
         m_game.onClick(hold);
     }
