@@ -42,6 +42,9 @@ public sealed class PhysicsWorld
     private readonly LayerMatrix _layers = new();
     private readonly ContactRecorder _contacts;
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly Stack<PhysicsBody> _spareBodies = new();
+    // As many as a few towers' worth of flying pieces; beyond that a scene that shrank lets them go.
+    private const int MaxSpareBodies = 4096;
     private readonly JoinQueue<Rigidbody> _joiningBodies = new();
     private readonly JoinQueue<Collider> _joiningColliders = new();
     private readonly Action<Rigidbody> _createBody;
@@ -356,7 +359,9 @@ public sealed class PhysicsWorld
         var jitter = _jitter.CreateRigidBody();
         jitter.BeginCollide += _onBeginCollide;
         jitter.EndCollide += _onEndCollide;
-        var body = new PhysicsBody(this, jitter, obj, owner, _layers.IndexOf(obj.Layer)) { Index = _bodies.Count };
+        if (!_spareBodies.TryPop(out var body)) body = new PhysicsBody(this);
+        body.Join(jitter, obj, owner, _layers.IndexOf(obj.Layer));
+        body.Index = _bodies.Count;
         _bodies.Add(body);
         return body;
     }
@@ -369,6 +374,8 @@ public sealed class PhysicsWorld
         moved.Index = body.Index;
         _bodies.RemoveAt(last);
         _jitter.Remove(body.Jitter);
+        body.Leave();
+        if (_spareBodies.Count < MaxSpareBodies) _spareBodies.Push(body);
     }
 
     /// <summary>Makes a collider's shape part of a body; the body's mass is the caller's to renew.</summary>

@@ -169,4 +169,47 @@ public sealed class BodyLifecycleTests
         Assert.Single(copy.GetComponent<ContactLog>()!.Triggers);
         Assert.Empty(first.GetComponent<ContactLog>()!.Triggers);
     }
+
+    [Fact]
+    public void A_body_made_after_others_left_starts_afresh()
+    {
+        // The bodies that leave carry a scale, velocities and a move not yet made.
+        static List<Vector3> DropBall(bool othersLeftFirst)
+        {
+            var world = new World();
+            if (othersLeftFirst)
+            {
+                var gone = new List<SceneObject>();
+                for (int i = 0; i < 3; i++)
+                {
+                    var part = AddBoxPart(world, $"Gone{i}", new Vector3(40f + 5f * i, 0f, 0f), trigger: false, frozenBody: true);
+                    part.Object.LocalScale = new Vector3(3f, 3f, 3f);
+                    var body = part.Object.GetComponent<Rigidbody>()!;
+                    body.Constraints = RigidbodyConstraints.None;
+                    body.Velocity = new Vector3(5f, 5f, 5f);
+                    gone.Add(part.Object);
+                }
+                RunSteps(world, 2);
+                foreach (var obj in gone)
+                {
+                    obj.GetComponent<Rigidbody>()!.MovePosition(new Vector3(0f, 50f, 0f));
+                    world.Destroy(obj);
+                }
+                Assert.Equal(0, world.Physics.BodyCount);
+            }
+            var ball = AddBall(world, new Vector3(0.3f, 3f, 0.2f));
+            ball.Body.UseGravity = true;
+            AddBoxPart(world, "Wall", Vector3.Zero, trigger: false, frozenBody: true);
+            var path = new List<Vector3>();
+            for (int i = 0; i < 60; i++)
+            {
+                RunSteps(world, 1);
+                path.Add(ball.Object.Position);
+            }
+            Assert.Single(ball.Log.Collisions);
+            return path;
+        }
+
+        Assert.Equal(DropBall(othersLeftFirst: false), DropBall(othersLeftFirst: true));
+    }
 }
