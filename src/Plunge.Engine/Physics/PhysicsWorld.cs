@@ -43,6 +43,7 @@ public sealed class PhysicsWorld
     private readonly ContactRecorder _contacts;
     private readonly List<PhysicsBody> _bodies = new();
     private readonly Stack<PhysicsBody> _spareBodies = new();
+    private readonly Stack<JitterBody> _parkedJitterBodies = new();
     // As many as a few towers' worth of flying pieces; beyond that a scene that shrank lets them go.
     private const int MaxSpareBodies = 4096;
     private readonly JoinQueue<Rigidbody> _joiningBodies = new();
@@ -101,7 +102,7 @@ public sealed class PhysicsWorld
     // ---- for tests and the benchmark ----
 
     /// <summary>Bodies in the Jitter world now, Jitter's own fixed anchor body not counted: those switched on since the last step are not there yet.</summary>
-    internal int BodyCount => _jitter.RigidBodies.Count - 1;
+    internal int BodyCount => _jitter.RigidBodies.Count - 1 - _parkedJitterBodies.Count;
 
     internal int CurrentOverlapCount => _contacts.OverlapCount;
     internal int CurrentSolidContactCount => _contacts.SolidCount;
@@ -356,9 +357,7 @@ public sealed class PhysicsWorld
 
     private PhysicsBody AddBody(SceneObject obj, Rigidbody? owner)
     {
-        var jitter = _jitter.CreateRigidBody();
-        jitter.BeginCollide += _onBeginCollide;
-        jitter.EndCollide += _onEndCollide;
+        var jitter = TakeJitterBody();
         if (!_spareBodies.TryPop(out var body)) body = new PhysicsBody(this);
         body.Join(jitter, obj, owner, _layers.IndexOf(obj.Layer));
         body.Index = _bodies.Count;
@@ -373,9 +372,45 @@ public sealed class PhysicsWorld
         _bodies[body.Index] = moved;
         moved.Index = body.Index;
         _bodies.RemoveAt(last);
-        _jitter.Remove(body.Jitter);
+        ParkOrRemove(body.Jitter);
         body.Leave();
         if (_spareBodies.Count < MaxSpareBodies) _spareBodies.Push(body);
+    }
+
+    /// <summary>A Jitter body as a new one starts: dynamic, free on every axis, under gravity, with no shapes.</summary>
+    private JitterBody TakeJitterBody()
+    {
+        if (_parkedJitterBodies.TryPop(out var parked))
+        {
+            parked.MotionType = MotionType.Dynamic;
+            if (parked.AllowedMotion != MotionAxes.All) parked.AllowedMotion = MotionAxes.All;
+            parked.AffectedByGravity = true;
+            parked.SetMassInertia(JSymmetricMatrix.Identity, 1f, setAsInverse: false);
+            return parked;
+        }
+        var jitter = _jitter.CreateRigidBody();
+        jitter.BeginCollide += _onBeginCollide;
+        jitter.EndCollide += _onEndCollide;
+        return jitter;
+    }
+
+    /// <summary>
+    /// Takes a body out of play. Making and removing Jitter bodies costs garbage, so up to a limit
+    /// the body stays in Jitter, parked: with no shapes it touches nothing, and static it never
+    /// moves, so it produces nothing until it is handed out again. Its contacts go with its shapes.
+    /// </summary>
+    private void ParkOrRemove(JitterBody jitter)
+    {
+        if (_parkedJitterBodies.Count >= MaxSpareBodies)
+        {
+            _jitter.Remove(jitter);
+            return;
+        }
+        var shapes = jitter.Shapes;
+        for (int i = shapes.Count - 1; i >= 0; i--) jitter.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
+        jitter.MotionType = MotionType.Static;
+        jitter.Tag = null;
+        _parkedJitterBodies.Push(jitter);
     }
 
     /// <summary>Makes a collider's shape part of a body; the body's mass is the caller's to renew.</summary>

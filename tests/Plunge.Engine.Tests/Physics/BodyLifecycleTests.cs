@@ -212,4 +212,26 @@ public sealed class BodyLifecycleTests
 
         Assert.Equal(DropBall(othersLeftFirst: false), DropBall(othersLeftFirst: true));
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_destroyed_wall_stops_nothing_where_it_was(bool frozenBody)
+    {
+        var world = new World();
+        var wall = AddBoxPart(world, "Wall", Vector3.Zero, trigger: false, frozenBody);
+        var brick = AddBoxPart(world, "Brick", new Vector3(0f, -1f, 0f), trigger: true, frozenBody);
+        RunSteps(world, 2);
+        world.Destroy(wall.Object);
+        world.Destroy(brick.Object);
+
+        var ball = AddBall(world, new Vector3(0f, 1f, 0f));
+        Drive(ball);
+        RunSteps(world, StepsFor(3f));
+
+        Assert.Empty(ball.Log.Collisions);
+        Assert.Empty(ball.Log.Triggers);
+        Assert.True(ball.Object.Position.Y < -1.5f, $"the ball should have fallen through, it is at {ball.Object.Position}");
+        Assert.Equal(1, world.Physics.BodyCount);
+    }
 }
