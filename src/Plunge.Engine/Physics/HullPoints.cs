@@ -8,8 +8,10 @@ namespace Plunge.Engine.Physics;
 /// The points of a convex hull collider, never changed once made. A copy of a collider keeps the
 /// same instance (a plain reference is shared by <c>World.Instantiate</c>), so every part cloned
 /// from one template shares one Jitter shape worked out once: working out a hull's mass, centre
-/// and bounds takes far longer than all the rest of a part joining the simulation. Each collider
-/// gets a copy of that shape that shares its vertex data, as Jitter's own copying does.
+/// and bounds takes far longer than all the rest of a part joining the simulation. That shape is
+/// never a body's shape itself: each collider wraps it in a <see cref="ColliderShape"/> of its
+/// own, which only asks it for support points, centre and mass, so all of them share it and a
+/// part joining makes no new hull.
 /// </summary>
 internal sealed class HullPoints
 {
@@ -35,10 +37,10 @@ internal sealed class HullPoints
         }
     }
 
-    /// <summary>A new shape for one collider, sharing the worked-out data.</summary>
+    /// <summary>The worked-out shape, for a collider's <see cref="ColliderShape"/> to wrap.</summary>
     public RigidBodyShape CreateShape(string owner)
     {
         Prepare(owner);
-        return _shape!.Clone();
+        return _shape!;
     }
 }
