@@ -377,6 +377,26 @@ public sealed class PhysicsWorld
         if (_spareBodies.Count < MaxSpareBodies) _spareBodies.Push(body);
     }
 
+    /// <summary>
+    /// Readies bodies for <paramref name="count"/> colliders or rigid bodies that will join later,
+    /// such as the hidden rows of a tower just built, so that their joining makes no garbage. The
+    /// bodies wait parked, producing nothing; bodies that leave the simulation are kept for the
+    /// same use, so a scene rebuilt often only tops them up.
+    /// </summary>
+    public void ReserveBodies(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        int wanted = Math.Min(count, MaxSpareBodies);
+        while (_parkedJitterBodies.Count < wanted)
+        {
+            var jitter = NewJitterBody();
+            jitter.MotionType = MotionType.Static;
+            _parkedJitterBodies.Push(jitter);
+        }
+        while (_spareBodies.Count < wanted) _spareBodies.Push(new PhysicsBody(this));
+        _bodies.EnsureCapacity(_bodies.Count + wanted);
+    }
+
     /// <summary>A Jitter body as a new one starts: dynamic, free on every axis, under gravity, with no shapes.</summary>
     private JitterBody TakeJitterBody()
     {
@@ -388,6 +408,11 @@ public sealed class PhysicsWorld
             parked.SetMassInertia(JSymmetricMatrix.Identity, 1f, setAsInverse: false);
             return parked;
         }
+        return NewJitterBody();
+    }
+
+    private JitterBody NewJitterBody()
+    {
         var jitter = _jitter.CreateRigidBody();
         jitter.BeginCollide += _onBeginCollide;
         jitter.EndCollide += _onEndCollide;

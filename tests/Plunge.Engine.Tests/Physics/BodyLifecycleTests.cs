@@ -170,14 +170,23 @@ public sealed class BodyLifecycleTests
         Assert.Empty(first.GetComponent<ContactLog>()!.Triggers);
     }
 
-    [Fact]
-    public void A_body_made_after_others_left_starts_afresh()
+    public enum BodiesBefore { None, OthersLeft, Reserved }
+
+    [Theory]
+    [InlineData(BodiesBefore.OthersLeft)]
+    [InlineData(BodiesBefore.Reserved)]
+    public void A_body_made_after_others_left_or_were_reserved_starts_afresh(BodiesBefore before)
     {
         // The bodies that leave carry a scale, velocities and a move not yet made.
-        static List<Vector3> DropBall(bool othersLeftFirst)
+        static List<Vector3> DropBall(BodiesBefore before)
         {
             var world = new World();
-            if (othersLeftFirst)
+            if (before == BodiesBefore.Reserved)
+            {
+                world.Physics.ReserveBodies(5);
+                Assert.Equal(0, world.Physics.BodyCount);
+            }
+            if (before == BodiesBefore.OthersLeft)
             {
                 var gone = new List<SceneObject>();
                 for (int i = 0; i < 3; i++)
@@ -210,7 +219,7 @@ public sealed class BodyLifecycleTests
             return path;
         }
 
-        Assert.Equal(DropBall(othersLeftFirst: false), DropBall(othersLeftFirst: true));
+        Assert.Equal(DropBall(BodiesBefore.None), DropBall(before));
     }
 
     [Theory]
@@ -233,5 +242,13 @@ public sealed class BodyLifecycleTests
         Assert.Empty(ball.Log.Triggers);
         Assert.True(ball.Object.Position.Y < -1.5f, $"the ball should have fallen through, it is at {ball.Object.Position}");
         Assert.Equal(1, world.Physics.BodyCount);
+    }
+
+    [Fact]
+    public void Reserving_a_negative_number_of_bodies_is_refused()
+    {
+        var world = new World();
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => world.Physics.ReserveBodies(-1));
+        Assert.Equal("count", e.ParamName);
     }
 }
