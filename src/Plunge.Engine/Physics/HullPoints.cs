@@ -9,13 +9,18 @@ namespace Plunge.Engine.Physics;
 /// same instance (a plain reference is shared by <c>World.Instantiate</c>), so every part cloned
 /// from one template shares one Jitter shape worked out once: working out a hull's mass, centre
 /// and bounds takes far longer than all the rest of a part joining the simulation. That shape is
-/// never a body's shape itself: each collider wraps it in a <see cref="ColliderShape"/> of its
-/// own, which only asks it for support points, centre and mass, so all of them share it and a
-/// part joining makes no new hull.
+/// never a body's shape itself: each collider wraps it in a <see cref="ColliderShape"/>, which
+/// only asks it for support points, centre and mass, so all of them share it. A wrapper that
+/// leaves Jitter comes back here for the next copy that joins, so a row of parts coming into
+/// play as another flies apart makes no new shapes.
 /// </summary>
 internal sealed class HullPoints
 {
+    // Enough for every part of a tall tower cloned from one template.
+    private const int MaxSpareShapes = 4096;
+
     private PointCloudShape? _shape;
+    private readonly Stack<ColliderShape> _spareShapes = new();
 
     public HullPoints(Vector3[] points) => Points = points;
 
@@ -42,5 +47,22 @@ internal sealed class HullPoints
     {
         Prepare(owner);
         return _shape!;
+    }
+
+    /// <summary>A Jitter shape of this hull for <paramref name="collider"/>: one that an earlier collider gave back, or a new one.</summary>
+    public ColliderShape TakeShape(Collider collider, string owner)
+    {
+        if (_spareShapes.TryPop(out var spare))
+        {
+            spare.Owner = collider;
+            return spare;
+        }
+        return new ColliderShape(collider, CreateShape(owner), this);
+    }
+
+    /// <summary>A shape of this hull that has left Jitter, kept for the next collider.</summary>
+    public void GiveBack(ColliderShape shape)
+    {
+        if (_spareShapes.Count < MaxSpareShapes) _spareShapes.Push(shape);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Plunge.Engine.Core;
@@ -269,10 +270,10 @@ public sealed class PhysicsWorld
             return;
         }
         // A shape that cannot change in place is replaced: its touches start over.
-        var replacement = new ColliderShape(collider, collider.CreateShape());
+        var replacement = collider.TakeShape();
         collider.Generation++;
         _contacts.Forget(collider);
-        body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        RemoveShape(body.Jitter, shape);
         collider.Shape = replacement;
         body.FitShape(collider);
         body.Jitter.AddShape(replacement, MassInertiaUpdateMode.Preserve);
@@ -426,22 +427,29 @@ public sealed class PhysicsWorld
     /// </summary>
     private void ParkOrRemove(JitterBody jitter)
     {
+        var shapes = jitter.Shapes;
+        for (int i = shapes.Count - 1; i >= 0; i--) RemoveShape(jitter, shapes[i]);
         if (_parkedJitterBodies.Count >= MaxSpareBodies)
         {
             _jitter.Remove(jitter);
             return;
         }
-        var shapes = jitter.Shapes;
-        for (int i = shapes.Count - 1; i >= 0; i--) jitter.RemoveShape(shapes[i], MassInertiaUpdateMode.Preserve);
         jitter.MotionType = MotionType.Static;
         jitter.Tag = null;
         _parkedJitterBodies.Push(jitter);
     }
 
+    /// <summary>Takes a shape out of Jitter; a shape of a shared hull goes back to the hull for the next collider.</summary>
+    private static void RemoveShape(JitterBody jitter, RigidBodyShape shape)
+    {
+        jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (shape is ColliderShape { Hull: { } hull } colliderShape) hull.GiveBack(colliderShape);
+    }
+
     /// <summary>Makes a collider's shape part of a body; the body's mass is the caller's to renew.</summary>
     private static void Attach(Collider collider, PhysicsBody body)
     {
-        var shape = new ColliderShape(collider, collider.CreateShape());
+        var shape = collider.TakeShape();
         collider.Body = body;
         collider.Shape = shape;
         body.FitShape(collider);
@@ -462,7 +470,7 @@ public sealed class PhysicsWorld
             RemoveBody(body);
             return;
         }
-        body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        RemoveShape(body.Jitter, shape);
         body.ApplyMass();
     }
 

@@ -251,4 +251,31 @@ public sealed class BodyLifecycleTests
         var e = Assert.Throws<ArgumentOutOfRangeException>(() => world.Physics.ReserveBodies(-1));
         Assert.Equal("count", e.ParamName);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hull_copy_joining_after_its_template_left_touches_as_itself(bool trigger)
+    {
+        // Copies of one hull pass their Jitter shapes on: the shape must speak for its new collider.
+        var world = new World();
+        var template = AddWedgePart(world, "Part", Vector3.Zero, trigger);
+        var copy = world.Instantiate(template.Object);
+        copy.SetActive(false);
+        RunSteps(world, 1);
+        template.Collider.Enabled = false;
+        copy.Position = new Vector3(5f, 0f, 0f);
+        copy.SetActive(true);
+
+        var ball = AddBall(world, new Vector3(5f, 1f, 0f));
+        Drive(ball);
+        RunSteps(world, StepsFor(1.5f));
+
+        var copyCollider = copy.GetComponent<Collider>()!;
+        Assert.Equal(new[] { copyCollider }, trigger ? ball.Log.Triggers : ball.Log.Collisions);
+        Assert.Empty(template.Log.Triggers);
+        Assert.Empty(template.Log.Collisions);
+        // The template's rigid body stays, with no shape, as the game's flying pieces do.
+        Assert.Equal(3, world.Physics.BodyCount);
+    }
 }
