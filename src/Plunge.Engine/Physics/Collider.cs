@@ -65,8 +65,11 @@ public abstract class Collider : Component, IJoinsLater
     /// <summary>Works out now whatever <see cref="CreateShape"/> will need, so that a shape that cannot be made fails where the collider is switched on, not in a later step.</summary>
     internal virtual void PrepareShape() { }
 
-    /// <summary>The collider's own shape, in its object's local units, before scale and centre.</summary>
+    /// <summary>The collider's shape, in its object's local units, before scale and centre; only ever wrapped in a <see cref="ColliderShape"/>, so colliders of one template may share it.</summary>
     internal abstract RigidBodyShape CreateShape();
+
+    /// <summary>The Jitter shape of this collider for joining a body, made from <see cref="CreateShape"/>.</summary>
+    internal virtual ColliderShape TakeShape() => new(this, CreateShape());
 
     /// <summary>Gives an existing shape of this collider's kind its new size; false when it must be rebuilt.</summary>
     internal virtual bool ResizeShape(RigidBodyShape shape) => false;

@@ -10,8 +10,16 @@ namespace Plunge.Engine.Physics;
 /// </summary>
 internal sealed class ColliderShape : TransformedShape
 {
-    public ColliderShape(Collider owner, RigidBodyShape inner)
-        : base(inner, JVector.Zero, JMatrix.Identity) => Owner = owner;
+    public ColliderShape(Collider owner, RigidBodyShape inner, HullPoints? hull = null)
+        : base(inner, JVector.Zero, JMatrix.Identity)
+    {
+        Owner = owner;
+        Hull = hull;
+    }
 
-    public Collider Owner { get; }
+    /// <summary>The collider the shape stands for; a kept hull shape passes to the next collider that takes it.</summary>
+    public Collider Owner { get; set; }
+
+    /// <summary>The shared hull this shape wraps, which keeps it for the next collider once it has left Jitter; null for a collider's own shape.</summary>
+    public HullPoints? Hull { get; }
 }

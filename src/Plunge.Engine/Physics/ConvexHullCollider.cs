@@ -48,6 +48,9 @@ public sealed class ConvexHullCollider : Collider
 
     internal override RigidBodyShape CreateShape() => Hull.CreateShape(SceneObject.Name);
 
+    // Parts cloned from one template pass their Jitter shapes on as they leave and join.
+    internal override ColliderShape TakeShape() => Hull.TakeShape(this, SceneObject.Name);
+
     private HullPoints Hull => _hull
         ?? throw new InvalidOperationException($"The convex hull collider on '{SceneObject.Name}' has no points; set Points before it joins the scene.");
 

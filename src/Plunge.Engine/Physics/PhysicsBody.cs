@@ -9,7 +9,9 @@ namespace Plunge.Engine.Physics;
 /// <summary>
 /// One Jitter body and the scene object it stands for: the body of a <see cref="Rigidbody"/>, or
 /// the static body of a collider that has none. Carries placements between object and body and
-/// keeps what the step needs to tell the game's moves from the simulation's own.
+/// keeps what the step needs to tell the game's moves from the simulation's own. The world keeps
+/// the ones it took out of Jitter and hands them to the next bodies it makes, so that rows of a
+/// tower coming into play and flying pieces leaving it cost no garbage.
 /// </summary>
 internal sealed class PhysicsBody
 {
@@ -19,14 +21,24 @@ internal sealed class PhysicsBody
     private Vector3 _velocityBeforeMove;
     private Vector3 _writtenPosition;
     private Quaternion _writtenRotation;
+    private JitterBody? _jitter;
+    private SceneObject? _object;
 
-    public PhysicsBody(PhysicsWorld world, JitterBody jitter, SceneObject obj, Rigidbody? owner, int layer)
+    public PhysicsBody(PhysicsWorld world) => World = world;
+
+    /// <summary>Stands for <paramref name="obj"/> from now on, with everything a body of the last object knew forgotten.</summary>
+    public void Join(JitterBody jitter, SceneObject obj, Rigidbody? owner, int layer)
     {
-        World = world;
-        Jitter = jitter;
-        Object = obj;
+        _jitter = jitter;
+        _object = obj;
         Owner = owner;
         Layer = layer;
+        Index = 0;
+        Colliders.Clear();
+        _moveRequested = false;
+        _moveTarget = Vector3.Zero;
+        _moving = false;
+        _velocityBeforeMove = Vector3.Zero;
         SyncedVersion = obj.TransformVersion;
         ShapeScale = FitScale(obj.LossyScale);
         _writtenPosition = obj.Position;
@@ -37,12 +49,21 @@ internal sealed class PhysicsBody
         jitter.Tag = this;
     }
 
+    /// <summary>Out of Jitter: lets go of the object and the Jitter body, so a kept body holds no scene alive.</summary>
+    public void Leave()
+    {
+        _jitter = null;
+        _object = null;
+        Owner = null;
+        Colliders.Clear();
+    }
+
     public PhysicsWorld World { get; }
-    public JitterBody Jitter { get; }
-    public SceneObject Object { get; }
+    public JitterBody Jitter => _jitter ?? throw new InvalidOperationException("This body has left the physics world.");
+    public SceneObject Object => _object ?? throw new InvalidOperationException("This body has left the physics world.");
 
     /// <summary>The rigid body component, or null for a collider's own static body.</summary>
-    public Rigidbody? Owner { get; }
+    public Rigidbody? Owner { get; private set; }
 
     public readonly List<Collider> Colliders = new(1);
 

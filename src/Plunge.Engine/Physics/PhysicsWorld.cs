@@ -1,4 +1,5 @@
 using System.Numerics;
+using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Plunge.Engine.Core;
@@ -42,6 +43,10 @@ public sealed class PhysicsWorld
     private readonly LayerMatrix _layers = new();
     private readonly ContactRecorder _contacts;
     private readonly List<PhysicsBody> _bodies = new();
+    private readonly Stack<PhysicsBody> _spareBodies = new();
+    private readonly Stack<JitterBody> _parkedJitterBodies = new();
+    // As many as a few towers' worth of flying pieces; beyond that a scene that shrank lets them go.
+    private const int MaxSpareBodies = 4096;
     private readonly JoinQueue<Rigidbody> _joiningBodies = new();
     private readonly JoinQueue<Collider> _joiningColliders = new();
     private readonly Action<Rigidbody> _createBody;
@@ -98,7 +103,7 @@ public sealed class PhysicsWorld
     // ---- for leak checks, tests and the benchmark ----
 
     /// <summary>Bodies in the Jitter world now, Jitter's own fixed anchor body not counted: those switched on since the last step are not there yet.</summary>
-    public int BodyCount => _jitter.RigidBodies.Count - 1;
+    public int BodyCount => _jitter.RigidBodies.Count - 1 - _parkedJitterBodies.Count;
 
     internal int CurrentOverlapCount => _contacts.OverlapCount;
     internal int CurrentSolidContactCount => _contacts.SolidCount;
@@ -265,10 +270,10 @@ public sealed class PhysicsWorld
             return;
         }
         // A shape that cannot change in place is replaced: its touches start over.
-        var replacement = new ColliderShape(collider, collider.CreateShape());
+        var replacement = collider.TakeShape();
         collider.Generation++;
         _contacts.Forget(collider);
-        body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        RemoveShape(body.Jitter, shape);
         collider.Shape = replacement;
         body.FitShape(collider);
         body.Jitter.AddShape(replacement, MassInertiaUpdateMode.Preserve);
@@ -353,10 +358,10 @@ public sealed class PhysicsWorld
 
     private PhysicsBody AddBody(SceneObject obj, Rigidbody? owner)
     {
-        var jitter = _jitter.CreateRigidBody();
-        jitter.BeginCollide += _onBeginCollide;
-        jitter.EndCollide += _onEndCollide;
-        var body = new PhysicsBody(this, jitter, obj, owner, _layers.IndexOf(obj.Layer)) { Index = _bodies.Count };
+        var jitter = TakeJitterBody();
+        if (!_spareBodies.TryPop(out var body)) body = new PhysicsBody(this);
+        body.Join(jitter, obj, owner, _layers.IndexOf(obj.Layer));
+        body.Index = _bodies.Count;
         _bodies.Add(body);
         return body;
     }
@@ -368,13 +373,83 @@ public sealed class PhysicsWorld
         _bodies[body.Index] = moved;
         moved.Index = body.Index;
         _bodies.RemoveAt(last);
-        _jitter.Remove(body.Jitter);
+        ParkOrRemove(body.Jitter);
+        body.Leave();
+        if (_spareBodies.Count < MaxSpareBodies) _spareBodies.Push(body);
+    }
+
+    /// <summary>
+    /// Readies bodies for <paramref name="count"/> colliders or rigid bodies that will join later,
+    /// such as the hidden rows of a tower just built, so that their joining makes no garbage. The
+    /// bodies wait parked, producing nothing; bodies that leave the simulation are kept for the
+    /// same use, so a scene rebuilt often only tops them up.
+    /// </summary>
+    public void ReserveBodies(int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegative(count);
+        int wanted = Math.Min(count, MaxSpareBodies);
+        while (_parkedJitterBodies.Count < wanted)
+        {
+            var jitter = NewJitterBody();
+            jitter.MotionType = MotionType.Static;
+            _parkedJitterBodies.Push(jitter);
+        }
+        while (_spareBodies.Count < wanted) _spareBodies.Push(new PhysicsBody(this));
+        _bodies.EnsureCapacity(_bodies.Count + wanted);
+    }
+
+    /// <summary>A Jitter body as a new one starts: dynamic, free on every axis, under gravity, with no shapes.</summary>
+    private JitterBody TakeJitterBody()
+    {
+        if (_parkedJitterBodies.TryPop(out var parked))
+        {
+            parked.MotionType = MotionType.Dynamic;
+            if (parked.AllowedMotion != MotionAxes.All) parked.AllowedMotion = MotionAxes.All;
+            parked.AffectedByGravity = true;
+            parked.SetMassInertia(JSymmetricMatrix.Identity, 1f, setAsInverse: false);
+            return parked;
+        }
+        return NewJitterBody();
+    }
+
+    private JitterBody NewJitterBody()
+    {
+        var jitter = _jitter.CreateRigidBody();
+        jitter.BeginCollide += _onBeginCollide;
+        jitter.EndCollide += _onEndCollide;
+        return jitter;
+    }
+
+    /// <summary>
+    /// Takes a body out of play. Making and removing Jitter bodies costs garbage, so up to a limit
+    /// the body stays in Jitter, parked: with no shapes it touches nothing, and static it never
+    /// moves, so it produces nothing until it is handed out again. Its contacts go with its shapes.
+    /// </summary>
+    private void ParkOrRemove(JitterBody jitter)
+    {
+        var shapes = jitter.Shapes;
+        for (int i = shapes.Count - 1; i >= 0; i--) RemoveShape(jitter, shapes[i]);
+        if (_parkedJitterBodies.Count >= MaxSpareBodies)
+        {
+            _jitter.Remove(jitter);
+            return;
+        }
+        jitter.MotionType = MotionType.Static;
+        jitter.Tag = null;
+        _parkedJitterBodies.Push(jitter);
+    }
+
+    /// <summary>Takes a shape out of Jitter; a shape of a shared hull goes back to the hull for the next collider.</summary>
+    private static void RemoveShape(JitterBody jitter, RigidBodyShape shape)
+    {
+        jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (shape is ColliderShape { Hull: { } hull } colliderShape) hull.GiveBack(colliderShape);
     }
 
     /// <summary>Makes a collider's shape part of a body; the body's mass is the caller's to renew.</summary>
     private static void Attach(Collider collider, PhysicsBody body)
     {
-        var shape = new ColliderShape(collider, collider.CreateShape());
+        var shape = collider.TakeShape();
         collider.Body = body;
         collider.Shape = shape;
         body.FitShape(collider);
@@ -395,7 +470,7 @@ public sealed class PhysicsWorld
             RemoveBody(body);
             return;
         }
-        body.Jitter.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        RemoveShape(body.Jitter, shape);
         body.ApplyMass();
     }
 

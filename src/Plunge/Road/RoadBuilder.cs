@@ -63,6 +63,7 @@ public class RoadBuilder : Component
         }
 
         CreateFinish(last + new Vector3(0f, -m_offset, 0f), Color.Lerp(Color.White, skin.colBall, 0.4f));
+        World.Physics.ReserveBodies(HiddenParts());
 
         if (m_objCylinder is not null)
         {
@@ -71,6 +72,19 @@ public class RoadBuilder : Component
             m_objCylinder.LocalPosition = new Vector3(0f, 3f * m_offset - u / 2f, 0f);
         }
         return s.length;
+    }
+
+    /// <summary>The parts of the rows not revealed yet: each joins the simulation when its row is.</summary>
+    private int HiddenParts()
+    {
+        var core = Core;
+        int parts = 0;
+        for (int i = 0; i < core.ChildCount; i++)
+        {
+            var row = core.GetChild(i);
+            if (!row.ActiveSelf) parts += row.ChildCount;
+        }
+        return parts;
     }
 
     private static bool CanNeverAdvance(RoadSettings s) =>

@@ -169,4 +169,113 @@ public sealed class BodyLifecycleTests
         Assert.Single(copy.GetComponent<ContactLog>()!.Triggers);
         Assert.Empty(first.GetComponent<ContactLog>()!.Triggers);
     }
+
+    public enum BodiesBefore { None, OthersLeft, Reserved }
+
+    [Theory]
+    [InlineData(BodiesBefore.OthersLeft)]
+    [InlineData(BodiesBefore.Reserved)]
+    public void A_body_made_after_others_left_or_were_reserved_starts_afresh(BodiesBefore before)
+    {
+        // The bodies that leave carry a scale, velocities and a move not yet made.
+        static List<Vector3> DropBall(BodiesBefore before)
+        {
+            var world = new World();
+            if (before == BodiesBefore.Reserved)
+            {
+                world.Physics.ReserveBodies(5);
+                Assert.Equal(0, world.Physics.BodyCount);
+            }
+            if (before == BodiesBefore.OthersLeft)
+            {
+                var gone = new List<SceneObject>();
+                for (int i = 0; i < 3; i++)
+                {
+                    var part = AddBoxPart(world, $"Gone{i}", new Vector3(40f + 5f * i, 0f, 0f), trigger: false, frozenBody: true);
+                    part.Object.LocalScale = new Vector3(3f, 3f, 3f);
+                    var body = part.Object.GetComponent<Rigidbody>()!;
+                    body.Constraints = RigidbodyConstraints.None;
+                    body.Velocity = new Vector3(5f, 5f, 5f);
+                    gone.Add(part.Object);
+                }
+                RunSteps(world, 2);
+                foreach (var obj in gone)
+                {
+                    obj.GetComponent<Rigidbody>()!.MovePosition(new Vector3(0f, 50f, 0f));
+                    world.Destroy(obj);
+                }
+                Assert.Equal(0, world.Physics.BodyCount);
+            }
+            var ball = AddBall(world, new Vector3(0.3f, 3f, 0.2f));
+            ball.Body.UseGravity = true;
+            AddBoxPart(world, "Wall", Vector3.Zero, trigger: false, frozenBody: true);
+            var path = new List<Vector3>();
+            for (int i = 0; i < 60; i++)
+            {
+                RunSteps(world, 1);
+                path.Add(ball.Object.Position);
+            }
+            Assert.Single(ball.Log.Collisions);
+            return path;
+        }
+
+        Assert.Equal(DropBall(BodiesBefore.None), DropBall(before));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_destroyed_wall_stops_nothing_where_it_was(bool frozenBody)
+    {
+        var world = new World();
+        var wall = AddBoxPart(world, "Wall", Vector3.Zero, trigger: false, frozenBody);
+        var brick = AddBoxPart(world, "Brick", new Vector3(0f, -1f, 0f), trigger: true, frozenBody);
+        RunSteps(world, 2);
+        world.Destroy(wall.Object);
+        world.Destroy(brick.Object);
+
+        var ball = AddBall(world, new Vector3(0f, 1f, 0f));
+        Drive(ball);
+        RunSteps(world, StepsFor(3f));
+
+        Assert.Empty(ball.Log.Collisions);
+        Assert.Empty(ball.Log.Triggers);
+        Assert.True(ball.Object.Position.Y < -1.5f, $"the ball should have fallen through, it is at {ball.Object.Position}");
+        Assert.Equal(1, world.Physics.BodyCount);
+    }
+
+    [Fact]
+    public void Reserving_a_negative_number_of_bodies_is_refused()
+    {
+        var world = new World();
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => world.Physics.ReserveBodies(-1));
+        Assert.Equal("count", e.ParamName);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hull_copy_joining_after_its_template_left_touches_as_itself(bool trigger)
+    {
+        // Copies of one hull pass their Jitter shapes on: the shape must speak for its new collider.
+        var world = new World();
+        var template = AddWedgePart(world, "Part", Vector3.Zero, trigger);
+        var copy = world.Instantiate(template.Object);
+        copy.SetActive(false);
+        RunSteps(world, 1);
+        template.Collider.Enabled = false;
+        copy.Position = new Vector3(5f, 0f, 0f);
+        copy.SetActive(true);
+
+        var ball = AddBall(world, new Vector3(5f, 1f, 0f));
+        Drive(ball);
+        RunSteps(world, StepsFor(1.5f));
+
+        var copyCollider = copy.GetComponent<Collider>()!;
+        Assert.Equal(new[] { copyCollider }, trigger ? ball.Log.Triggers : ball.Log.Collisions);
+        Assert.Empty(template.Log.Triggers);
+        Assert.Empty(template.Log.Collisions);
+        // The template's rigid body stays, with no shape, as the game's flying pieces do.
+        Assert.Equal(3, world.Physics.BodyCount);
+    }
 }
