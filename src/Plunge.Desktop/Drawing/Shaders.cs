@@ -79,8 +79,9 @@ public static class Shaders
         "#version 330\n" + (textured ? $"#define {TexturedDefine}\n" : "") + LitFragment;
 
     /// <summary>
-    /// Plain vertex colours, for the shapes raylib batches that carry no picture (the backdrop,
-    /// the UI's shapes): raylib's own shader would look up its white texture at every pixel.
+    /// Plain vertex colours, for batched shapes that carry no picture (the backdrop, which
+    /// covers most of the window): raylib's own shader would look up its white texture at
+    /// every pixel.
     /// </summary>
     public const string FlatVertex = """
         #version 330
