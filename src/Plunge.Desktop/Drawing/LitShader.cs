@@ -5,75 +5,117 @@ using Raylib_cs;
 namespace Plunge.Desktop.Drawing;
 
 /// <summary>
-/// The shader meshes are drawn with (<see cref="Shaders.LitVertex"/>, <see cref="Shaders.LitFragment"/>)
-/// and the raylib material that carries it: one directional light, ambient light and fog toward
-/// the background. The light and fog are set once a frame; the colour and texture per draw.
+/// The shaders meshes are drawn with (<see cref="Shaders.LitVertex"/>, <see cref="Shaders.LitFragment"/>)
+/// and the raylib materials that carry them: one directional light, ambient light and fog toward
+/// the background. A mesh with a picture is drawn by the textured variant, one without by the
+/// plain one, which skips the texture lookup. The light and fog are set once a frame; the
+/// colour and texture per draw.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    private readonly int _lightDirection;
-    private readonly int _lightColor;
-    private readonly int _ambientColor;
-    private readonly int _fogTop;
-    private readonly int _fogBottom;
-    private readonly int _fogRange;
-    private readonly int _screenSize;
-    private readonly Texture2D _white;
-    private Material _material;
+    private readonly Variant _plain;
+    private readonly Variant _textured;
 
-    private LitShader(Shader shader)
+    private LitShader(Variant plain, Variant textured)
     {
-        _material = Raylib.LoadMaterialDefault();
-        _material.Shader = shader;
-        _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        _lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
-        _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
-        _ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
-        _fogTop = Raylib.GetShaderLocation(shader, "fogTop");
-        _fogBottom = Raylib.GetShaderLocation(shader, "fogBottom");
-        _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
-        _screenSize = Raylib.GetShaderLocation(shader, "screenSize");
+        _plain = plain;
+        _textured = textured;
     }
 
-    /// <summary>Compiles the shader; needs an open window.</summary>
+    /// <summary>Compiles the shaders; needs an open window.</summary>
     public static LitShader Load()
     {
-        Shader shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragment);
-        // raylib falls back to its default shader when compiling fails.
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new HostStartException("The graphics driver could not compile the game's shader (OpenGL 3.3 is needed).");
-        return new LitShader(shader);
+        var plain = Variant.Load(textured: false);
+        try { return new LitShader(plain, Variant.Load(textured: true)); }
+        catch
+        {
+            plain.Dispose();
+            throw;
+        }
     }
-
-    public Shader Shader => _material.Shader;
 
     /// <summary>The light, the ambient and the fog of this frame.</summary>
     public void SetFrame(in FrameLighting lighting, Vector2 screenSize)
     {
-        var shader = _material.Shader;
-        Raylib.SetShaderValue(shader, _lightDirection, lighting.Direction, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _lightColor, lighting.LightColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _ambientColor, lighting.AmbientColor, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, _fogTop, RaylibConvert.ToVector(lighting.FogTop), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, _fogBottom, RaylibConvert.ToVector(lighting.FogBottom), ShaderUniformDataType.Vec4);
-        Raylib.SetShaderValue(shader, _fogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
-        Raylib.SetShaderValue(shader, _screenSize, screenSize, ShaderUniformDataType.Vec2);
+        _plain.SetFrame(lighting, screenSize);
+        _textured.SetFrame(lighting, screenSize);
     }
 
     /// <summary>Draws an uploaded mesh with a colour and a texture (null: plain colour) at a placement in System.Numerics form.</summary>
     public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld)
     {
-        ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
-        albedo.Color = color;
-        albedo.Texture = texture ?? _white;
-        Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRaylib(localToWorld));
+        if (texture is { } t) _textured.Draw(mesh, color, t, localToWorld);
+        else _plain.Draw(mesh, color, null, localToWorld);
     }
 
     public void Dispose()
     {
-        // The default texture in the material's maps belongs to raylib; only the shader is ours.
-        Raylib.UnloadShader(_material.Shader);
-        Raylib.MemFree(_material.Maps);
-        _material.Maps = null;
+        _plain.Dispose();
+        _textured.Dispose();
+    }
+
+    /// <summary>One compiled variant, its material and where its frame uniforms are.</summary>
+    private sealed class Variant : IDisposable
+    {
+        private readonly int _lightDirection;
+        private readonly int _lightColor;
+        private readonly int _ambientColor;
+        private readonly int _fogTop;
+        private readonly int _fogBottom;
+        private readonly int _fogRange;
+        private readonly int _screenHeight;
+        private readonly Texture2D _white;
+        private Material _material;
+
+        private Variant(Shader shader)
+        {
+            _material = Raylib.LoadMaterialDefault();
+            _material.Shader = shader;
+            _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+            _lightDirection = Raylib.GetShaderLocation(shader, "lightDirection");
+            _lightColor = Raylib.GetShaderLocation(shader, "lightColor");
+            _ambientColor = Raylib.GetShaderLocation(shader, "ambientColor");
+            _fogTop = Raylib.GetShaderLocation(shader, "fogTop");
+            _fogBottom = Raylib.GetShaderLocation(shader, "fogBottom");
+            _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
+            _screenHeight = Raylib.GetShaderLocation(shader, "screenHeight");
+        }
+
+        public static Variant Load(bool textured)
+        {
+            Shader shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragmentFor(textured));
+            // raylib falls back to its default shader when compiling fails.
+            if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
+                throw new HostStartException("The graphics driver could not compile the game's shader (OpenGL 3.3 is needed).");
+            return new Variant(shader);
+        }
+
+        public void SetFrame(in FrameLighting lighting, Vector2 screenSize)
+        {
+            var shader = _material.Shader;
+            Raylib.SetShaderValue(shader, _lightDirection, lighting.Direction, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _lightColor, lighting.LightColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _ambientColor, lighting.AmbientColor, ShaderUniformDataType.Vec3);
+            Raylib.SetShaderValue(shader, _fogTop, RaylibConvert.ToVector(lighting.FogTop), ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(shader, _fogBottom, RaylibConvert.ToVector(lighting.FogBottom), ShaderUniformDataType.Vec4);
+            Raylib.SetShaderValue(shader, _fogRange, new Vector2(lighting.FogStart, lighting.FogEnd), ShaderUniformDataType.Vec2);
+            Raylib.SetShaderValue(shader, _screenHeight, screenSize.Y, ShaderUniformDataType.Float);
+        }
+
+        public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld)
+        {
+            ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+            albedo.Color = color;
+            albedo.Texture = texture ?? _white;
+            Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRaylib(localToWorld));
+        }
+
+        public void Dispose()
+        {
+            // The default texture in the material's maps belongs to raylib; only the shader is ours.
+            Raylib.UnloadShader(_material.Shader);
+            Raylib.MemFree(_material.Maps);
+            _material.Maps = null;
+        }
     }
 }

@@ -27,6 +27,7 @@ public sealed class SceneRenderer : IDisposable
     private const float BackdropDepth = 0.99999f;
 
     private readonly LitShader _lit;
+    private readonly FlatShader _flat;
     private readonly GpuCache<EngineMesh, Mesh> _meshes = new(GpuUpload.Mesh, Raylib.UnloadMesh);
     private readonly GpuCache<EngineTexture, Texture2D> _textures = new(GpuUpload.Texture, Raylib.UnloadTexture, static t => t.Version);
     private readonly List<SortedDraw> _opaque = new();
@@ -37,7 +38,11 @@ public sealed class SceneRenderer : IDisposable
     private readonly Light _defaultLight = new();
     private ViewProjection _view;
 
-    public SceneRenderer() => _lit = LitShader.Load();
+    public SceneRenderer()
+    {
+        _lit = LitShader.Load();
+        _flat = FlatShader.Load();
+    }
 
     public int MeshesOnGpu => _meshes.Count;
     public int TexturesOnGpu => _textures.Count;
@@ -110,9 +115,10 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The background gradient, straight in device coordinates at the far end of the depth range.</summary>
-    private static void DrawBackdrop(Color top, Color bottom)
+    private void DrawBackdrop(Color top, Color bottom)
     {
         Rlgl.DrawRenderBatchActive();
+        _flat.Begin();
         var projection = Rlgl.GetMatrixProjection();
         var modelView = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
@@ -128,7 +134,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.Color4ub(top.R, top.G, top.B, top.A);
         Rlgl.Vertex3f(1f, 1f, BackdropDepth);
         Rlgl.End();
-        Rlgl.DrawRenderBatchActive();
+        _flat.End();
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(modelView);
         Rlgl.EnableBackfaceCulling();
@@ -308,5 +314,6 @@ public sealed class SceneRenderer : IDisposable
         _meshes.Dispose();
         _textures.Dispose();
         _lit.Dispose();
+        _flat.Dispose();
     }
 }

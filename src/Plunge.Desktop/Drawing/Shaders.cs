@@ -8,8 +8,12 @@ namespace Plunge.Desktop.Drawing;
 public static class Shaders
 {
     /// <summary>
-    /// World-space normal, texture coordinate and distance ahead of the eye (the clip w of a
-    /// perspective projection), for the lit fragment shader.
+    /// One directional light and an ambient term, and the fog that fades distant surfaces into
+    /// the background gradient behind them. The light is diffuse only, so it is worked out per
+    /// vertex; so is the fog's raw amount, which is linear in the distance ahead of the eye and so
+    /// interpolates exactly. Each pixel then only clamps the fog and mixes toward the gradient's
+    /// colour at its height on the screen: the software rasteriser shades far fewer
+    /// instructions per pixel.
     /// </summary>
     public const string LitVertex = """
         #version 330
@@ -19,52 +23,91 @@ public static class Shaders
 
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec2 fogRange;
 
-        out vec3 fragNormal;
         out vec2 fragTexCoord;
-        out float fragDepth;
+        out vec3 fragLight;
+        out float fragFog;
 
         void main()
         {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-            fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragLight = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
+            fragFog = (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001);
             fragTexCoord = vertexTexCoord;
-            fragDepth = gl_Position.w;
         }
         """;
 
     /// <summary>
-    /// One directional light and an ambient term on the material's colour, then fog that fades
-    /// distant surfaces into the background gradient behind them: the fog colour is the
-    /// gradient's colour at the fragment's height on the screen.
+    /// The lit colour of a mesh: its material's colour, times its picture when
+    /// <see cref="TexturedDefine"/> is set (without one, no texture lookup at every pixel), faded
+    /// into the background gradient by the fog.
     /// </summary>
     public const string LitFragment = """
-        #version 330
-        in vec3 fragNormal;
         in vec2 fragTexCoord;
-        in float fragDepth;
+        in vec3 fragLight;
+        in float fragFog;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 lightDirection;
-        uniform vec3 lightColor;
-        uniform vec3 ambientColor;
         uniform vec4 fogTop;
         uniform vec4 fogBottom;
-        uniform vec2 fogRange;
-        uniform vec2 screenSize;
+        uniform float screenHeight;
 
         out vec4 finalColor;
 
         void main()
         {
+        #ifdef TEXTURED
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 normal = normalize(fragNormal);
-            float diffuse = max(dot(normal, -lightDirection), 0.0);
-            vec3 lit = albedo.rgb * (ambientColor + lightColor * diffuse);
-            float fog = clamp((fragDepth - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001), 0.0, 1.0);
-            vec3 background = mix(fogBottom.rgb, fogTop.rgb, clamp(gl_FragCoord.y / screenSize.y, 0.0, 1.0));
-            finalColor = vec4(mix(lit, background, fog), albedo.a);
+        #else
+            vec4 albedo = colDiffuse;
+        #endif
+            vec3 background = mix(fogBottom.rgb, fogTop.rgb, clamp(gl_FragCoord.y / screenHeight, 0.0, 1.0));
+            finalColor = vec4(mix(albedo.rgb * fragLight, background, clamp(fragFog, 0.0, 1.0)), albedo.a);
+        }
+        """;
+
+    public const string TexturedDefine = "TEXTURED";
+
+    /// <summary>The lit fragment shader, with or without the texture lookup.</summary>
+    public static string LitFragmentFor(bool textured) =>
+        "#version 330\n" + (textured ? $"#define {TexturedDefine}\n" : "") + LitFragment;
+
+    /// <summary>
+    /// Plain vertex colours, for batched shapes that carry no picture (the backdrop, which
+    /// covers most of the window): raylib's own shader would look up its white texture at
+    /// every pixel.
+    /// </summary>
+    public const string FlatVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec4 vertexColor;
+
+        uniform mat4 mvp;
+
+        out vec4 fragColor;
+
+        void main()
+        {
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragColor = vertexColor;
+        }
+        """;
+
+    public const string FlatFragment = """
+        #version 330
+        in vec4 fragColor;
+
+        out vec4 finalColor;
+
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 }

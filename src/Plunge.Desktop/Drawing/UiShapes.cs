@@ -10,14 +10,18 @@ namespace Plunge.Desktop.Drawing;
 /// </summary>
 public static class UiShapes
 {
-    private const int SegmentsPerTurn = 72;
+    // Enough segments that no edge strays a visible fraction of a pixel from the true curve,
+    // and no more: every triangle costs the software rasteriser a setup.
+    private const int MaxSegmentsPerTurn = 72;
+    private const int MinSegmentsPerTurn = 12;
+    private const float MaxChordPixels = 6f;
 
     /// <summary>A sector of the ellipse inscribed in the rectangle.</summary>
     public static void EllipseSector(Rectangle rect, float startDegrees, float sweepDegrees, Color color)
     {
         var center = Center(rect);
         var radius = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
-        int segments = Segments(sweepDegrees);
+        int segments = Segments(sweepDegrees, MathF.Max(rect.Width, rect.Height) * 0.5f);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var previous = OnEllipse(center, radius, startDegrees);
@@ -36,7 +40,7 @@ public static class UiShapes
         var center = Center(rect);
         var outer = new Vector2(rect.Width * 0.5f, rect.Height * 0.5f);
         var inner = Vector2.Max(outer - new Vector2(thickness), Vector2.Zero);
-        int segments = Segments(sweepDegrees);
+        int segments = Segments(sweepDegrees, MathF.Max(rect.Width, rect.Height) * 0.5f);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
         var outerPrevious = OnEllipse(center, outer, startDegrees);
@@ -114,7 +118,12 @@ public static class UiShapes
         return center + d * MathF.Min(tx, ty);
     }
 
-    private static int Segments(float sweepDegrees) => Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweepDegrees) / 360f * SegmentsPerTurn));
+    /// <summary>Segments for a sweep of a curve of <paramref name="radius"/> pixels: chords of at most a few pixels.</summary>
+    private static int Segments(float sweepDegrees, float radius)
+    {
+        int perTurn = Math.Clamp((int)MathF.Ceiling(2f * MathF.PI * radius / MaxChordPixels), MinSegmentsPerTurn, MaxSegmentsPerTurn);
+        return Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweepDegrees) / 360f * perTurn));
+    }
 
     private static Vector2 Center(Rectangle r) => new(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
 
