@@ -9,8 +9,6 @@ namespace Plunge;
 /// <summary>The ball skins: the first takes each level's ball colour, the others keep their own.</summary>
 public static class BallSkinCatalogue
 {
-    public const string BallLayer = "Ball";
-
     private sealed record SkinDesign(string Name, string? CustomColor, Func<Mesh> Core, int Pieces, float TrailWidth);
 
     private static readonly SkinDesign[] Skins =
@@ -26,15 +24,15 @@ public static class BallSkinCatalogue
 
     private static SceneObject Template(SkinDesign design)
     {
-        var root = new SceneObject("Skin " + design.Name) { Layer = BallLayer };
+        var root = new SceneObject("Skin " + design.Name) { Layer = Layers.Ball };
         var colour = design.CustomColor is null ? Color.White : BGColor.HexToColor(design.CustomColor);
 
-        var core = new SceneObject("Core") { Layer = BallLayer };
+        var core = new SceneObject("Core") { Layer = Layers.Ball };
         core.AddComponent(new MeshRenderer { Mesh = design.Core(), SharedMaterial = new Material("Ball " + design.Name) { Color = colour } });
         core.AddComponent(new EffectProc());
         core.SetParent(root, keepWorldPlacement: false);
 
-        var trail = new SceneObject("Trail") { Layer = BallLayer };
+        var trail = new SceneObject("Trail") { Layer = Layers.Ball };
         trail.AddComponent(new TrailRenderer
         {
             Lifetime = 0.28f,

@@ -23,7 +23,7 @@ public static class GameScene
     public static GameSceneParts Build(World world, bool developmentMode = false, bool autoplay = false)
     {
         world.Physics.SetLayerCollision(Layers.Killed, Layers.Default, false);
-        world.Physics.SetLayerCollision(Layers.Killed, BallSkinCatalogue.BallLayer, false);
+        world.Physics.SetLayerCollision(Layers.Killed, Layers.Ball, false);
         world.Physics.SetLayerCollision(Layers.Killed, Layers.Killed, false);
 
         // Camera rig: the game moves the rig down the tower; the camera looks down on the ball from the front.
@@ -131,7 +131,7 @@ public static class GameScene
 
     private static SceneObject BuildBall()
     {
-        var ball = new SceneObject("Ball") { Layer = BallSkinCatalogue.BallLayer };
+        var ball = new SceneObject("Ball") { Layer = Layers.Ball };
         ball.AddComponent(new Rigidbody { UseGravity = false, Mass = 1f });
         ball.AddComponent(new SphereCollider { Radius = SceneGeometry.BallRadius });
         ball.AddComponent(new EffectProc());
