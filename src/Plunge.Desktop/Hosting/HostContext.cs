@@ -32,4 +32,10 @@ public sealed class HostContext
     /// closed (the top window); false, or no handler at all, means the player leaves the game.
     /// </summary>
     public Func<bool>? BackHandler { get; set; }
+
+    /// <summary>What a gamepad's Start button does: pause or resume the play. The scene sets it; none means nothing.</summary>
+    public Action? PauseHandler { get; set; }
+
+    /// <summary>What F3 does: show or hide the on-screen debug text. The scene sets it; none means nothing.</summary>
+    public Action? DebugTextToggle { get; set; }
 }

@@ -24,6 +24,12 @@ public abstract class UiControl : Component
     /// <summary>Whether presses do anything; the host may draw a control that is not interactable dimmed.</summary>
     public bool Interactable { get; set; } = true;
 
+    /// <summary>
+    /// The main action of the window it sits in (play, continue, next): the control that Enter,
+    /// Space or a gamepad's A press when no other control has the keyboard's focus.
+    /// </summary>
+    public bool IsDefaultAction { get; set; }
+
     /// <summary>Held by at least one pointer that pressed on it and is still down, wherever that pointer is now.</summary>
     public bool IsHeld => _holders > 0;
 

@@ -8,11 +8,13 @@ namespace Plunge.Engine.UI;
 public readonly record struct UiSprite
 {
     private readonly float _measure;
+    private readonly UiIcon _icon;
 
-    private UiSprite(UiSpriteShape shape, float measure)
+    private UiSprite(UiSpriteShape shape, float measure, UiIcon icon = default)
     {
         Shape = shape;
         _measure = measure;
+        _icon = icon;
     }
 
     public static UiSprite Rectangle => default;
@@ -26,7 +28,14 @@ public readonly record struct UiSprite
     public static UiSprite Ring(float thickness) =>
         new(UiSpriteShape.Ring, CheckLength(thickness, nameof(thickness), allowZero: false));
 
+    /// <summary>A pictogram drawn in the image's colour.</summary>
+    public static UiSprite Icon(UiIcon icon) =>
+        Enum.IsDefined(icon) ? new(UiSpriteShape.Icon, 0f, icon) : throw new ArgumentOutOfRangeException(nameof(icon), icon, "Unknown icon.");
+
     public UiSpriteShape Shape { get; }
+
+    /// <summary>The pictogram of an icon sprite; meaningless for other shapes.</summary>
+    public UiIcon IconKind => _icon;
 
     /// <summary>Corner radius of a rounded rectangle; 0 for other shapes.</summary>
     public float CornerRadius => Shape == UiSpriteShape.RoundedRectangle ? _measure : 0f;
@@ -45,6 +54,7 @@ public readonly record struct UiSprite
     {
         UiSpriteShape.RoundedRectangle => FormattableString.Invariant($"RoundedRectangle({_measure:0.##})"),
         UiSpriteShape.Ring => FormattableString.Invariant($"Ring({_measure:0.##})"),
+        UiSpriteShape.Icon => $"Icon({_icon})",
         _ => Shape.ToString(),
     };
 }

@@ -7,4 +7,7 @@ public enum UiSpriteShape
     RoundedRectangle,
     Circle,
     Ring,
+
+    /// <summary>A flat pictogram (<see cref="UiIcon"/>) drawn in the image's colour, inscribed in its rectangle.</summary>
+    Icon,
 }

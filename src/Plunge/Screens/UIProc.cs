@@ -27,6 +27,9 @@ public class UIProc : Component
     /// <summary>Writes a line to the single-text debug output if the scene has a UI controller.</summary>
     public static void DebugLine(string str) => _instance?.DebugOut(str);
 
+    /// <summary>Writes a line to a channel of the debug output if the scene has a UI controller.</summary>
+    public static void DebugLine(int channel, string str) => _instance?.DebugOut(channel, str);
+
     /// <summary>The single-text debug output: accepts a diagnostic line and shows nothing.</summary>
     public void DebugOut(string str) { }
 
