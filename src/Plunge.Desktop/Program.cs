@@ -2,7 +2,13 @@ using Plunge;
 using Plunge.Desktop;
 
 // The seam between host and game: the host makes the world and puts in the machine's services,
-// the game's scene builder fills it. The host's tests run their own fixture scene through the
-// same HostProgram.
+// the game's scene builder fills it and hands the host's keys to its screens. The host's tests
+// run their own fixture scene through the same HostProgram.
 return HostProgram.Run(args, static (world, context) =>
-    GameScene.Build(world, developmentMode: context.Options.NoAds, autoplay: context.Options.Autoplay));
+{
+    var links = new GameLinks(context.Settings.StoreUrl, context.Settings.SocialUrl);
+    var scene = GameScene.Build(world, developmentMode: context.Options.NoAds, autoplay: context.Options.Autoplay, links: links);
+    context.BackHandler = scene.Ui.Back;
+    context.PauseHandler = scene.Ui.TogglePause;
+    context.DebugTextToggle = scene.Ui.ToggleDebugText;
+});

@@ -1,37 +1,142 @@
 using System.Numerics;
 using Plunge.Engine.Core;
+using Plunge.Engine.UI;
 
 namespace Plunge;
 
 /// <summary>
-/// The built-in player: it holds the button while the rows under the ball are bricks (or the ball
-/// burns) and lets go before a wall, the way a careful player times the presses against the
-/// turning tower. It presses and releases through the game controller, like the touch area.
+/// The built-in player. It plays as a person would, through the pointer alone: it presses the
+/// play button of the menu, holds the touch area while the rows under the ball are bricks (or the
+/// ball burns) and lets go before a wall, the way a careful player times the presses against the
+/// turning tower; after a crash it waits out the continue offer and presses restart, after a
+/// finish it presses next, and it closes the rating window. It gives every window a moment on
+/// screen before it presses, as someone reading it would.
 /// </summary>
 public class AutoPlayer : Component
 {
+    /// <summary>The pointer the built-in player presses with, apart from the mouse's and the keys'.</summary>
+    public const int PointerId = 7;
+
     /// <summary>Rows under the ball it looks at before holding on.</summary>
     public int m_lookAhead = 1;
 
     /// <summary>Shortest time between two changes of the button, so it taps rather than flickers.</summary>
     public float m_minHold = 0.03f;
 
+    /// <summary>Real seconds a window stays on screen before the player presses its button.</summary>
+    public float m_readTime = 0.8f;
+
+    /// <summary>The game controller, for the state of the attempt.</summary>
     public Game? m_game;
+
+    /// <summary>The tower, to look at the rows under the ball.</summary>
     public RoadBuilder? m_road;
+
+    /// <summary>The ball's mover, for the ball's position and whether the button is held.</summary>
     public BallMover? m_mover;
 
+    /// <summary>The UI controller, for the windows.</summary>
+    public UIProc? m_ui;
+
+    /// <summary>The touch area the player holds to drive the ball.</summary>
+    public TouchArea? m_touch;
+
     private float _lastChange = -1f;
+    private Window? _waitingOn;
+    private float _waitingSince;
 
     protected override void OnFrame()
     {
-        if (m_game is null || m_road?.m_objCore is null || m_mover is null) return;
+        if (m_game is null || m_road?.m_objCore is null || m_mover is null || m_ui is null || m_touch is null) return;
+        var window = OpenWindow(m_ui);
+        if (window is not null)
+        {
+            LetGo();
+            Answer(window);
+            return;
+        }
+        _waitingOn = null;
+        Play();
+    }
+
+    /// <summary>The window the player has to deal with, the topmost first; null while the ball is the player's.</summary>
+    private static Window? OpenWindow(UIProc ui)
+    {
+        if (ui.m_msg is { IsVisible: true } message) return message;
+        if (ui.m_wndRateUS is { IsVisible: true } rate) return rate;
+        if (ui.m_pause is { IsVisible: true } pause) return pause;
+        if (ui.m_wndGameOver is { IsVisible: true } over) return over;
+        if (ui.m_wndGameWin is { IsVisible: true } win) return win;
+        if (ui.m_mainMenu is { IsVisible: true } menu) return menu;
+        return null;
+    }
+
+    private void Answer(Window window)
+    {
+        float now = Time.RealTimeSinceStartup;
+        if (window != _waitingOn)
+        {
+            _waitingOn = window;
+            _waitingSince = now;
+        }
+        if (now - _waitingSince < m_readTime) return;
+
+        // The rating window's main button waits for a star; the player gives four, which opens nothing.
+        if (window is WndRateUS { m_starsRate: 0, m_stars: { ChildCount: > 3 } stars })
+        {
+            Tap(stars.GetChild(3).GetComponent<UiControl>());
+            return;
+        }
+        // During the continue offer only the offer's buttons show; the player lets it run out.
+        if (window is WndGameOver { m_restart.ActiveSelf: false }) return;
+        if (Tap(MainAction(window.SceneObject))) _waitingOn = null;
+    }
+
+    /// <summary>The window's main button that shows now.</summary>
+    private static UiControl? MainAction(SceneObject root)
+    {
+        var control = root.GetComponent<UiControl>();
+        if (control is { IsDefaultAction: true, Interactable: true } && root.ActiveInHierarchy) return control;
+        for (int i = 0; i < root.ChildCount; i++)
+        {
+            var child = root.GetChild(i);
+            if (!child.ActiveSelf) continue;
+            if (MainAction(child) is { } found) return found;
+        }
+        return null;
+    }
+
+    /// <summary>A press and a release in the middle of the control; says whether there was one to tap.</summary>
+    private bool Tap(UiControl? control)
+    {
+        if (control?.GetComponent<RectTransform>() is not { } rect) return false;
+        var at = rect.GetScreenRect().Center;
+        World.Ui.PointerDown(at, PointerId);
+        World.Ui.PointerUp(at, PointerId);
+        return true;
+    }
+
+    private void Play()
+    {
         float now = Time.Time;
         if (now - _lastChange < m_minHold) return;
-        bool hold = !m_mover.m_kill && !m_game.m_finished && (m_game.m_ball?.IsFireMode == true || ClearBelow());
-        // The mover's own flag, not a copy: a restart from elsewhere lets go of the button too.
-        if (hold == m_mover.m_pressed) return;
+        var game = m_game!;
+        var mover = m_mover!;
+        bool hold = !mover.m_kill && !game.m_finished && (game.m_ball?.IsFireMode == true || ClearBelow());
+        bool holding = World.Ui.IsPointerDown(PointerId);
+        if (hold == holding) return;
         _lastChange = now;
-        m_game.onClick(hold);
+        if (hold)
+        {
+            if (m_touch!.GetComponent<RectTransform>() is { } rect) World.Ui.PointerDown(rect.GetScreenRect().Center, PointerId);
+        }
+        else LetGo();
+    }
+
+    private void LetGo()
+    {
+        if (World.Ui.IsPointerDown(PointerId) && m_touch!.GetComponent<RectTransform>() is { } rect)
+            World.Ui.PointerUp(rect.GetScreenRect().Center, PointerId);
     }
 
     /// <summary>Whether the next standing rows have no wall under the ball.</summary>

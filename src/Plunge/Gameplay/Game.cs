@@ -12,6 +12,9 @@ namespace Plunge;
 /// </summary>
 public class Game : Component
 {
+    /// <summary>Frames a second the game asks the engine for.</summary>
+    private const int TargetFrameRate = 60;
+
     private static Game? _instance;
 
     public UIProc? m_ui;
@@ -53,7 +56,9 @@ public class Game : Component
 
     protected override void OnStart()
     {
-        Time.TargetFrameRate = 60;
+        Time.TargetFrameRate = TargetFrameRate;
+        ADs._AdShown.Add(AdShown);
+        ADs._AdHidden.Add(AdHidden);
         Restart();
     }
 
@@ -85,6 +90,9 @@ public class Game : Component
         Analytics.SendEvent(AnalyticsEvents.LevelStart,
             AnalyticsEvents.Day, stats.DaysFromStart(),
             AnalyticsEvents.Level, level);
+
+        if (!ADs.HasBanner() && level >= stats.GetRemoteInt(RemoteKeys.BannerShowLevel, UIProc.DefaultBannerLevel))
+            ADs.ShowBanner(top: false);
     }
 
     protected override void OnFrame()
@@ -114,6 +122,7 @@ public class Game : Component
 
     public void onClick(bool pressed)
     {
+        if (pressed) m_ui?.ShowMainMenu(false);
         Mover.MoveUp(pressed);
     }
 
@@ -143,6 +152,7 @@ public class Game : Component
         SoundsMan.Play(SoundBank.GameOver, 0f);
         Vibro.Heavy();
         var stats = Stats.Instance;
+        m_ui?.ShowGameOver(CanContinue, stats.scores);
         Fire.Reset();
         stats.bestScores = stats.scores;
         stats.scores = 0;
@@ -162,12 +172,15 @@ public class Game : Component
         Vibro.Medium();
         SoundsMan.Play(SoundBank.GameComplete, 0f);
         var stats = Stats.Instance;
+        int level = stats.level;
+        m_ui?.ShowWin(level);
         Fire.Reset();
         stats.bestScores = stats.scores;
         Analytics.SendEvent(AnalyticsEvents.LevelComplete,
             AnalyticsEvents.Day, stats.DaysFromStart(),
-            AnalyticsEvents.Level, stats.level,
+            AnalyticsEvents.Level, level,
             AnalyticsEvents.Skin, stats.skin);
+        if (m_ui is not null && !m_ui.ShowRateUS(force: false)) m_ui.ShowInterstitial();
     }
 
     public void Continue()

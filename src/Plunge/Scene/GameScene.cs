@@ -20,7 +20,7 @@ public static class GameScene
     /// Builds the scene into a world whose services the host has already put in. In development
     /// mode haptics do nothing; with <paramref name="autoplay"/> the built-in player plays.
     /// </summary>
-    public static GameSceneParts Build(World world, bool developmentMode = false, bool autoplay = false)
+    public static GameSceneParts Build(World world, bool developmentMode = false, bool autoplay = false, GameLinks? links = null)
     {
         world.Physics.SetLayerCollision(Layers.Killed, Layers.Default, false);
         world.Physics.SetLayerCollision(Layers.Killed, Layers.Ball, false);
@@ -95,18 +95,20 @@ public static class GameScene
         backObj.AddComponent(new Image { RaycastTarget = false, Material = new Material("Background Gradient") });
         var background = backObj.AddComponent(new BGColor());
 
-        // The UI: the touch area that drives the ball, the HUD above it, and the debug text.
+        // The UI: the touch area that drives the ball, the HUD above it, the windows, and the debug text on top.
         var uiObj = new SceneObject("UI");
         uiObj.AddComponent(new Canvas());
+        uiObj.AddComponent(new CanvasFit());
         var touchObj = UiBuilder.Stretched(uiObj, "Touch Area");
         var touch = touchObj.AddComponent(new TouchArea());
         var hud = HudLayout.Create(uiObj);
+        var ui = uiObj.AddComponent(new UIProc { m_gameUI = hud });
+        ScreenLayout.Create(uiObj, ui, links ?? GameLinks.None);
         var debugObj = UiBuilder.Rect(uiObj, "Debug", new Vector2(0f, 0f), new Vector2(300f, 700f), new Vector2(560f, 900f));
-        var debugText = UiBuilder.Text(debugObj, "", 26f, Color.White, TextAlignment.TopLeft);
+        ui.m_txtDebug = UiBuilder.Text(debugObj, "", 26f, Color.White, TextAlignment.TopLeft);
         debugObj.SetActive(false);
 
         var gameObj = new SceneObject("Game");
-        var ui = uiObj.AddComponent(new UIProc { m_txtDebug = debugText, m_gameUI = hud });
         gameObj.AddComponent(new FireBallProc());
         var game = gameObj.AddComponent(new Game
         {
@@ -118,7 +120,7 @@ public static class GameScene
         });
         ui.m_game = game;
         gameObj.AddComponent(new RemoteSettingsLoader());
-        if (autoplay) gameObj.AddComponent(new AutoPlayer { m_game = game, m_road = road, m_mover = mover });
+        if (autoplay) gameObj.AddComponent(new AutoPlayer { m_game = game, m_road = road, m_mover = mover, m_ui = ui, m_touch = touch });
         touch.OnPress.AddListener(() => game.onClick(true));
         touch.OnRelease.AddListener(() => game.onClick(false));
 

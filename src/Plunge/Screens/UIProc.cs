@@ -1,22 +1,60 @@
+using System.Globalization;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 
 namespace Plunge;
 
 /// <summary>
-/// The UI controller: holds the HUD and the game controller, and offers the debug outputs
-/// that other parts of the game write diagnostic lines to.
+/// The UI controller: opens the main menu when the game starts, schedules the ads' set-up,
+/// routes the game controller's level-end events to the end-of-level windows, carries out the
+/// buttons that move the player between attempts, decides each interstitial chance, pauses the
+/// play, and offers the debug outputs that other parts of the game write diagnostic lines to.
 /// </summary>
 public class UIProc : Component
 {
-    private const int MaxDebugLines = 35;
+    /// <summary>Lines the on-screen debug text holds before it starts afresh.</summary>
+    public const int MaxDebugLines = 35;
+
+    /// <summary>Seconds before the ads are set up on the very first launch.</summary>
+    public const float FirstLaunchAdsDelay = 1f;
+
+    /// <summary>Seconds before the ads are set up on every later launch.</summary>
+    public const float LaterLaunchAdsDelay = 0.1f;
+
+    /// <summary>The level from which the banner shows, when the remote settings say nothing.</summary>
+    public const int DefaultBannerLevel = 10;
 
     private static UIProc? _instance;
 
+    /// <summary>The on-screen debug text (channel 1 of the debug output).</summary>
     public Text? m_txtDebug;
+
+    /// <summary>The in-game HUD; other parts reach it through here.</summary>
     public GameUI? m_gameUI;
+
+    /// <summary>The game controller.</summary>
     public Game? m_game;
+
+    /// <summary>The main menu.</summary>
+    public WndMainMenu? m_mainMenu;
+
+    /// <summary>The game-over window.</summary>
+    public WndGameOver? m_wndGameOver;
+
+    /// <summary>The level-complete window.</summary>
+    public wndGameWin? m_wndGameWin;
+
+    /// <summary>The rating window.</summary>
+    public WndRateUS? m_wndRateUS;
+
+    /// <summary>The message box.</summary>
+    public wndMessage? m_msg;
+
+    /// <summary>Lines written to the debug text since it was last cleared.</summary>
     public int m_txtDebugLines;
+
+    /// <summary>The "PAUSED" overlay over the play.</summary>
+    public WndPause? m_pause;
 
     static UIProc() => Statics.Register(() => _instance = null);
 
@@ -29,6 +67,111 @@ public class UIProc : Component
 
     /// <summary>Writes a line to a channel of the debug output if the scene has a UI controller.</summary>
     public static void DebugLine(int channel, string str) => _instance?.DebugOut(channel, str);
+
+    private Game TheGame => m_game ?? throw new InvalidOperationException("The UI controller has no game controller.");
+
+    /// <summary>No window is open over the play: the ball is the player's.</summary>
+    public bool IsPlaying =>
+        !(m_mainMenu?.IsVisible ?? false) && !(m_wndGameOver?.IsVisible ?? false) && !(m_wndGameWin?.IsVisible ?? false)
+        && !(m_wndRateUS?.IsVisible ?? false) && !(m_msg?.IsVisible ?? false) && !IsPaused;
+
+    /// <summary>The play is paused under the overlay.</summary>
+    public bool IsPaused => m_pause?.IsVisible ?? false;
+
+    protected override void OnStart()
+    {
+        var stats = Stats.Instance;
+        DebugOut("FIRST launch: " + !stats.HasParam(ProfileKeys.InitAdsDelay));
+        DebugOut("DAY: " + stats.DaysFromStart().ToString(CultureInfo.InvariantCulture));
+        DebugOut("Anti CHEAT: " + TimeAntiCheat.Instance.GetDebugStr());
+        Analytics.Initialize();
+        Invoke(nameof(InitADS), stats.GetParamFloat(ProfileKeys.InitAdsDelay, FirstLaunchAdsDelay));
+        stats.SetParam(ProfileKeys.InitAdsDelay, LaterLaunchAdsDelay);
+        m_mainMenu?.Show(true);
+    }
+
+    /// <summary>The ads' set-up, a short while after the start.</summary>
+    public void InitADS()
+    {
+        var stats = Stats.Instance;
+        bool showBanner = stats.level >= stats.GetRemoteInt(RemoteKeys.BannerShowLevel, DefaultBannerLevel);
+        ADs.Init(ADType.All, showBanner);
+        DebugOut("INIT ADS - Show BANNER = " + showBanner);
+    }
+
+    /// <summary>Shows the menu, or hides it if it is open; hiding a hidden menu runs no hook.</summary>
+    public void ShowMainMenu(bool show)
+    {
+        if (m_mainMenu is null) return;
+        if (show || m_mainMenu.IsVisible) m_mainMenu.Show(show);
+    }
+
+    public void ShowGameOver(bool canContinue, int scores) => m_wndGameOver?.Show(canContinue, scores);
+
+    public void ShowWin(int level) => m_wndGameWin?.Show(level);
+
+    /// <summary>Opens the rating window if its rule allows; says whether it opened.</summary>
+    public bool ShowRateUS(bool force)
+    {
+        if (m_wndRateUS is null || !m_wndRateUS.CanShow(force)) return false;
+        m_wndRateUS.Show(true);
+        return true;
+    }
+
+    public void ShowMessage(string text) => m_msg?.Show(text);
+
+    /// <summary>An interstitial chance; the ads' pacing rule decides whether one shows.</summary>
+    public void ShowInterstitial() => ADs.ShowInterstitialAuto();
+
+    /// <summary>The main menu's play button.</summary>
+    public void onClickPlayMain() => ShowMainMenu(false);
+
+    /// <summary>The game-over window's continue button: a rewarded video pays for the continue.</summary>
+    public void onClickContinue()
+    {
+        var stats = Stats.Instance;
+        Analytics.SendEvent(AnalyticsEvents.ClickContinue,
+            AnalyticsEvents.Day, stats.DaysFromStart(),
+            AnalyticsEvents.Level, stats.level);
+        if (ADs.ShowRewardedVideo(ContinuePayout))
+        {
+            m_wndGameOver?.DisableContinue();
+        }
+        else
+        {
+            Analytics.SendEvent(AnalyticsEvents.NoRewarded,
+                AnalyticsEvents.Day, stats.DaysFromStart(),
+                AnalyticsEvents.Level, stats.level);
+        }
+    }
+
+    /// <summary>The reward of the continue video; the argument is not used.</summary>
+    private void ContinuePayout(int value)
+    {
+        Analytics.SendEvent(AnalyticsEvents.RewardedOk, AnalyticsEvents.Day, Stats.Instance.DaysFromStart());
+        TheGame.Continue();
+        m_wndGameOver?.Show(false);
+    }
+
+    /// <summary>The game-over window's restart button: the same level again, under the menu.</summary>
+    public void onClickRestart()
+    {
+        m_wndGameOver?.Show(false);
+        m_mainMenu?.Show(true);
+        m_gameUI?.UpdateUI(0f, 0);
+        TheGame.Restart();
+    }
+
+    /// <summary>The level-complete window's next button: the next level is built under the menu.</summary>
+    public void onClickNext()
+    {
+        var stats = Stats.Instance;
+        stats.level = stats.level + 1;
+        m_wndGameWin?.Show(false);
+        TheGame.Restart();
+        m_gameUI?.UpdateUI(0f, stats.scores);
+        m_mainMenu?.Show(true);
+    }
 
     /// <summary>The single-text debug output: accepts a diagnostic line and shows nothing.</summary>
     public void DebugOut(string str) { }
@@ -45,4 +188,56 @@ public class UIProc : Component
         m_txtDebug.Value += str + "\n";
         m_txtDebugLines++;
     }
+
+    // ---- pause, back and the debug text: the desktop's keys ----
+
+    /// <summary>Pauses the play under the overlay; nothing happens while a window is open.</summary>
+    public void Pause()
+    {
+        if (!IsPlaying || m_pause is null) return;
+        // A held button lets go: the ball stops driving down while the game stands still.
+        World.Ui.CancelAll();
+        m_pause.Show(true);
+    }
+
+    /// <summary>The overlay's resume button: the play goes on exactly where it stood.</summary>
+    public void onClickResume() => m_pause?.Show(false);
+
+    /// <summary>Pause during play, resume while paused (a gamepad's Start).</summary>
+    public void TogglePause()
+    {
+        if (IsPaused) onClickResume();
+        else Pause();
+    }
+
+    /// <summary>
+    /// The back key (Esc, a gamepad's B): closes the top window or does what its way out is.
+    /// Returns false when the player leaves the game from the main menu.
+    /// </summary>
+    public bool Back()
+    {
+        if (m_msg?.IsVisible == true) { m_msg.onClickOK(); return true; }
+        if (m_wndRateUS?.IsVisible == true) { m_wndRateUS.onClickClose(); return true; }
+        if (IsPaused) { onClickResume(); return true; }
+        if (m_wndGameOver?.IsVisible == true) { onClickRestart(); return true; }
+        if (m_wndGameWin?.IsVisible == true) { onClickNext(); return true; }
+        if (m_mainMenu?.IsVisible == true)
+        {
+            if (m_mainMenu.m_settings?.ActiveSelf == true) { m_mainMenu.onClickSettings(); return true; }
+            return false;
+        }
+        Pause();
+        return true;
+    }
+
+    /// <summary>Shows or hides the on-screen debug text (F3).</summary>
+    public void ToggleDebugText()
+    {
+        if (m_txtDebug is null) return;
+        var obj = m_txtDebug.SceneObject;
+        obj.SetActive(!obj.ActiveSelf);
+    }
+
+    /// <summary>The app went to the background (the window lost focus): the play pauses as with the key.</summary>
+    protected override void OnAppPause() => Pause();
 }

@@ -1,0 +1,111 @@
+using System.Globalization;
+using Plunge.Engine.Core;
+using Plunge.Engine.UI;
+
+namespace Plunge;
+
+/// <summary>
+/// The window that opens when the ball dies: the score counts up, the best score stands beside
+/// it, and either a continue paid by a rewarded video is offered with a visible countdown and a
+/// decline button, or the restart button shows at once.
+/// </summary>
+public class WndGameOver : Window
+{
+    /// <summary>Seconds on the continue countdown when the offer opens; the text shows 6 first.</summary>
+    public const float ContinueSeconds = 6.5f;
+
+    /// <summary>Seconds after the window opens before the decline button shows.</summary>
+    public const float NoThanksDelay = 1.4f;
+
+    /// <summary>Seconds the score takes to count up from 0.</summary>
+    public const float ScoreCountTime = 0.4f;
+
+    /// <summary>The countdown stops when fewer than this many seconds are left.</summary>
+    private const float LastSecond = 1f;
+
+    /// <summary><see cref="m_timeShow"/> of a stopped countdown.</summary>
+    private const float Stopped = -1f;
+
+    /// <summary>The restart button (the UI controller's restart handler).</summary>
+    public SceneObject? m_restart;
+
+    /// <summary>The continue offer: the continue button with its countdown.</summary>
+    public SceneObject? m_continue;
+
+    /// <summary>The decline button.</summary>
+    public SceneObject? m_noThanks;
+
+    /// <summary>The countdown's whole seconds.</summary>
+    public Text? m_txtTimer;
+
+    /// <summary>The attempt's score; its object carries an effect runner that counts it up.</summary>
+    public Text? m_txtScores;
+
+    /// <summary>The best score as it stood before this attempt.</summary>
+    public Text? m_txtBest;
+
+    /// <summary>Seconds left on the continue countdown; it runs while above 0, −1 means stopped.</summary>
+    public float m_timeShow;
+
+    public void Show(bool canContinue, int scores)
+    {
+        Show(true);
+        m_txtScores?.GetComponent<EffectProc>()?.AddEffect(new FxScore(0, scores, ScoreCountTime));
+        if (m_txtBest is not null) m_txtBest.Value = Stats.Instance.bestScores.ToString(CultureInfo.InvariantCulture);
+        // The video is asked about only when the game allows a continue.
+        bool offer = canContinue && ADs.HasRewardedVideo();
+        m_restart?.SetActive(!offer);
+        m_continue?.SetActive(offer);
+        m_noThanks?.SetActive(false);
+        Invoke(nameof(ShowNoThanks), NoThanksDelay);
+        if (offer)
+        {
+            m_timeShow = ContinueSeconds;
+        }
+        else
+        {
+            m_timeShow = Stopped;
+            UIProc.Instance.ShowInterstitial();
+        }
+    }
+
+    protected override void OnFrame()
+    {
+        if (m_timeShow <= 0f) return;
+        if (m_txtTimer is not null) m_txtTimer.Value = ((int)m_timeShow).ToString(CultureInfo.InvariantCulture);
+        m_timeShow -= Time.DeltaTime;
+        if (m_timeShow < LastSecond)
+        {
+            m_timeShow = Stopped;
+            CancelContinueInt();
+        }
+    }
+
+    /// <summary>The offer and its countdown end; the restart button shows.</summary>
+    public void DisableContinue()
+    {
+        m_timeShow = Stopped;
+        m_restart?.SetActive(true);
+        m_continue?.SetActive(false);
+    }
+
+    /// <summary>The offer ends without a video: an interstitial chance follows.</summary>
+    public void CancelContinueInt()
+    {
+        DisableContinue();
+        UIProc.Instance.ShowInterstitial();
+    }
+
+    /// <summary>The decline button.</summary>
+    public void onClickContinueCancel()
+    {
+        var stats = Stats.Instance;
+        Analytics.SendEvent(AnalyticsEvents.ClickContinueCancel,
+            AnalyticsEvents.Day, stats.DaysFromStart(),
+            AnalyticsEvents.Level, stats.level);
+        CancelContinueInt();
+    }
+
+    /// <summary>Runs <see cref="NoThanksDelay"/> after every showing, offer or not.</summary>
+    public void ShowNoThanks() => m_noThanks?.SetActive(true);
+}

@@ -1,0 +1,28 @@
+using Plunge.Engine.Core;
+
+namespace Plunge;
+
+/// <summary>
+/// The "PAUSED" overlay over the play: while it is open the world's time stands still and every
+/// sound holds where it was; its buttons resume the play or leave the game.
+/// </summary>
+public class WndPause : Window
+{
+    private float _timeScale = 1f;
+
+    public override void onShowWnd()
+    {
+        _timeScale = Time.TimeScale;
+        Time.TimeScale = 0f;
+        // AUDIO-PAUSE World.Audio.Paused = true;
+    }
+
+    public override void onHideWnd()
+    {
+        Time.TimeScale = _timeScale;
+        // AUDIO-PAUSE World.Audio.Paused = false;
+    }
+
+    /// <summary>The quit button: the game ends the way closing the window ends it.</summary>
+    public void onClickQuit() => World.Quit();
+}

@@ -1,0 +1,33 @@
+using System.Globalization;
+using Plunge.Engine.Core;
+using Plunge.Engine.UI;
+
+namespace Plunge;
+
+/// <summary>The level-complete window: it names the completed level and offers the game's social page.</summary>
+public class wndGameWin : Window
+{
+    /// <summary>The completion title, two lines.</summary>
+    public Text? m_txtComplete;
+
+    /// <summary>The social-link button; it goes away once pressed.</summary>
+    public SceneObject? m_instagram;
+
+    /// <summary>Where the social link goes when the remote settings name no page: the build's social page, else its store page.</summary>
+    public string m_socialDefault = "";
+
+    public void Show(int level)
+    {
+        Show(true);
+        if (m_txtComplete is not null) m_txtComplete.Value = "Level " + level.ToString(CultureInfo.InvariantCulture) + "\nCOMPLETED!";
+    }
+
+    /// <summary>The social-link button.</summary>
+    public void onClickInstagram()
+    {
+        StorePage.Open(Stats.Instance.GetRemoteStr(RemoteKeys.SocialUrl, m_socialDefault), "social page");
+        Stats.Instance.SetParam(ProfileKeys.SocialLinkPressed, 1);
+        m_instagram?.SetActive(false);
+        Analytics.SendEvent(AnalyticsEvents.ClickSocial);
+    }
+}

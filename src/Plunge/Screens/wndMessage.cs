@@ -1,0 +1,20 @@
+using Plunge.Engine.UI;
+
+namespace Plunge;
+
+/// <summary>The message box: one text and an OK button that closes it.</summary>
+public class wndMessage : Window
+{
+    /// <summary>The message shown; set in the scene.</summary>
+    public Text? m_text;
+
+    /// <summary>Opens the box with <paramref name="message"/>.</summary>
+    public void Show(string message)
+    {
+        Show(true);
+        if (m_text is not null) m_text.Value = message;
+    }
+
+    /// <summary>The OK button.</summary>
+    public void onClickOK() => Show(false);
+}
