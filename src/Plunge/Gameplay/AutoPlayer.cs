@@ -123,14 +123,13 @@ public class AutoPlayer : Component
         var game = m_game!;
         var mover = m_mover!;
         bool hold = !mover.m_kill && !game.m_finished && (game.m_ball?.IsFireMode == true || ClearBelow());
-        bool holding = World.Ui.IsPointerDown(PointerId);
+        // The mover's own flag counts, not the finger: a restart from elsewhere lets go of the ball
+        // while the finger is still down, and the player then lifts it to press anew.
+        bool holding = World.Ui.IsPointerDown(PointerId) && mover.m_pressed;
         if (hold == holding) return;
         _lastChange = now;
-        if (hold)
-        {
-            if (m_touch!.GetComponent<RectTransform>() is { } rect) World.Ui.PointerDown(rect.GetScreenRect().Center, PointerId);
-        }
-        else LetGo();
+        LetGo();
+        if (hold && m_touch!.GetComponent<RectTransform>() is { } rect) World.Ui.PointerDown(rect.GetScreenRect().Center, PointerId);
     }
 
     private void LetGo()

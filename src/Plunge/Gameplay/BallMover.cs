@@ -93,6 +93,15 @@ public class BallMover : Component
         }
     }
 
+    /// <summary>
+    /// The drive stays constant: a wall the burning ball breaks through has already pushed back
+    /// on it inside the step, and the ball would otherwise go on at what that push left of its speed.
+    /// </summary>
+    protected override void OnPhysicsStep()
+    {
+        if (m_moveUp && !m_kill) Body.Velocity = down * m_velocity;
+    }
+
     public void BallWall()
     {
         Body.Velocity = Vector3.Zero;

@@ -134,7 +134,13 @@ public static class GameScene
     private static SceneObject BuildBall()
     {
         var ball = new SceneObject("Ball") { Layer = Layers.Ball };
-        ball.AddComponent(new Rigidbody { UseGravity = false, Mass = 1f });
+        // The ball goes only up and down: a wall it burns through cannot push it aside or turn it.
+        ball.AddComponent(new Rigidbody
+        {
+            UseGravity = false,
+            Mass = 1f,
+            Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation,
+        });
         ball.AddComponent(new SphereCollider { Radius = SceneGeometry.BallRadius });
         ball.AddComponent(new EffectProc());
         var mover = ball.AddComponent(new BallMover());
