@@ -13,6 +13,9 @@ public class QualitySwitcher : Component
     /// <summary>Seconds between two samples.</summary>
     private const float SampleInterval = 0.3f;
 
+    /// <summary>Quality levels given up when the machine proves slow.</summary>
+    private const int QualityStep = 1;
+
     /// <summary>Value of "quality_test" before the first launch has run the test.</summary>
     private const int TestNotRun = 0;
 
@@ -60,7 +63,7 @@ public class QualitySwitcher : Component
             if (m_counterMins >= m_numMinimals)
             {
                 var quality = World.Quality;
-                quality.CurrentLevel = quality.CurrentLevel - 1;
+                quality.CurrentLevel = quality.CurrentLevel - QualityStep;
                 CancelInvoke(nameof(proc));
                 var app = World.Services.App;
                 UIProc.DebugLine("change Quality Level");
