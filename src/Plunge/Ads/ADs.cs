@@ -175,7 +175,7 @@ public static class ADs
     public static void onBannerLoaded(string adSource)
     {
         UIProc.DebugLine("onBannerLoaded");
-        int counter = Stats.ParamIncInt(ProfileKeys.AdImpressionsBanner, 1);
+        int counter = Stats.ParamIncInt(ProfileKeys.AdImpressionsBanner, addValue: 1);
         SendImpression(AnalyticsEvents.AdTypeBanner, counter);
     }
 
@@ -184,9 +184,9 @@ public static class ADs
     {
         UIProc.DebugLine(OnScreenDebugChannel, "onInterstitialCompleted");
         var stats = Stats;
-        int counter = stats.ParamIncInt(ProfileKeys.AdImpressionsInterstitial, 1);
+        int counter = stats.ParamIncInt(ProfileKeys.AdImpressionsInterstitial, addValue: 1);
         SendImpression(AnalyticsEvents.AdTypeInterstitial, counter);
-        stats.SetTempVar(ProfileKeys.TempInterstitialsToday, stats.GetTempVarInt(ProfileKeys.TempInterstitialsToday, 0) + 1);
+        stats.SetTempVar(ProfileKeys.TempInterstitialsToday, stats.GetTempVarInt(ProfileKeys.TempInterstitialsToday, default_int: 0) + 1);
     }
 
     /// <summary>A rewarded video earned its reward: one more rewarded impression; the reward may restart the interstitial interval.</summary>
@@ -194,7 +194,7 @@ public static class ADs
     {
         UIProc.DebugLine("onRewardedCompleted");
         var stats = Stats;
-        int counter = stats.ParamIncInt(ProfileKeys.AdImpressionsRewarded, 1);
+        int counter = stats.ParamIncInt(ProfileKeys.AdImpressionsRewarded, addValue: 1);
         SendImpression(AnalyticsEvents.AdTypeRewarded, counter);
         if (stats.GetRemoteBool(RemoteKeys.InterstitialRewardedInterval, DefaultRewardRestartsInterval))
             stats.SetTempVar(ProfileKeys.TempLastInterstitialTime, NowSeconds);
