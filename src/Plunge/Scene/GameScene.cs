@@ -32,6 +32,7 @@ public static class GameScene
         cameraObj.LocalPosition = new Vector3(0f, 4.4f, -6.0f);
         cameraObj.LocalEulerAngles = new Vector3(36f, 0f, 0f);
         var camera = cameraObj.AddComponent(new Camera { FieldOfView = 60f, Near = 0.1f, Far = 60f });
+        cameraObj.AddComponent(new CameraScaler());
         var shake = cameraObj.AddComponent(new CameraShake { DevelopmentMode = developmentMode });
         cameraObj.SetParent(rig, keepWorldPlacement: false);
 
@@ -120,6 +121,7 @@ public static class GameScene
         });
         ui.m_game = game;
         gameObj.AddComponent(new RemoteSettingsLoader());
+        gameObj.AddComponent(new QualitySwitcher());
         if (autoplay) gameObj.AddComponent(new AutoPlayer { m_game = game, m_road = road, m_mover = mover, m_ui = ui, m_touch = touch });
         touch.OnPress.AddListener(() => game.onClick(true));
         touch.OnRelease.AddListener(() => game.onClick(false));

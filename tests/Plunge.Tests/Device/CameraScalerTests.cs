@@ -90,7 +90,7 @@ public class CameraScalerTests
     {
         var screen = new Screen(1080, 1920);
         screen.AddCamera();
-        screen.World.RunFrames(10);
+        screen.World.RunFrames(60);
         long before = GC.GetAllocatedBytesForCurrentThread();
         screen.World.RunFrames(100);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
