@@ -84,6 +84,62 @@ public static class UiShapes
         Rlgl.End();
     }
 
+    /// <summary>
+    /// The band of <paramref name="thickness"/> pixels just inside a rectangle with corners of
+    /// <paramref name="radius"/> pixels: an outline whose inner edge is rounded to match.
+    /// </summary>
+    public static void RoundedBand(Rectangle rect, float radius, float thickness, Color color)
+    {
+        float r = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        int perCorner = r > 0f ? Segments(90f, r) : 1;
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        // Corner centres clockwise from the top-right, each swept a quarter turn (y down: 270° is up).
+        Span<Vector2> centers = [
+            new(rect.X + rect.Width - r, rect.Y + r), new(rect.X + rect.Width - r, rect.Y + rect.Height - r),
+            new(rect.X + r, rect.Y + rect.Height - r), new(rect.X + r, rect.Y + r)];
+        float inner = r - thickness;
+        Vector2 firstOuter = default, firstInner = default, outerPrevious = default, innerPrevious = default;
+        bool started = false;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float start = 270f + 90f * corner;
+            for (int i = 0; i <= perCorner; i++)
+            {
+                float a = (start + 90f * i / perCorner) * MathF.PI / 180f;
+                var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                var outer = centers[corner] + d * r;
+                // Where the band is thicker than the corner, its inner edge runs straight.
+                var innerPoint = inner >= 0f ? centers[corner] + d * inner : centers[corner] + Inward(corner) * -inner;
+                if (started)
+                {
+                    Triangle(innerPrevious, outerPrevious, outer);
+                    Triangle(innerPrevious, outer, innerPoint);
+                }
+                else
+                {
+                    firstOuter = outer;
+                    firstInner = innerPoint;
+                    started = true;
+                }
+                outerPrevious = outer;
+                innerPrevious = innerPoint;
+            }
+        }
+        Triangle(innerPrevious, outerPrevious, firstOuter);
+        Triangle(innerPrevious, firstOuter, firstInner);
+        Rlgl.End();
+    }
+
+    /// <summary>The diagonal from a corner's centre toward the rectangle's middle, for corners in the order of <see cref="RoundedBand"/>.</summary>
+    private static Vector2 Inward(int corner) => corner switch
+    {
+        0 => new Vector2(-1f, 1f),
+        1 => new Vector2(-1f, -1f),
+        2 => new Vector2(1f, -1f),
+        _ => new Vector2(1f, 1f),
+    };
+
     /// <summary>The first corner angle past <paramref name="angle"/> in the sweep's direction.</summary>
     private static float NextCorner(float angle, float direction, Vector2 half)
     {

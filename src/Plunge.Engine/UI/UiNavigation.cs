@@ -52,6 +52,16 @@ public sealed class UiNavigation
         }
     }
 
+    /// <summary>The focused control and its screen rectangle in one look-up; false without a focus.</summary>
+    public bool TryGetFocus([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out UiControl? control, out ScreenRect rect)
+    {
+        Refresh();
+        int i = IndexOfFocused();
+        control = i >= 0 ? _reachable[i] : null;
+        rect = i >= 0 ? _rects[i] : default;
+        return i >= 0;
+    }
+
     /// <summary>What a submit would click now: the focused control, else the topmost reachable default action; null when nothing.</summary>
     public UiControl? SubmitTarget
     {
