@@ -10,7 +10,7 @@ namespace Plunge.Desktop.Drawing;
 
 /// <summary>
 /// Draws the UI over the 3D picture, bottom first as the UI model orders it: images in their
-/// shapes and fills, texts in the system font. Controls show their state: a pressed one is
+/// shapes and fills (icons as the pictograms of <see cref="UiIcons"/>), texts in the system font. Controls show their state: a pressed one is
 /// darker, one that is not interactable is faded, and a toggle without a checkmark graphic is
 /// faded while it is off.
 /// </summary>
@@ -122,6 +122,8 @@ public sealed unsafe class UiRenderer
                 if (sweep == 0f) return;
                 switch (sprite.Shape)
                 {
+                    // A pictogram is not swept: it shows whole once any of it shows.
+                    case UiSpriteShape.Icon: DrawShape(sprite, rect, item.Scale, color); break;
                     case UiSpriteShape.Circle: UiShapes.EllipseSector(rect, start, sweep, color); break;
                     case UiSpriteShape.Ring: UiShapes.RingSector(rect, sprite.RingThickness * item.Scale, start, sweep, color); break;
                     default: UiShapes.RectangleSector(rect, start, sweep, color); break;
@@ -160,6 +162,7 @@ public sealed unsafe class UiRenderer
                 break;
             case UiSpriteShape.Circle: UiShapes.EllipseSector(rect, 0f, 360f, color); break;
             case UiSpriteShape.Ring: UiShapes.RingSector(rect, sprite.RingThickness * scale, 0f, 360f, color); break;
+            case UiSpriteShape.Icon: UiIcons.Draw(sprite.IconKind, rect, color); break;
             default: Raylib.DrawRectangleRec(rect, color); break;
         }
     }

@@ -90,10 +90,17 @@ public static class UiShapes
     /// </summary>
     public static void RoundedBand(Rectangle rect, float radius, float thickness, Color color)
     {
-        float r = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) * 0.5f);
-        int perCorner = r > 0f ? Segments(90f, r) : 1;
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        EmitRoundedBand(rect, radius, thickness);
+        Rlgl.End();
+    }
+
+    /// <summary>The triangles of <see cref="RoundedBand"/>, inside a begun batch of triangles.</summary>
+    internal static void EmitRoundedBand(Rectangle rect, float radius, float thickness)
+    {
+        float r = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        int perCorner = r > 0f ? Segments(90f, r) : 1;
         // Corner centres clockwise from the top-right, each swept a quarter turn (y down: 270° is up).
         Span<Vector2> centers = [
             new(rect.X + rect.Width - r, rect.Y + r), new(rect.X + rect.Width - r, rect.Y + rect.Height - r),
@@ -128,7 +135,6 @@ public static class UiShapes
         }
         Triangle(innerPrevious, outerPrevious, firstOuter);
         Triangle(innerPrevious, firstOuter, firstInner);
-        Rlgl.End();
     }
 
     /// <summary>The diagonal from a corner's centre toward the rectangle's middle, for corners in the order of <see cref="RoundedBand"/>.</summary>
@@ -175,7 +181,7 @@ public static class UiShapes
     }
 
     /// <summary>Segments for a sweep of a curve of <paramref name="radius"/> pixels: chords of at most a few pixels.</summary>
-    private static int Segments(float sweepDegrees, float radius)
+    internal static int Segments(float sweepDegrees, float radius)
     {
         int perTurn = Math.Clamp((int)MathF.Ceiling(2f * MathF.PI * radius / MaxChordPixels), MinSegmentsPerTurn, MaxSegmentsPerTurn);
         return Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweepDegrees) / 360f * perTurn));
@@ -183,7 +189,7 @@ public static class UiShapes
 
     private static Vector2 Center(Rectangle r) => new(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
 
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c)
+    internal static void Triangle(Vector2 a, Vector2 b, Vector2 c)
     {
         Rlgl.Vertex2f(a.X, a.Y);
         Rlgl.Vertex2f(b.X, b.Y);

@@ -29,13 +29,14 @@ public sealed class InputRouter
     public const int EnterPointer = 3;
     private const int MaxGamepads = 4;
     private const int GridSteps = 5;
-    // The mouse has to travel this far (window pixels) from where the keys took over to take the UI back.
+    // The mouse has to travel this far (window pixels) since the keys were last used to take the UI back.
     private const float MouseTakeOverPixels = 6f;
 
     private readonly List<TouchArea> _areas = new();
     private bool _mouseDown;
     private Vector2 _mouseAt;
-    private Vector2 _mouseAtKeys;
+    private bool _mouseSeen;
+    private float _mouseTravel;
     private FingerButton _space;
     private FingerButton _pad;
 
@@ -119,16 +120,23 @@ public sealed class InputRouter
         if (pressed) ui.PointerDown(input.Pointer, MousePointer);
         else if (input.PointerDown && input.Pointer != _mouseAt) ui.PointerMove(input.Pointer, MousePointer);
         else if (!input.PointerDown && _mouseDown) ui.PointerUp(input.Pointer, MousePointer);
+        // The first reading only says where the pointer starts.
+        if (_mouseSeen) _mouseTravel += Vector2.Distance(input.Pointer, _mouseAt);
+        _mouseSeen = true;
         _mouseDown = input.PointerDown;
         _mouseAt = input.Pointer;
         // The player went back to the mouse: the keys' focus gives way.
-        if (pressed || Vector2.Distance(input.Pointer, _mouseAtKeys) > MouseTakeOverPixels) ui.Navigation.ClearFocus();
+        if (pressed || _mouseTravel > MouseTakeOverPixels)
+        {
+            ui.Navigation.ClearFocus();
+            _mouseTravel = 0f;
+        }
     }
 
     private void Move(UiNavigation navigation, UiNavigationDirection direction)
     {
         navigation.MoveFocus(direction);
-        _mouseAtKeys = _mouseAt;
+        _mouseTravel = 0f;
     }
 
     private void RouteFinger(World world, bool down, ref FingerButton button, int pointer)
@@ -140,7 +148,7 @@ public sealed class InputRouter
             if (world.Ui.Navigation.Submit(pointer))
             {
                 button.Meaning = Meaning.Submit;
-                _mouseAtKeys = _mouseAt;
+                _mouseTravel = 0f;
                 return;
             }
             if (FreePointOnTouchArea(world) is not { } point)
