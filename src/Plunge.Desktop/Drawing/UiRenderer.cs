@@ -10,7 +10,7 @@ namespace Plunge.Desktop.Drawing;
 
 /// <summary>
 /// Draws the UI over the 3D picture, bottom first as the UI model orders it: images in their
-/// shapes and fills, texts in the system font. Controls show their state: a pressed one is
+/// shapes and fills (icons as the pictograms of <see cref="UiIcons"/>), texts in the system font. Controls show their state: a pressed one is
 /// darker, one that is not interactable is faded, and a toggle without a checkmark graphic is
 /// faded while it is off.
 /// </summary>
@@ -20,6 +20,16 @@ public sealed unsafe class UiRenderer
     private const float DisabledAlpha = 0.5f;
     private const float ToggleOffAlpha = 0.45f;
     private const int RoundedCornerSegments = 8;
+    // The focus ring, in fractions of the control's shorter side, held within a few pixels.
+    private const float FocusGapFraction = 0.06f;
+    private const float MinFocusGap = 3f;
+    private const float MaxFocusGap = 8f;
+    private const float FocusWidthFraction = 0.045f;
+    private const float MinFocusWidth = 2.5f;
+    private const float MaxFocusWidth = 5f;
+    private const float FocusEdgeFraction = 0.4f;
+    private static readonly Color FocusColor = new(255, 255, 255, 255);
+    private static readonly Color FocusEdgeColor = new(20, 24, 40, 200);
 
     private readonly UiFont _font;
     private byte[] _utf8 = new byte[256];
@@ -45,6 +55,44 @@ public sealed unsafe class UiRenderer
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
+
+    /// <summary>
+    /// The ring around the control that has the keyboard's focus: a white rounded outline a few
+    /// pixels outside its rectangle, with a dark edge on both sides so it reads on light and dark
+    /// backgrounds alike. Its corners follow the control's own shape.
+    /// </summary>
+    public void DrawFocusRing(UiControl control, ScreenRect rect)
+    {
+        float side = MathF.Min(rect.Width, rect.Height);
+        if (side <= 0f) return;
+        float gap = Math.Clamp(side * FocusGapFraction, MinFocusGap, MaxFocusGap);
+        float width = Math.Clamp(side * FocusWidthFraction, MinFocusWidth, MaxFocusWidth);
+        float edge = MathF.Max(1f, width * FocusEdgeFraction);
+        float corner = ControlCorner(control, side);
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        float white = gap + width;
+        UiShapes.RoundedBand(Grow(rect, white + edge), corner + white + edge, width + 2f * edge, FocusEdgeColor);
+        UiShapes.RoundedBand(Grow(rect, white), corner + white, width, FocusColor);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>The corner radius of the control's own image on the screen: half its side for a circle.</summary>
+    private static float ControlCorner(UiControl control, float side)
+    {
+        if (control.GetComponent<Image>() is not { } image) return 0f;
+        float scale = control.GetComponent<RectTransform>()?.Canvas?.ScaleFactor ?? 1f;
+        return image.Sprite.Shape switch
+        {
+            UiSpriteShape.Circle or UiSpriteShape.Ring => side * 0.5f,
+            UiSpriteShape.RoundedRectangle => MathF.Min(image.Sprite.CornerRadius * scale, side * 0.5f),
+            _ => 0f,
+        };
+    }
+
+    private static Rectangle Grow(ScreenRect r, float by) => new(r.X - by, r.Y - by, r.Width + 2f * by, r.Height + 2f * by);
 
     /// <summary>The colour a graphic shows with, after the state of the control on its object.</summary>
     public static EngineColor StateColor(Graphic graphic, EngineColor color)
@@ -74,6 +122,8 @@ public sealed unsafe class UiRenderer
                 if (sweep == 0f) return;
                 switch (sprite.Shape)
                 {
+                    // A pictogram is not swept: it shows whole once any of it shows.
+                    case UiSpriteShape.Icon: DrawShape(sprite, rect, item.Scale, color); break;
                     case UiSpriteShape.Circle: UiShapes.EllipseSector(rect, start, sweep, color); break;
                     case UiSpriteShape.Ring: UiShapes.RingSector(rect, sprite.RingThickness * item.Scale, start, sweep, color); break;
                     default: UiShapes.RectangleSector(rect, start, sweep, color); break;
@@ -112,6 +162,7 @@ public sealed unsafe class UiRenderer
                 break;
             case UiSpriteShape.Circle: UiShapes.EllipseSector(rect, 0f, 360f, color); break;
             case UiSpriteShape.Ring: UiShapes.RingSector(rect, sprite.RingThickness * scale, 0f, 360f, color); break;
+            case UiSpriteShape.Icon: UiIcons.Draw(sprite.IconKind, rect, color); break;
             default: Raylib.DrawRectangleRec(rect, color); break;
         }
     }

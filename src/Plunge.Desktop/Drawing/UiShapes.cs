@@ -84,6 +84,68 @@ public static class UiShapes
         Rlgl.End();
     }
 
+    /// <summary>
+    /// The band of <paramref name="thickness"/> pixels just inside a rectangle with corners of
+    /// <paramref name="radius"/> pixels: an outline whose inner edge is rounded to match.
+    /// </summary>
+    public static void RoundedBand(Rectangle rect, float radius, float thickness, Color color)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        EmitRoundedBand(rect, radius, thickness);
+        Rlgl.End();
+    }
+
+    /// <summary>The triangles of <see cref="RoundedBand"/>, inside a begun batch of triangles.</summary>
+    internal static void EmitRoundedBand(Rectangle rect, float radius, float thickness)
+    {
+        float r = Math.Clamp(radius, 0f, MathF.Min(rect.Width, rect.Height) * 0.5f);
+        int perCorner = r > 0f ? Segments(90f, r) : 1;
+        // Corner centres clockwise from the top-right, each swept a quarter turn (y down: 270° is up).
+        Span<Vector2> centers = [
+            new(rect.X + rect.Width - r, rect.Y + r), new(rect.X + rect.Width - r, rect.Y + rect.Height - r),
+            new(rect.X + r, rect.Y + rect.Height - r), new(rect.X + r, rect.Y + r)];
+        float inner = r - thickness;
+        Vector2 firstOuter = default, firstInner = default, outerPrevious = default, innerPrevious = default;
+        bool started = false;
+        for (int corner = 0; corner < 4; corner++)
+        {
+            float start = 270f + 90f * corner;
+            for (int i = 0; i <= perCorner; i++)
+            {
+                float a = (start + 90f * i / perCorner) * MathF.PI / 180f;
+                var d = new Vector2(MathF.Cos(a), MathF.Sin(a));
+                var outer = centers[corner] + d * r;
+                // Where the band is thicker than the corner, its inner edge runs straight.
+                var innerPoint = inner >= 0f ? centers[corner] + d * inner : centers[corner] + Inward(corner) * -inner;
+                if (started)
+                {
+                    Triangle(innerPrevious, outerPrevious, outer);
+                    Triangle(innerPrevious, outer, innerPoint);
+                }
+                else
+                {
+                    firstOuter = outer;
+                    firstInner = innerPoint;
+                    started = true;
+                }
+                outerPrevious = outer;
+                innerPrevious = innerPoint;
+            }
+        }
+        Triangle(innerPrevious, outerPrevious, firstOuter);
+        Triangle(innerPrevious, firstOuter, firstInner);
+    }
+
+    /// <summary>The diagonal from a corner's centre toward the rectangle's middle, for corners in the order of <see cref="RoundedBand"/>.</summary>
+    private static Vector2 Inward(int corner) => corner switch
+    {
+        0 => new Vector2(-1f, 1f),
+        1 => new Vector2(-1f, -1f),
+        2 => new Vector2(1f, -1f),
+        _ => new Vector2(1f, 1f),
+    };
+
     /// <summary>The first corner angle past <paramref name="angle"/> in the sweep's direction.</summary>
     private static float NextCorner(float angle, float direction, Vector2 half)
     {
@@ -119,7 +181,7 @@ public static class UiShapes
     }
 
     /// <summary>Segments for a sweep of a curve of <paramref name="radius"/> pixels: chords of at most a few pixels.</summary>
-    private static int Segments(float sweepDegrees, float radius)
+    internal static int Segments(float sweepDegrees, float radius)
     {
         int perTurn = Math.Clamp((int)MathF.Ceiling(2f * MathF.PI * radius / MaxChordPixels), MinSegmentsPerTurn, MaxSegmentsPerTurn);
         return Math.Max(2, (int)MathF.Ceiling(MathF.Abs(sweepDegrees) / 360f * perTurn));
@@ -127,7 +189,7 @@ public static class UiShapes
 
     private static Vector2 Center(Rectangle r) => new(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);
 
-    private static void Triangle(Vector2 a, Vector2 b, Vector2 c)
+    internal static void Triangle(Vector2 a, Vector2 b, Vector2 c)
     {
         Rlgl.Vertex2f(a.X, a.Y);
         Rlgl.Vertex2f(b.X, b.Y);

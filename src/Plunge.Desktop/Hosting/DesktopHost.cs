@@ -82,13 +82,13 @@ public sealed class DesktopHost : GameHost
                 break;
         }
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullScreen();
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape) && !(Context.BackHandler?.Invoke() ?? false))
+        FollowWindowSize(world);
+        if (_input.Route(world, InputRouter.Read(), Context))
         {
+            // Back with nothing left to close: the player leaves.
             RequestStop();
             return 0;
         }
-        FollowWindowSize(world);
-        _input.Route(world, InputRouter.Read());
 
         ApplyFrameRate(world.Time.TargetFrameRate);
         double now = Raylib.GetTime();
@@ -108,6 +108,7 @@ public sealed class DesktopHost : GameHost
             _frame.Gather(world);
             _sceneRenderer!.Draw(_frame, (int)size.X, (int)size.Y);
             _uiRenderer!.Draw(_frame);
+            if (world.Ui.Navigation.TryGetFocus(out var focused, out var focusRect)) _uiRenderer.DrawFocusRing(focused, focusRect);
         }
         if (last && Options.ScreenshotPath is { } path)
         {

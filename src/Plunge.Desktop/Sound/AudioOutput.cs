@@ -9,7 +9,8 @@ namespace Plunge.Desktop.Sound;
 /// clip's sound, so overlapping plays of one clip on different sources never cut each other off.
 /// raylib's sounds do not loop by themselves, so a looping voice is started again when it has
 /// run out. Voices of destroyed sources and clips no voice uses are freed in <see cref="Update"/>.
-/// Only made when the device is ready. Main thread only.
+/// While the game is paused every voice that plays is held where it stands (and a looping one is
+/// not started again) until the pause ends. Only made when the device is ready. Main thread only.
 /// </summary>
 public sealed class AudioOutput : IAudioOutput, IDisposable
 {
@@ -18,13 +19,23 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
     private readonly List<AudioSource> _gone = new();
     private readonly List<AudioClip> _unusedClips = new();
 
+    private bool _paused;
+
     public AudioOutput(AudioDevice device)
     {
         if (!device.IsReady) throw new InvalidOperationException("Sounds can only be played on an audio device that is ready.");
     }
 
+    /// <summary>Voices in use, one per source that has played.</summary>
     public int VoiceCount => _voices.Count;
+    /// <summary>Clips loaded on the device.</summary>
     public int ClipCount => _clips.Count;
+
+    /// <summary>Whether the output is paused, as the world's audio settings last said.</summary>
+    public bool IsPaused => _paused;
+
+    /// <summary>Whether this source's voice is held by the pause, to go on where it stands when the pause ends.</summary>
+    public bool IsHeld(AudioSource source) => _voices.TryGetValue(source, out var voice) && voice.Held;
 
     /// <summary>Whether this source's voice is playing: started, and not yet ended by the source.</summary>
     public bool IsPlaying(AudioSource source) => _voices.TryGetValue(source, out var voice) && voice.Active;
@@ -38,6 +49,8 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         if (voice is null) return;
         voice.Looping = source.Loop;
         voice.Active = true;
+        // A play during the pause is heard now: it is the pause window's own sound.
+        voice.Held = false;
         Apply(source, voice);
         voice.Start();
     }
@@ -46,6 +59,7 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
     {
         if (!_voices.TryGetValue(source, out var voice)) return;
         voice.Active = false;
+        voice.Held = false;
         Raylib.StopSound(voice.Sound);
     }
 
@@ -66,13 +80,33 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
 
     public void SetListenerVolume(float volume) => Raylib.SetMasterVolume(volume);
 
+    public void SetPaused(bool paused)
+    {
+        if (paused == _paused) return;
+        _paused = paused;
+        foreach (var voice in _voices.Values)
+        {
+            if (paused && voice.Active)
+            {
+                // A voice the device has already played out is held too: resuming it is harmless.
+                voice.Held = true;
+                Raylib.PauseSound(voice.Sound);
+            }
+            else if (!paused && voice.Held)
+            {
+                voice.Held = false;
+                Raylib.ResumeSound(voice.Sound);
+            }
+        }
+    }
+
     /// <summary>Once a frame: keeps looping voices going and frees what destroyed sources left behind.</summary>
     public void Update()
     {
         foreach (var (source, voice) in _voices)
         {
             if (source.IsDestroyed) { _gone.Add(source); continue; }
-            if (voice.Active && voice.Looping && !Raylib.IsSoundPlaying(voice.Sound)) voice.Start();
+            if (voice.Active && voice.Looping && !voice.Held && !Raylib.IsSoundPlaying(voice.Sound)) voice.Start();
         }
         if (_gone.Count == 0) return;
         foreach (var source in _gone)
@@ -156,6 +190,7 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         public ClipSound Clip { get; } = clip;
         public bool Looping { get; set; }
         public bool Active { get; set; }
+        public bool Held { get; set; }
         public int Starts { get; private set; }
 
         public void Start()

@@ -6,6 +6,7 @@ public sealed class AudioSettings
     private IAudioOutput _output = new SilentAudioOutput();
     private float _volume = 1f;
     private bool _muted;
+    private bool _paused;
 
     /// <summary>Where sources play; silent until the host sets its own. Sources already playing finish on the output they started on.</summary>
     public IAudioOutput Output
@@ -16,6 +17,7 @@ public sealed class AudioSettings
             ArgumentNullException.ThrowIfNull(value);
             _output = value;
             _output.SetListenerVolume(ListenerVolume);
+            if (_paused) _output.SetPaused(paused: true);
         }
     }
 
@@ -39,6 +41,22 @@ public sealed class AudioSettings
         {
             _muted = value;
             _output.SetListenerVolume(ListenerVolume);
+        }
+    }
+
+    /// <summary>
+    /// Whether the sound is paused, as the game pauses its play (together with a time scale of 0,
+    /// which holds the sources' engine clock): every voice that is playing holds its place and
+    /// resumes exactly where it stood. Setting the value it already has does nothing.
+    /// </summary>
+    public bool Paused
+    {
+        get => _paused;
+        set
+        {
+            if (value == _paused) return;
+            _paused = value;
+            _output.SetPaused(value);
         }
     }
 

@@ -24,4 +24,11 @@ public interface IAudioOutput
 
     /// <summary>The volume of everything heard, 0 when muted.</summary>
     void SetListenerVolume(float volume);
+
+    /// <summary>
+    /// Pauses (true) or resumes (false) every voice that is playing: each holds its place and goes
+    /// on from exactly there. A play started while paused is heard at once (the clicks of a pause
+    /// window); it is not held back.
+    /// </summary>
+    void SetPaused(bool paused);
 }

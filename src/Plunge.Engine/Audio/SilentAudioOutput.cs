@@ -9,4 +9,5 @@ public sealed class SilentAudioOutput : IAudioOutput
     public void SetVolume(AudioSource source) { }
     public void SetLoop(AudioSource source) { }
     public void SetListenerVolume(float volume) { }
+    public void SetPaused(bool paused) { }
 }

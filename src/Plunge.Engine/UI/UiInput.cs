@@ -34,7 +34,10 @@ public sealed class UiInput
     private readonly int _threadId = Environment.CurrentManagedThreadId;
     private int _activationCounter;
 
-    internal UiInput() { }
+    internal UiInput() => Navigation = new UiNavigation(this);
+
+    /// <summary>The keyboard's and gamepad's focus over this UI, and the submit that clicks it.</summary>
+    public UiNavigation Navigation { get; }
 
     /// <summary>The screen size last given to <see cref="SetScreenSize"/>, or null before the host gave one.</summary>
     public Vector2? ScreenSize { get; private set; }
@@ -143,6 +146,29 @@ public sealed class UiInput
             pointer.Held?.CancelHold(pointer.Position, pointer.OverHeld);
         }
         _cancelled.Clear();
+    }
+
+    /// <summary>
+    /// Fills the lists with the controls that the keyboard can reach, in drawing order, and their
+    /// rectangles: active, enabled, interactable buttons and toggles whose centre hits themselves.
+    /// </summary>
+    internal void CollectReachable(List<UiControl> controls, List<ScreenRect> rects)
+    {
+        CheckThread();
+        Rebuild();
+        controls.Clear();
+        rects.Clear();
+        for (int i = 0; i < _hitTargets.Count; i++)
+        {
+            var target = _hitTargets[i];
+            var control = target.Control;
+            // The control's own element, not one of the graphics under it that pass their presses up.
+            if (control is not (Button or Toggle) || control.SceneObject != target.Element) continue;
+            if (!control.Interactable || !control.IsActiveAndEnabled) continue;
+            if (TopTargetAt(target.Rect.Center)?.Control != control) continue;
+            controls.Add(control);
+            rects.Add(target.Rect);
+        }
     }
 
     // ---- canvases ----

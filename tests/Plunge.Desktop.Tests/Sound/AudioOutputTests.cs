@@ -134,6 +134,52 @@ public sealed class AudioOutputTests : IDisposable
         Assert.True(_output.IsPlaying(kept));
     }
 
+    [Fact]
+    public void A_pause_holds_the_playing_voices_where_they_stand_and_a_looping_one_is_not_started_again_until_it_ends()
+    {
+        var looping = Source(Tone(0.02f), loop: true);
+        var tone = Source(Tone(2f));
+        looping.Play();
+        tone.Play();
+
+        _world.Audio.Paused = true;
+        var click = Source(Tone(0.5f));
+        click.Play();
+        for (int turn = 0; turn < 3; turn++)
+        {
+            Thread.Sleep(40);
+            _output.Update();
+        }
+
+        Assert.True(_output.IsPaused);
+        Assert.Equal((true, true, false), (_output.IsHeld(looping), _output.IsHeld(tone), _output.IsHeld(click)));
+        Assert.Equal(1, _output.StartsOf(looping));
+        Assert.True(_output.IsPlaying(tone));
+
+        _world.Audio.Paused = false;
+        Assert.Equal((false, false), (_output.IsHeld(looping), _output.IsHeld(tone)));
+        // Resumed, not restarted: the tone keeps its one start; the loop turns again once it has played out.
+        Assert.Equal(1, _output.StartsOf(tone));
+        Thread.Sleep(60);
+        _output.Update();
+        Assert.InRange(_output.StartsOf(looping), 2, 3);
+    }
+
+    [Fact]
+    public void A_voice_stopped_during_the_pause_stays_stopped_when_it_ends()
+    {
+        var source = Source(Tone(2f));
+        source.Play();
+        _world.Audio.Paused = true;
+        source.Stop();
+
+        _world.Audio.Paused = false;
+
+        Assert.False(_output.IsHeld(source));
+        Assert.False(_output.IsPlaying(source));
+        Assert.Equal(1, _output.StartsOf(source));
+    }
+
     public void Dispose()
     {
         _output.Dispose();

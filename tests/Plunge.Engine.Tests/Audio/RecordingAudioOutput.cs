@@ -14,4 +14,5 @@ internal sealed class RecordingAudioOutput : IAudioOutput
     public void SetVolume(AudioSource source) => Events.Add(FormattableString.Invariant($"volume {source.SceneObject.Name} {source.Volume}"));
     public void SetLoop(AudioSource source) => Events.Add($"loop {source.SceneObject.Name} {source.Loop}");
     public void SetListenerVolume(float volume) => ListenerVolumes.Add(volume);
+    public void SetPaused(bool paused) => Events.Add(paused ? "pause" : "resume");
 }

@@ -24,4 +24,5 @@ internal sealed class SoundLog : IAudioOutput
     public void SetVolume(AudioSource source) { }
     public void SetLoop(AudioSource source) { }
     public void SetListenerVolume(float volume) { }
+    public void SetPaused(bool paused) { }
 }
