@@ -81,27 +81,30 @@ public static class ScreenLayout
     {
         var obj = WindowObject(canvas, "Game Over");
         var backdrop = UiKit.Backdrop(obj, alpha: 0.55f);
-        var panel = UiKit.Panel(obj, new Vector2(860f, 1180f), UiKit.Paper);
+        var panel = UiKit.Panel(obj, new Vector2(860f, 1060f), UiKit.Paper);
         var top = new Vector2(0.5f, 0f);
 
-        UiKit.Label(panel, "Title", top, new Vector2(0f, 120f), new Vector2(800f, 120f), "GAME OVER", 92f, UiKit.Ink);
-        UiKit.Label(panel, "Score Label", top, new Vector2(0f, 250f), new Vector2(600f, 60f), "SCORE", 44f, UiKit.Muted);
-        var scores = UiKit.Label(panel, "Score", top, new Vector2(0f, 365f), new Vector2(700f, 170f), "0", 170f, UiKit.Ink);
+        UiKit.Label(panel, "Title", top, new Vector2(0f, 110f), new Vector2(800f, 120f), "GAME OVER", 92f, UiKit.Ink);
+        UiKit.Label(panel, "Score Label", top, new Vector2(0f, 230f), new Vector2(600f, 60f), "SCORE", 44f, UiKit.Muted);
+        var scores = UiKit.Label(panel, "Score", top, new Vector2(0f, 340f), new Vector2(700f, 170f), "0", 170f, UiKit.Ink);
         scores.SceneObject.AddComponent(new EffectProc());
-        UiKit.Label(panel, "Best Label", top, new Vector2(-20f, 490f), new Vector2(300f, 70f), "BEST", 48f, UiKit.Muted, TextAlignment.MiddleRight);
-        var best = UiKit.Label(panel, "Best", top, new Vector2(170f, 490f), new Vector2(300f, 70f), "0", 56f, UiKit.Gold, TextAlignment.MiddleLeft);
+        UiKit.Label(panel, "Best Label", top, new Vector2(-110f, 465f), new Vector2(300f, 70f), "BEST", 48f, UiKit.Muted, TextAlignment.MiddleRight);
+        var best = UiKit.Label(panel, "Best", top, new Vector2(210f, 465f), new Vector2(300f, 70f), "0", 56f, UiKit.Gold, TextAlignment.MiddleLeft);
 
         // The offer: the countdown in a ring, the continue button and the way to decline.
-        var offer = UiBuilder.Rect(panel, "Continue", top, new Vector2(0f, 850f), new Vector2(860f, 560f));
-        UiKit.Label(offer, "Question", top, new Vector2(0f, 40f), new Vector2(800f, 80f), "CONTINUE?", 64f, UiKit.Ink);
-        var ring = UiBuilder.Rect(offer, "Countdown", top, new Vector2(0f, 170f), new Vector2(150f, 150f));
-        UiBuilder.Image(ring, UiKit.Go, UiSprite.Ring(14f));
+        var offer = UiBuilder.Rect(panel, "Continue", top, new Vector2(0f, 790f), new Vector2(860f, 520f));
+        UiKit.Label(offer, "Question", top, new Vector2(0f, 50f), new Vector2(800f, 80f), "CONTINUE?", 64f, UiKit.Ink);
+        var ring = UiBuilder.Rect(offer, "Countdown", top, new Vector2(0f, 175f), new Vector2(150f, 150f));
+        UiBuilder.Image(UiBuilder.Stretched(ring, "Track"), new Color(0f, 0f, 0f, 0.08f), UiSprite.Ring(14f));
+        var left = UiBuilder.Image(UiBuilder.Stretched(ring, "Left"), UiKit.Go, UiSprite.Ring(14f));
+        left.FillMethod = ImageFillMethod.Radial360;
+        left.FillOrigin = ImageFillOrigin.Top;
         var timer = UiBuilder.Text(UiBuilder.Stretched(ring, "Seconds"), "6", 84f, UiKit.Ink);
-        var cont = UiKit.Pill(offer, "Continue Button", top, new Vector2(0f, 340f), new Vector2(620f, UiKit.ButtonHeight), UiKit.Go, "CONTINUE", UiIcon.Play);
+        var cont = UiKit.Pill(offer, "Continue Button", top, new Vector2(0f, 335f), new Vector2(620f, UiKit.ButtonHeight), UiKit.Go, "CONTINUE", UiIcon.Play);
         cont.IsDefaultAction = true;
         cont.OnClick.AddListener(ui.onClickContinue);
         var wnd = obj.AddComponent(new WndGameOver());
-        var noThanks = UiKit.Pill(offer, "No Thanks", top, new Vector2(0f, 480f), new Vector2(420f, 96f), Color.Clear, "NO THANKS", ink: UiKit.Muted);
+        var noThanks = UiKit.Pill(offer, "No Thanks", top, new Vector2(0f, 465f), new Vector2(420f, 96f), Color.Clear, "NO THANKS", ink: UiKit.Muted);
         noThanks.OnClick.AddListener(wnd.onClickContinueCancel);
 
         var restart = UiKit.Pill(panel, "Restart", top, new Vector2(0f, 760f), new Vector2(620f, UiKit.ButtonHeight), UiKit.Again, "RESTART", UiIcon.Restart);
@@ -109,6 +112,7 @@ public static class ScreenLayout
         restart.OnClick.AddListener(ui.onClickRestart);
 
         obj.AddComponent(new WindowIntro { m_backdrop = backdrop, m_panel = panel });
+        obj.AddComponent(new CountdownRing { m_window = wnd, m_ring = left });
         wnd.m_restart = restart.SceneObject;
         wnd.m_continue = offer;
         wnd.m_noThanks = noThanks.SceneObject;
@@ -122,7 +126,7 @@ public static class ScreenLayout
     {
         var obj = WindowObject(canvas, "Level Complete");
         var backdrop = UiKit.Backdrop(obj, alpha: 0.45f);
-        var panel = UiKit.Panel(obj, new Vector2(860f, 920f), UiKit.Paper);
+        var panel = UiKit.Panel(obj, new Vector2(860f, 800f), UiKit.Paper);
         var top = new Vector2(0.5f, 0f);
 
         for (int i = 0; i < 3; i++)
@@ -132,11 +136,11 @@ public static class ScreenLayout
             UiBuilder.Image(star, UiKit.Gold, UiSprite.Icon(UiIcon.Star));
         }
         var title = UiKit.Label(panel, "Title", top, new Vector2(0f, 360f), new Vector2(800f, 220f), "Level 1\nCOMPLETED!", 92f, UiKit.Ink);
-        var next = UiKit.Pill(panel, "Next", top, new Vector2(0f, 620f), new Vector2(620f, UiKit.ButtonHeight), UiKit.Go, "NEXT LEVEL", UiIcon.Next);
+        var next = UiKit.Pill(panel, "Next", top, new Vector2(0f, 600f), new Vector2(620f, UiKit.ButtonHeight), UiKit.Go, "NEXT LEVEL", UiIcon.Next);
         next.IsDefaultAction = true;
         next.OnClick.AddListener(ui.onClickNext);
         var wnd = obj.AddComponent(new wndGameWin { m_txtComplete = title, m_socialDefault = links.SocialDefault });
-        var social = UiKit.Pill(panel, "Follow", top, new Vector2(0f, 790f), new Vector2(460f, 96f), Color.Clear, "FOLLOW US", ink: UiKit.Muted);
+        var social = UiKit.Pill(panel, "Follow", top, new Vector2(0f, 725f), new Vector2(460f, 90f), Color.Clear, "FOLLOW US", ink: UiKit.Muted);
         social.OnClick.AddListener(wnd.onClickInstagram);
         // A build with nowhere to send the player shows no link.
         social.SceneObject.SetActive(links.HasSocialPage);

@@ -14,13 +14,13 @@ public class WndPause : Window
     {
         _timeScale = Time.TimeScale;
         Time.TimeScale = 0f;
-        // AUDIO-PAUSE World.Audio.Paused = true;
+        World.Audio.Paused = true;
     }
 
     public override void onHideWnd()
     {
         Time.TimeScale = _timeScale;
-        // AUDIO-PAUSE World.Audio.Paused = false;
+        World.Audio.Paused = false;
     }
 
     /// <summary>The quit button: the game ends the way closing the window ends it.</summary>

@@ -2,7 +2,7 @@ using Plunge.Desktop.Platform;
 
 namespace Plunge.Desktop.Tests.Support;
 
-/// <summary>A theory that opens a window: skipped without a display on a developer's machine, run (and failing) in CI, as <see cref="DisplayFactAttribute"/>.</summary>
+/// <summary>A table of window tests: skipped without a display on a developer's machine, run (and failing) in CI.</summary>
 public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     public DisplayTheoryAttribute()
