@@ -1,0 +1,67 @@
+using Plunge.Engine.Core;
+using Plunge.Engine.UI;
+
+namespace Plunge.Tests.Screens;
+
+/// <summary>The keyboard and the gamepad reach every button of every window, and Enter presses the window's main one.</summary>
+public class KeyboardReachTests
+{
+    private const int Key = 6;
+
+    [Theory]
+    [MemberData(nameof(WindowStates.All), MemberType = typeof(WindowStates))]
+    public void Every_button_a_window_shows_can_be_reached_by_stepping_through_it(string window)
+    {
+        var s = new ScreenScene();
+        var root = WindowStates.Open(s, window);
+        var shown = new List<UiControl>();
+        Collect(root, shown);
+        Assert.NotEmpty(shown);
+
+        var navigation = s.World.Ui.Navigation;
+        var visited = new HashSet<UiControl>();
+        for (int i = 0; i < shown.Count + 2; i++)
+        {
+            navigation.MoveFocus(UiNavigationDirection.Next);
+            if (navigation.Focused is { } focused) visited.Add(focused);
+        }
+        foreach (var control in shown)
+            Assert.True(visited.Contains(control), $"{window}: '{control.SceneObject.Name}' cannot be reached");
+        // Nothing under an open window with a shade is reachable.
+        if (window is not ("menu" or "settings"))
+            Assert.DoesNotContain(visited, c => !IsUnder(c.SceneObject, root));
+    }
+
+    [Theory]
+    [InlineData("game over")]
+    [InlineData("level complete")]
+    [InlineData("pause")]
+    [InlineData("menu")]
+    public void Enter_with_nothing_focused_presses_the_main_button(string window)
+    {
+        var s = new ScreenScene(level: 2);
+        WindowStates.Open(s, window);
+        Assert.True(s.World.Ui.Navigation.Submit(Key));
+        switch (window)
+        {
+            case "game over": Assert.True(s.Menu.IsVisible && !s.GameOver.IsVisible); break;
+            case "level complete": Assert.Equal(3, Stats.Instance.level); break;
+            case "pause": Assert.False(s.Ui.IsPaused); break;
+            case "menu": Assert.False(s.Menu.IsVisible); break;
+        }
+    }
+
+    private static void Collect(SceneObject obj, List<UiControl> found)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj.GetComponent<UiControl>() is { Interactable: true } control and not TouchArea) found.Add(control);
+        for (int i = 0; i < obj.ChildCount; i++) Collect(obj.GetChild(i), found);
+    }
+
+    private static bool IsUnder(SceneObject obj, SceneObject root)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o == root) return true;
+        return false;
+    }
+}
