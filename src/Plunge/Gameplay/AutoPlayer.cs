@@ -23,7 +23,7 @@ public class AutoPlayer : Component
     /// <summary>Shortest time between two changes of the button, so it taps rather than flickers.</summary>
     public float m_minHold = 0.03f;
 
-    /// <summary>Real seconds a window stays on screen before the player presses its button.</summary>
+    /// <summary>Seconds a window stays on screen before the player presses its button; the game's own clock, untouched by a pause.</summary>
     public float m_readTime = 0.8f;
 
     /// <summary>The game controller, for the state of the attempt.</summary>
@@ -73,7 +73,7 @@ public class AutoPlayer : Component
 
     private void Answer(Window window)
     {
-        float now = Time.RealTimeSinceStartup;
+        float now = Time.UnscaledTime;
         if (window != _waitingOn)
         {
             _waitingOn = window;
