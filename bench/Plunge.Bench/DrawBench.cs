@@ -5,6 +5,7 @@ using Plunge.Desktop.Platform;
 using Plunge.Desktop.Sound;
 using Plunge.Desktop.Tests.Fixtures;
 using Plunge.Engine.Core;
+using Plunge.Engine.Rendering;
 using Plunge.Engine.Services;
 using Raylib_cs;
 
@@ -51,10 +52,51 @@ internal static class DrawBench
         return 0;
     }
 
-    /// <summary>A window that only clears itself each frame.</summary>
-    private static double[] EmptyWindow(HostOptions options)
+    /// <summary>
+    /// The showcase at each graphics quality level (stored where the host reads it at start, so
+    /// multisampling follows the level as in the game), the levels taking turns, against the empty
+    /// window without multisampling.
+    /// </summary>
+    public static int RunQuality()
     {
-        using var window = GameWindow.Open(options);
+        if (!DisplayProbe.CanOpenWindow(out string problem))
+        {
+            Console.Error.WriteLine($"draw-quality: {problem}; run it under a display, e.g. xvfb-run -a -s \"-screen 0 1280x1024x24\"");
+            return 1;
+        }
+        var options = new HostOptions { VSync = false, Frames = WarmUpFrames + MeasuredFrames, DataDirectory = Path.Combine(Path.GetTempPath(), "plunge-bench-quality") };
+        Directory.CreateDirectory(options.DataDirectory);
+        var file = new GraphicsSettingsFile(options.DataDirectory, new MemoryLog());
+        var levels = QualitySettings.DefaultLevels;
+        var empty = new List<double>();
+        var perLevel = levels.Select(_ => new List<double>()).ToArray();
+        for (int round = 0; round < Rounds; round++)
+        {
+            empty.AddRange(EmptyWindow(options, multisample: false));
+            for (int level = 0; level < levels.Count; level++)
+            {
+                file.Write(level);
+                perLevel[level].AddRange(Showcase(options));
+            }
+        }
+
+        var e = Summary.Of(empty);
+        Console.WriteLine($"draw-quality, {options.Width} × {options.Height}, {Rounds} turns each of {MeasuredFrames} frames after {WarmUpFrames} to warm up:");
+        Console.WriteLine($"  empty window (no multisampling)       {e}");
+        for (int level = 0; level < levels.Count; level++)
+        {
+            var l = levels[level];
+            var summary = Summary.Of(perLevel[level]);
+            string label = FormattableString.Invariant($"{l.Name} (samples {l.AntiAliasingSamples}, scale {l.RenderScale:0.##})");
+            Console.WriteLine($"  {label,-38} {summary}  ratio to empty {summary.MeanMs / e.MeanMs:0.00}");
+        }
+        return 0;
+    }
+
+    /// <summary>A window that only clears itself each frame.</summary>
+    private static double[] EmptyWindow(HostOptions options, bool multisample = true)
+    {
+        using var window = GameWindow.Open(options, multisample);
         using var audio = AudioDevice.Open(new MemoryLog());
         Raylib.SetTargetFPS(0);
         var stamps = new long[options.Frames!.Value];

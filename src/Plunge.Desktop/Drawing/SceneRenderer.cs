@@ -37,6 +37,8 @@ public sealed class SceneRenderer : IDisposable
     // A scene without a light is lit as a new light would light it.
     private readonly Light _defaultLight = new();
     private ViewProjection _view;
+    private RenderTexture2D _target;
+    private bool _hasTarget;
 
     public SceneRenderer()
     {
@@ -49,6 +51,41 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Meshes sent to the GPU in the last frame; those outside the camera's view are not.</summary>
     public int MeshesDrawn { get; private set; }
+
+    /// <summary>
+    /// Draws the scene at a part of the window's resolution (<paramref name="renderScale"/> below 1:
+    /// fewer pixels to shade) into a texture of its own, then stretches that over the window with
+    /// smooth filtering. At 1 or more it draws straight into the window.
+    /// </summary>
+    public void Draw(FrameScene scene, int width, int height, float renderScale)
+    {
+        if (!(renderScale < 1f) || width <= 0 || height <= 0)
+        {
+            Draw(scene, width, height);
+            return;
+        }
+        int w = Math.Max(1, (int)MathF.Round(width * renderScale));
+        int h = Math.Max(1, (int)MathF.Round(height * renderScale));
+        EnsureTarget(w, h);
+        Raylib.BeginTextureMode(_target);
+        Draw(scene, w, h);
+        Raylib.EndTextureMode();
+        // The picture replaces the window's: what it holds of see-through alpha must not blend with what was there.
+        Rlgl.DisableColorBlend();
+        // A render texture is stored bottom-up: the source rectangle's negative height flips it.
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
+    }
+
+    private void EnsureTarget(int width, int height)
+    {
+        if (_hasTarget && _target.Texture.Width == width && _target.Texture.Height == height) return;
+        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+        _target = Raylib.LoadRenderTexture(width, height);
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        _hasTarget = true;
+    }
 
     public void Draw(FrameScene scene, int width, int height)
     {
@@ -313,6 +350,8 @@ public sealed class SceneRenderer : IDisposable
     {
         _meshes.Dispose();
         _textures.Dispose();
+        if (_hasTarget) Raylib.UnloadRenderTexture(_target);
+        _hasTarget = false;
         _lit.Dispose();
         _flat.Dispose();
     }

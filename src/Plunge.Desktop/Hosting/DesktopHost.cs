@@ -4,6 +4,7 @@ using Plunge.Desktop.Input;
 using Plunge.Desktop.Platform;
 using Plunge.Desktop.Sound;
 using Plunge.Engine.Core;
+using Plunge.Engine.Rendering;
 using Plunge.Engine.Services;
 using Raylib_cs;
 
@@ -14,6 +15,12 @@ namespace Plunge.Desktop.Hosting;
 /// focus, size and close button), advance the world by the real time that passed on raylib's
 /// clock, then draw the scene with the UI on top and let the sounds play. Honours the world's
 /// target frame rate; otherwise the display's refresh paces the loop.
+///
+/// The world's graphics quality level is the one the player's machine had at its last run
+/// (<see cref="GraphicsSettingsFile"/>), read before the window opens: the window is multisampled
+/// only when that level asks for samples. A level changed while running is written at once (the
+/// host looks once a frame) and takes effect at once for the render scale, at the next start for
+/// the multisampling.
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -30,6 +37,10 @@ public sealed class DesktopHost : GameHost
     private int _appliedFrameRate = int.MinValue;
     private Vector2 _screenSize = new(-1f, -1f);
     private string? _screenshotError;
+    private GraphicsSettingsFile? _graphicsFile;
+    private int _startLevel;
+    private int _savedLevel;
+    private World? _world;
 
     public DesktopHost(HostOptions options, ILog log) : base(options, log) { }
 
@@ -40,13 +51,22 @@ public sealed class DesktopHost : GameHost
 
     public UiFont? Font => _font;
 
+    /// <summary>Whether the window was opened with multisampling, as the stored quality level asked.</summary>
+    public bool Multisampled { get; private set; }
+
     protected override bool HasWindow => true;
 
     protected override (int Width, int Height) ScreenSize() => _window is { } w ? (w.Width, w.Height) : (Options.Width, Options.Height);
 
     protected override void Open()
     {
-        _window = GameWindow.Open(Options);
+        // The data folder exists by now: the services made it.
+        _graphicsFile = new GraphicsSettingsFile(DataFolder.Resolve(Options.DataDirectory), Log);
+        var levels = QualitySettings.DefaultLevels;
+        _startLevel = _graphicsFile.Read(levels.Count, defaultLevel: levels.Count - 1);
+        _savedLevel = _startLevel;
+        Multisampled = levels[_startLevel].AntiAliasingSamples > 0;
+        _window = GameWindow.Open(Options, Multisampled);
         _sceneRenderer = new SceneRenderer();
         _font = UiFont.Load(new FontLocator().Candidates());
         if (_font.IsBuiltIn) Log.Warn("no TrueType font was found on this machine; texts use raylib's built-in font");
@@ -58,6 +78,8 @@ public sealed class DesktopHost : GameHost
     protected override void PrepareWorld(World world)
     {
         if (_audio is not null) world.Audio.Output = _audio;
+        world.Quality.CurrentLevel = _startLevel;
+        _world = world;
         FollowWindowSize(world);
     }
 
@@ -100,13 +122,14 @@ public sealed class DesktopHost : GameHost
     protected override void EndFrame(World world, bool last)
     {
         _audio?.Update();
+        SaveQualityIfChanged(world);
         bool minimized = _window!.IsMinimized;
         Raylib.BeginDrawing();
         if (!minimized || last)
         {
             var size = _window.Size;
             _frame.Gather(world);
-            _sceneRenderer!.Draw(_frame, (int)size.X, (int)size.Y);
+            _sceneRenderer!.Draw(_frame, (int)size.X, (int)size.Y, world.Quality.Current.RenderScale);
             _uiRenderer!.Draw(_frame);
             if (world.Ui.Navigation.TryGetFocus(out var focused, out var focusRect)) _uiRenderer.DrawFocusRing(focused, focusRect);
         }
@@ -129,6 +152,8 @@ public sealed class DesktopHost : GameHost
 
     protected override void Close()
     {
+        if (_world is not null) SaveQualityIfChanged(_world);
+        _world = null;
         _audio?.Dispose();
         _audio = null;
         _audioDevice?.Dispose();
@@ -139,6 +164,15 @@ public sealed class DesktopHost : GameHost
         _font = null;
         _window?.Dispose();
         _window = null;
+    }
+
+    /// <summary>Writes the world's quality level when it is not the one last written: once a frame, and at the end.</summary>
+    private void SaveQualityIfChanged(World world)
+    {
+        int level = world.Quality.CurrentLevel;
+        if (level == _savedLevel) return;
+        _savedLevel = level;
+        _graphicsFile!.Write(level);
     }
 
     /// <summary>The canvases scale with the window; the camera's aspect follows it when the scene is drawn.</summary>

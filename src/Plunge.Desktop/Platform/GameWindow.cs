@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace Plunge.Desktop.Platform;
 
 /// <summary>
-/// The native window: portrait, resizable, titled "Plunge", synchronised with the display and
-/// multisampled where the machine offers it. Esc is left to the game (raylib would close the
+/// The native window: portrait, resizable, titled "Plunge", synchronised with the display and,
+/// when the graphics quality asks for it, multisampled where the machine offers it. Esc is left to the game (raylib would close the
 /// window on it); F11 switches to a borderless full screen and back.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -20,8 +20,11 @@ public sealed class GameWindow : IDisposable
 
     private GameWindow() => _open = true;
 
-    /// <summary>Opens the window or throws <see cref="HostStartException"/> saying why it cannot.</summary>
-    public static GameWindow Open(HostOptions options)
+    /// <summary>
+    /// Opens the window or throws <see cref="HostStartException"/> saying why it cannot.
+    /// <paramref name="multisample"/> asks for 4× multisampling, which only a new window can take.
+    /// </summary>
+    public static GameWindow Open(HostOptions options, bool multisample = true)
     {
         // Held until raylib has its own connection, so the display cannot reset in between.
         using var display = DisplayProbe.Connect(out string problem)
@@ -32,9 +35,9 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetConfigFlags(flags | ConfigFlags.Msaa4xHint);
+        Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
         Raylib.InitWindow(options.Width, options.Height, Title);
-        if (!Raylib.IsWindowReady())
+        if (multisample && !Raylib.IsWindowReady())
         {
             // A display without multisampling refuses the window; smooth edges are not worth a failed start.
             Raylib.SetConfigFlags(flags);
@@ -60,6 +63,8 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>The drawable size in pixels.</summary>
     public int Width => Raylib.GetRenderWidth();
+
+    /// <summary>The drawable height in pixels.</summary>
     public int Height => Raylib.GetRenderHeight();
     public Vector2 Size => new(Width, Height);
 

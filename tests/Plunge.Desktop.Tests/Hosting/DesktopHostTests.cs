@@ -112,5 +112,36 @@ public class DesktopHostTests
         Assert.Equal([(true, null), (false, real), (true, null)], loaded);
     }
 
+    [DisplayFact]
+    public void A_quality_level_lowered_while_running_is_there_at_the_next_start_and_turns_multisampling_off()
+    {
+        using var data = new TempFolder();
+        var first = new DesktopHost(Options(data, 6), new MemoryLog());
+        first.Run((world, context) =>
+        {
+            ShowcaseScene.Build(world, context);
+            world.CreateObject("Probe").AddComponent(new FrameProbe().At(2, w => w.Quality.CurrentLevel = 0));
+        });
+        Assert.True(first.Multisampled);
+        Assert.True(File.Exists(data.File(GraphicsSettingsFile.FileName)));
+
+        int level = -1;
+        string shot = data.File("low.png");
+        var second = new DesktopHost(Options(data, 2) with { ScreenshotPath = shot }, new MemoryLog());
+        int exit = second.Run((world, context) =>
+        {
+            level = world.Quality.CurrentLevel;
+            ShowcaseScene.Build(world, context);
+        });
+
+        Assert.Equal(0, exit);
+        Assert.Equal(0, level);
+        Assert.False(second.Multisampled);
+        // The lowest level draws the scene at a smaller scale and stretches it over the window, the right way up.
+        using var picture = new Picture(shot);
+        picture.AssertColor(ShowcaseScene.BackgroundTop, new Vector2(4, 2), 0.06f, "the gradient's top colour");
+        picture.AssertColor(ShowcaseScene.BackgroundBottom, new Vector2(4, picture.Height - 3), 0.06f, "the gradient's bottom colour");
+    }
+
     private static Canvas CanvasOf(World world) => world.Ui.Canvases[0];
 }

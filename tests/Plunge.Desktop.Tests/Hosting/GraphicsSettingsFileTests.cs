@@ -1,0 +1,77 @@
+using System.Text;
+using Plunge.Desktop.Hosting;
+using Plunge.Desktop.Tests.Support;
+using Plunge.Engine.Services;
+
+namespace Plunge.Desktop.Tests.Hosting;
+
+public class GraphicsSettingsFileTests
+{
+    private const int Levels = 3;
+    private const int Default = 2;
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void A_written_level_is_read_back(int level)
+    {
+        using var data = new TempFolder();
+        var log = new MemoryLog();
+        new GraphicsSettingsFile(data.Path, log).Write(Default);
+        new GraphicsSettingsFile(data.Path, log).Write(level);
+
+        Assert.Equal(level, new GraphicsSettingsFile(data.Path, log).Read(Levels, Default));
+        Assert.Empty(log.Lines);
+        Assert.Equal([GraphicsSettingsFile.FileName], Directory.GetFiles(data.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
+    public void No_file_gives_the_default_without_a_word()
+    {
+        using var data = new TempFolder();
+        var log = new MemoryLog();
+
+        Assert.Equal(Default, new GraphicsSettingsFile(data.Path, log).Read(Levels, Default));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [InlineData("{\"quality_level\": 3}")]
+    [InlineData("{\"quality_level\": -1}")]
+    [InlineData("{\"quality_level\": 99999999999}")]
+    [InlineData("{\"quality_level\": 1.5}")]
+    [InlineData("{\"quality_level\": \"1\"}")]
+    [InlineData("{\"level\": 1}")]
+    [InlineData("[1]")]
+    [InlineData("{\"quality_level\": 1")]
+    [InlineData("")]
+    [InlineData("\u0000\u0001garbage")]
+    public void A_damaged_or_out_of_range_file_gives_the_default_and_one_log_line(string contents)
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File(GraphicsSettingsFile.FileName), contents, new UTF8Encoding(false));
+        var log = new MemoryLog();
+
+        int level = new GraphicsSettingsFile(data.Path, log).Read(Levels, Default);
+
+        Assert.Equal(Default, level);
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void A_huge_file_is_not_read_and_a_folder_in_its_place_is_survived()
+    {
+        using var data = new TempFolder();
+        File.WriteAllText(data.File(GraphicsSettingsFile.FileName), "{\"quality_level\": 1, \"pad\": \"" + new string('x', 1 << 20) + "\"}");
+        var log = new MemoryLog();
+        Assert.Equal(Default, new GraphicsSettingsFile(data.Path, log).Read(Levels, Default));
+
+        using var other = new TempFolder();
+        Directory.CreateDirectory(other.File(GraphicsSettingsFile.FileName));
+        var file = new GraphicsSettingsFile(other.Path, log);
+        file.Write(0);
+        Assert.Equal(Default, file.Read(Levels, Default));
+        Assert.Equal(2, log.Lines.Count);
+    }
+}
