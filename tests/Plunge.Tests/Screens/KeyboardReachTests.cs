@@ -29,7 +29,7 @@ public class KeyboardReachTests
             Assert.True(visited.Contains(control), $"{window}: '{control.SceneObject.Name}' cannot be reached");
         // Nothing under an open window with a shade is reachable.
         if (window is not ("menu" or "settings"))
-            Assert.DoesNotContain(visited, c => !IsUnder(c.SceneObject, root));
+            Assert.DoesNotContain(visited, c => !ScreenScene.IsUnder(c.SceneObject, root));
     }
 
     [Theory]
@@ -58,10 +58,4 @@ public class KeyboardReachTests
         for (int i = 0; i < obj.ChildCount; i++) Collect(obj.GetChild(i), found);
     }
 
-    private static bool IsUnder(SceneObject obj, SceneObject root)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o == root) return true;
-        return false;
-    }
 }

@@ -38,7 +38,7 @@ public class ScreenFitTests
         foreach (var item in s.World.Ui.GetDrawList())
         {
             var obj = item.Graphic.SceneObject;
-            if (!IsUnder(obj, root)) continue;
+            if (!ScreenScene.IsUnder(obj, root)) continue;
             Assert.True(Inside(item.Rect, screen), $"'{obj.Name}' at {item.Rect} leaves the {width} × {height} screen");
             if (item.Graphic is Text { Value.Length: > 0 } text)
             {
@@ -80,10 +80,4 @@ public class ScreenFitTests
     private static bool Overlap(ScreenRect a, ScreenRect b) =>
         a.X < b.Right - 0.5f && b.X < a.Right - 0.5f && a.Y < b.Bottom - 0.5f && b.Y < a.Bottom - 0.5f;
 
-    private static bool IsUnder(SceneObject obj, SceneObject root)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o == root) return true;
-        return false;
-    }
 }

@@ -89,6 +89,14 @@ internal sealed class ScreenScene
         return null;
     }
 
+    /// <summary>Whether <paramref name="obj"/> is <paramref name="root"/> or lies below it.</summary>
+    public static bool IsUnder(SceneObject obj, SceneObject root)
+    {
+        for (var o = obj; o is not null; o = o.Parent)
+            if (o == root) return true;
+        return false;
+    }
+
     /// <summary>Ends the attempt with a crash after <paramref name="kills"/> rows, through the ball's own death.</summary>
     public void CrashAfter(int kills, int scores)
     {
