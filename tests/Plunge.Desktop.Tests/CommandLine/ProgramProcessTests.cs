@@ -39,6 +39,20 @@ public class ProgramProcessTests
         Assert.DoesNotContain("[error]", await rest);
     }
 
+    [Fact]
+    public void A_long_headless_run_saves_no_game_time_later_than_the_wall_clock()
+    {
+        using var data = new TempFolder();
+        // 40 s of world time; the run itself takes a few seconds.
+        var (exit, _, error) = ProgramProcess.Run(["--headless", "--no-ads", "--frames", "2400", "--data-dir", data.Path]);
+        var now = DateTime.Now;
+
+        Assert.True(exit == 0, error);
+        var store = new Plunge.Engine.Services.FileKeyValueStore(data.Path, new Plunge.Engine.Services.MemoryLog());
+        Assert.True(StoredDates.TryParseDateTime(store.GetString(ProfileKeys.LastGameTime, ""), out var saved), "no last game time was saved");
+        Assert.True(saved <= now, $"saved {saved:O}, the wall clock said {now:O}");
+    }
+
     private const int SigTerm = 15;
 
     [DllImport("libc", SetLastError = true)]

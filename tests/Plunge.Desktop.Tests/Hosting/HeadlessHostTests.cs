@@ -118,4 +118,21 @@ public class HeadlessHostTests
         Assert.Equal(0, reopened.GetInt("second_copy", 0));
         Assert.Equal(1, reopened.GetInt("third_copy", 0));
     }
+
+    [Fact]
+    public void Real_time_stays_real_while_the_world_runs_on_the_fixed_frame_time()
+    {
+        using var data = new TempFolder();
+        const int frames = 3000; // 50 s of world time, run in far less
+        World? hosted = null;
+        var host = new HeadlessHost(new HostOptions { Headless = true, Frames = frames, DataDirectory = data.Path }, new MemoryLog());
+
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        int exit = host.Run((world, _) => hosted = world);
+        double elapsed = wall.Elapsed.TotalSeconds;
+
+        Assert.Equal(0, exit);
+        Assert.Equal(frames / 60.0, hosted!.Time.UnscaledTime, 3);
+        Assert.InRange(hosted.Time.RealTimeSinceStartupDouble, 0.0, elapsed);
+    }
 }
