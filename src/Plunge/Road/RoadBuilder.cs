@@ -14,6 +14,12 @@ public class RoadBuilder : Component
     /// <summary>Rows active right after a build.</summary>
     public const int ActiveRows = 30;
 
+    /// <summary>How much a row's scale swings about 1 along the tower's waist profile.</summary>
+    public const float RowScaleSwing = 0.1f;
+
+    /// <summary>The largest scale a row is built at.</summary>
+    public const float MaxRowScale = 1f + RowScaleSwing;
+
     private const int MaskLength = 10;
 
     /// <summary>Rows of the first loop level; each further level has two more, up to the last length.</summary>
@@ -24,7 +30,7 @@ public class RoadBuilder : Component
     public SceneObject? m_objCylinder;
     public SceneObject? m_objCore;
     public int m_selectLevel = -1;
-    public float m_offset = 0.28f;
+    public float m_offset = SceneGeometry.RowSpacing;
     public float m_rotateStep = 2f;
     public List<RoadSettings> m_settings = new();
     public List<RoadSettings> m_seetingsLoop = new();
@@ -254,6 +260,6 @@ public class RoadBuilder : Component
         float phase = random.Range(0f, MathF.PI);
         float value = MathF.Sin(phase + i / (float)count * MathF.PI * freq);
         random.State = held;
-        return 1f - 0.1f * value;
+        return 1f - RowScaleSwing * value;
     }
 }
