@@ -38,9 +38,12 @@ public abstract class GameHost
     public int Run(SceneBuilder scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        // Ctrl+C or a polite kill ends the run like closing the window does.
+        // Ctrl+C, a polite kill, a closed terminal (SIGHUP) or Ctrl+\ (SIGQUIT) ends the run like
+        // closing the window does, with the save that quitting makes.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnStopSignal);
+        using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnStopSignal);
         using var services = HostServices.Open(Options, Log);
         Log.Info($"Plunge starts {(HasWindow ? "in a window" : "headless")}; the player's data is in {services.DataFolder}");
 
