@@ -35,7 +35,8 @@ public sealed class HostServices : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new HostStartException($"Cannot use the data folder '{folder}': {e.Message}");
+            // The system's own words mislead here ("Could not find file" for a folder under /proc).
+            throw new HostStartException($"Cannot use the data folder '{folder}': the folder cannot be created or written ({(e is UnauthorizedAccessException ? "no permission" : "the system refused")}). Give another with --data-dir.");
         }
         // Before anything in the folder is read or written: a second copy must not touch the first one's files.
         var held = DataFolderLock.TryTake(folder, out bool heldElsewhere, out string problem);
@@ -43,7 +44,7 @@ public sealed class HostServices : IDisposable
         {
             throw new HostStartException(heldElsewhere
                 ? $"The game is already running with the data folder '{folder}'. Close that copy first, or give this one another folder with --data-dir."
-                : $"Cannot use the data folder '{folder}': its lock file could not be opened ({problem}).");
+                : $"Cannot use the data folder '{folder}': the folder cannot be created or written ({problem}). Give another with --data-dir.");
         }
         try
         {
