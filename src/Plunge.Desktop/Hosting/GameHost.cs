@@ -38,9 +38,12 @@ public abstract class GameHost
     public int Run(SceneBuilder scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        // Ctrl+C or a polite kill ends the run like closing the window does.
+        // Ctrl+C, a polite kill, a closed terminal (SIGHUP) or Ctrl+\ (SIGQUIT) ends the run like
+        // closing the window does, with the save that quitting makes.
         using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, OnStopSignal);
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
+        using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnStopSignal);
+        using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnStopSignal);
         using var services = HostServices.Open(Options, Log);
         Log.Info($"Plunge starts {(HasWindow ? "in a window" : "headless")}; the player's data is in {services.DataFolder}");
 
@@ -73,9 +76,9 @@ public abstract class GameHost
         StartClock();
         while (!_stopRequested && !world.IsQuitting)
         {
-            double delta = BeginFrame(world);
+            double real = BeginFrame(world);
             if (_stopRequested) break;
-            world.Frame(delta);
+            world.Frame(WorldFrameTime(world, real), real);
             FramesRun++;
             bool last = Options.Frames is int frames && FramesRun >= frames;
             EndFrame(world, last);
@@ -103,8 +106,15 @@ public abstract class GameHost
     /// <summary>The first frame is next: the clock starts here, not while the scene was being built.</summary>
     protected virtual void StartClock() { }
 
-    /// <summary>Takes the input of this frame and returns the seconds that passed since the last one.</summary>
+    /// <summary>Takes the input of this frame and returns the real seconds that passed since the last one.</summary>
     protected abstract double BeginFrame(World world);
+
+    /// <summary>
+    /// The seconds the world's own time moves in this frame, given the real ones: the same in a
+    /// window. Real time itself is never replaced, so the trusted clock and the delayed calls
+    /// keep to the wall clock in every host.
+    /// </summary>
+    protected virtual double WorldFrameTime(World world, double realSeconds) => realSeconds;
 
     /// <summary>Shows the frame the world just ran; <paramref name="last"/> on the final one.</summary>
     protected abstract void EndFrame(World world, bool last);

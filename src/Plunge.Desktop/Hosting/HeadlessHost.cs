@@ -1,15 +1,19 @@
+using System.Diagnostics;
 using Plunge.Engine.Core;
 using Plunge.Engine.Services;
 
 namespace Plunge.Desktop.Hosting;
 
 /// <summary>
-/// Runs the world with no window, no drawing and no sound, each frame as long as the world's
-/// target frame rate asks (60 per second by default), as fast as the machine allows.
+/// Runs the world with no window, no drawing and no sound, as fast as the machine allows: the
+/// world's own time moves each frame as long as the world's target frame rate asks (60 per
+/// second by default), while real time is the time that really passed.
 /// </summary>
 public sealed class HeadlessHost : GameHost
 {
     public const int DefaultFrameRate = 60;
+
+    private long _lastFrame;
 
     public HeadlessHost(HostOptions options, ILog log) : base(options, log) { }
 
@@ -22,7 +26,19 @@ public sealed class HeadlessHost : GameHost
 
     protected override void Open() { }
 
-    protected override double BeginFrame(World world) => FrameTime(world.Time.TargetFrameRate);
+    protected override void StartClock() => _lastFrame = Stopwatch.GetTimestamp();
+
+    /// <summary>The real seconds since the last frame: the trusted clock and the delayed calls keep to them.</summary>
+    protected override double BeginFrame(World world)
+    {
+        long now = Stopwatch.GetTimestamp();
+        double real = Stopwatch.GetElapsedTime(_lastFrame, now).TotalSeconds;
+        _lastFrame = now;
+        return real;
+    }
+
+    /// <summary>The world's own time runs on the fixed frame time, however fast the machine runs the frames.</summary>
+    protected override double WorldFrameTime(World world, double realSeconds) => FrameTime(world.Time.TargetFrameRate);
 
     protected override void EndFrame(World world, bool last) { }
 

@@ -1,12 +1,15 @@
 using System.CommandLine;
+using System.Reflection;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
+using Plunge.Engine.Services;
 
 namespace Plunge.Desktop.Hosting;
 
 /// <summary>
-/// The program's command line: the flags, their help and their checks. A line that cannot be
-/// run gets a message on the error stream naming what is wrong, and exit code 2.
+/// The program's command line: the flags, their help and their checks. --help and --version
+/// answer on standard output and exit 0 without starting the game. A line that cannot be run
+/// gets a message on the error stream naming what is wrong, and exit code 2.
 /// </summary>
 public static class HostCommandLine
 {
@@ -14,21 +17,27 @@ public static class HostCommandLine
 
     private static readonly string[] ScreenshotExtensions = [".png"];
 
+    /// <summary>The game's version, as the build stamps it on the program.</summary>
+    public static string Version { get; } =
+        typeof(HostCommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(HostCommandLine).Assembly.GetName().Version?.ToString()
+        ?? "unknown";
+
     /// <summary>
     /// Reads <paramref name="args"/>. Returns the options to run with, or null when the program
-    /// stops here: the help was printed (<paramref name="exitCode"/> 0) or the line is wrong (2).
+    /// stops here: the help or the version was printed (<paramref name="exitCode"/> 0) or the line is wrong (2).
     /// </summary>
     public static HostOptions? Parse(IReadOnlyList<string> args, TextWriter output, TextWriter error, out int exitCode)
     {
         var dataDir = new Option<string?>("--data-dir")
         {
             HelpName = "DIR",
-            Description = "Keep the player's profile and logs in DIR instead of the usual data folder.",
+            Description = "Keep the player's profile, analytics and cached settings in DIR instead of the usual data folder.",
         };
         var seed = new Option<int?>("--seed")
         {
             HelpName = "N",
-            Description = "Seed the game's random generator with N, so a run can be repeated.",
+            Description = "Seed the game's random generator with N. This makes a --headless run repeatable, frame for frame; a windowed run's frame times differ, so it does not repeat.",
             CustomParser = r => ParseInt(r, "--seed", int.MinValue),
         };
         var frames = new Option<int?>("--frames")
@@ -42,9 +51,10 @@ public static class HostCommandLine
             HelpName = "FILE",
             Description = "After the last frame, write a picture of the window to FILE (.png).",
         };
-        var headless = new Option<bool>("--headless") { Description = "No window and no sound: run the world on a fixed frame time." };
+        var headless = new Option<bool>("--headless") { Description = "No window and no sound: the game's own time runs on a fixed frame time, as fast as the machine allows; the clock of days stays real." };
         var noAds = new Option<bool>("--no-ads") { Description = "Development mode of the ad network: no ads are shown." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player hold and release to clear levels." };
+        var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
 
         var root = new RootCommand("Plunge: a ball bounces on a tower of rings; hold the button (mouse, touch, space or a gamepad's A) to smash down through them.")
         {
@@ -58,10 +68,21 @@ public static class HostCommandLine
                 r.AddError("--screenshot needs a window to take the picture from; it cannot be combined with --headless.");
         });
 
+        // The library's own --version prints the version of whatever program hosts it; this one prints the game's.
+        root.Options.Remove(root.Options.OfType<VersionOption>().Single());
+        root.Options.Add(version);
+
         var result = root.Parse(args);
         if (result.Action is HelpAction)
         {
             exitCode = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            WriteHelpFooter(output);
+            return null;
+        }
+        if (result.Errors.Count == 0 && result.GetValue(version))
+        {
+            output.WriteLine(Version);
+            exitCode = 0;
             return null;
         }
         if (result.Errors.Count > 0)
@@ -85,12 +106,31 @@ public static class HostCommandLine
         };
     }
 
+    /// <summary>What --help says after the flags: the keys, the environment and where the log goes.</summary>
+    private static void WriteHelpFooter(TextWriter output)
+    {
+        output.WriteLine("Keys:");
+        output.WriteLine("  F11                  Switch between full screen and a window.");
+        output.WriteLine("  Esc                  Go back or close the open window; with none open, leave the game.");
+        output.WriteLine();
+        output.WriteLine("Environment:");
+        output.WriteLine("  Each build setting of plunge.settings.json beside the program can be set instead by");
+        output.WriteLine("  its variable (set, even to nothing, it wins):");
+        foreach (string variable in BuildSettings.EnvironmentVariables) output.WriteLine("  " + variable);
+        output.WriteLine();
+        output.WriteLine("Logs go to standard error; standard output carries only --help and --version.");
+    }
+
     private static int? ParseInt(ArgumentResult r, string flag, int minimum)
     {
         string text = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
         if (!int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int value))
         {
-            r.AddError($"{flag} needs a whole number, not '{text}'.");
+            // A whole number too large for the flag names the range it must lie in.
+            bool wholeNumber = System.Numerics.BigInteger.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out _);
+            r.AddError(wholeNumber
+                ? $"{flag} needs a whole number from {minimum.ToString(System.Globalization.CultureInfo.InvariantCulture)} to {int.MaxValue.ToString(System.Globalization.CultureInfo.InvariantCulture)}, not '{text}'."
+                : $"{flag} needs a whole number, not '{text}'.");
             return null;
         }
         if (value < minimum)

@@ -35,9 +35,28 @@ public sealed class HostServices : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new HostStartException($"Cannot use the data folder '{folder}': {e.Message}");
+            // The system's own words mislead here ("Could not find file" for a folder under /proc).
+            throw new HostStartException($"Cannot use the data folder '{folder}': the folder cannot be created or written ({(e is UnauthorizedAccessException ? "no permission" : "the system refused")}). Give another with --data-dir.");
         }
-        return new HostServices(log, folder, BuildSettings.Load(AppContext.BaseDirectory, log));
+        // Before anything in the folder is read or written: a second copy must not touch the first one's files.
+        var held = DataFolderLock.TryTake(folder, out bool heldElsewhere, out string problem);
+        if (held is null)
+        {
+            throw new HostStartException(heldElsewhere
+                ? $"The game is already running with the data folder '{folder}'. Close that copy first, or give this one another folder with --data-dir."
+                : $"Cannot use the data folder '{folder}': the folder cannot be created or written ({problem}). Give another with --data-dir.");
+        }
+        try
+        {
+            var services = new HostServices(log, folder, BuildSettings.Load(AppContext.BaseDirectory, log));
+            services._owned.Add(held);
+            return services;
+        }
+        catch
+        {
+            held.Dispose();
+            throw;
+        }
     }
 
     /// <summary>Puts the machine's services into <paramref name="world"/>; <paramref name="screenSize"/> reads the window.</summary>
@@ -56,7 +75,8 @@ public sealed class HostServices : IDisposable
 
     public void Dispose()
     {
-        foreach (var owned in _owned) owned.Dispose();
+        // Last taken, first let go: the folder's lock goes only once nothing else can write there.
+        for (int i = _owned.Count - 1; i >= 0; i--) _owned[i].Dispose();
         _owned.Clear();
     }
 }

@@ -191,10 +191,17 @@ public sealed class World
 
     // ---- the loop ----
 
-    /// <summary>Runs one frame after <paramref name="realDeltaSeconds"/> of real time.</summary>
-    public void Frame(double realDeltaSeconds)
+    /// <summary>Runs one frame after <paramref name="realDeltaSeconds"/> of real time, which the world's own time follows.</summary>
+    public void Frame(double realDeltaSeconds) => Frame(realDeltaSeconds, realDeltaSeconds);
+
+    /// <summary>
+    /// Runs one frame that moves the world's own time (engine and unscaled) by
+    /// <paramref name="worldDeltaSeconds"/> and real time (the trusted clock, real-time waits)
+    /// by <paramref name="realDeltaSeconds"/>.
+    /// </summary>
+    public void Frame(double worldDeltaSeconds, double realDeltaSeconds)
     {
-        int steps = Time.BeginFrame(realDeltaSeconds);
+        int steps = Time.BeginFrame(worldDeltaSeconds, realDeltaSeconds);
         MainThread.Drain();
         RunPendingStarts();
 

@@ -1,8 +1,9 @@
 namespace Plunge.Engine.Core;
 
 /// <summary>
-/// The world's time. The host feeds it real elapsed time once per frame; a test feeds it by
-/// hand. Game logic reads time only from here, never from the wall clock.
+/// The world's time. The host feeds it once per frame, the world's frame time and the real
+/// elapsed time apart (the same seconds in a window); a test feeds it by hand. Game logic reads
+/// time only from here, never from the wall clock.
 /// </summary>
 public sealed class WorldClock
 {
@@ -58,15 +59,21 @@ public sealed class WorldClock
 
     public bool InPhysicsStep { get; internal set; }
 
-    /// <summary>Advances the clocks by one frame of real time and says how many physics steps are due.</summary>
-    internal int BeginFrame(double realDelta)
+    /// <summary>
+    /// Advances the clocks by one frame and says how many physics steps are due: the world's own
+    /// time (engine and unscaled) by <paramref name="worldDelta"/>, real time by
+    /// <paramref name="realDelta"/>. A windowed host passes the same real seconds for both; the
+    /// headless one runs the world on a fixed frame time while real time stays real.
+    /// </summary>
+    internal int BeginFrame(double worldDelta, double realDelta)
     {
+        if (worldDelta < 0 || double.IsNaN(worldDelta)) worldDelta = 0;
         if (realDelta < 0 || double.IsNaN(realDelta)) realDelta = 0;
         FrameCount++;
         _realTime += realDelta;
-        _unscaledTime += realDelta;
-        _unscaledDelta = (float)realDelta;
-        double scaled = Math.Min(realDelta, MaxFrameTime) * _timeScale;
+        _unscaledTime += worldDelta;
+        _unscaledDelta = (float)worldDelta;
+        double scaled = Math.Min(worldDelta, MaxFrameTime) * _timeScale;
         _frameDelta = (float)scaled;
         _time += scaled;
 

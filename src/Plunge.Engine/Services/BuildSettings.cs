@@ -27,6 +27,9 @@ public sealed class BuildSettings
 
     private readonly IReadOnlyDictionary<string, string> _values;
 
+    /// <summary>The environment variables that override the settings, in the file's order.</summary>
+    public static IReadOnlyList<string> EnvironmentVariables { get; } = Array.ConvertAll(Names, n => n.Variable);
+
     private BuildSettings(IReadOnlyDictionary<string, string> values)
     {
         _values = values;

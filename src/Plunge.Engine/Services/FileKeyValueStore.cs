@@ -175,6 +175,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
             : FileReadOutcome.Unreadable;
     }
 
+    private static bool IsLink(string path) => new FileInfo(path).LinkTarget != null;
+
     /// <summary>Renames an unreadable file out of the way so no save can overwrite it; answers what was done.</summary>
     private string SetAside(string path, bool blocksSaving)
     {
@@ -187,7 +189,8 @@ public sealed class FileKeyValueStore : IKeyValueStore
 
         try
         {
-            File.Move(path, target);
+            if (Directory.Exists(path) && !IsLink(path)) Directory.Move(path, target);
+            else File.Move(path, target);
             return $"set aside as {Path.GetFileName(target)}";
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

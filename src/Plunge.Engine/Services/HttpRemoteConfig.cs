@@ -9,7 +9,9 @@ namespace Plunge.Engine.Services;
 /// reads from the start of the next run until a download succeeds. A failed download (no answer,
 /// refused connection, a status other than 200, a body over the cap or not a JSON object, an address
 /// that is not http or https) changes nothing, logs one line and still notifies, with the server's status
-/// code or 0. With no address configured, <see cref="Fetch"/> does nothing at all.</para>
+/// code or 0. Redirects are followed, at most <see cref="MaxRedirects"/>, and only to http or https. An
+/// address is logged without any user name or password in it. A download cut short because the game
+/// quits is no failure and logs nothing. With no address configured, <see cref="Fetch"/> does nothing at all.</para>
 /// <para>Threads: the settings in use are read and replaced only on the main thread; the download thread
 /// hands its result over through the dispatcher, which also runs <see cref="Completed"/>.</para>
 /// </summary>
@@ -17,6 +19,9 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
 {
     public const string CacheFileName = "remote_settings.json";
     public const int BodyLimitBytes = 1024 * 1024;
+
+    /// <summary>Redirects followed before a download is given up; each must lead to http or https.</summary>
+    public const int MaxRedirects = 5;
     public static readonly TimeSpan DefaultTimeout = TimeSpan.FromSeconds(10);
 
     private readonly string? _address;
@@ -39,7 +44,10 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         _dispatcher = dispatcher;
         _log = log;
         _timeout = timeout ?? DefaultTimeout;
-        _client = handler == null ? new HttpClient() : new HttpClient(handler, disposeHandler: false);
+        // Redirects are followed here, not by the handler, so each one is checked before it is fetched.
+        _client = handler == null
+            ? new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+            : new HttpClient(WithoutAutoRedirect(handler), disposeHandler: false);
         _client.Timeout = Timeout.InfiniteTimeSpan;
         LoadCache();
     }
@@ -63,12 +71,12 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
 
         if (!WebAddress.TryParse(_address, out var uri))
         {
-            _log.Warn($"remote settings address \"{_address}\" is not an http or https address; keeping the settings in use");
+            _log.Warn($"remote settings address {WebAddress.ForLog(_address)} is not an http or https address; keeping the settings in use");
             _dispatcher.Post(() => Finish(new RemoteDownload(null, 0)));
             return;
         }
 
-        _ = Task.Run(async () =>
+        Downloading = Task.Run(async () =>
         {
             var download = await Download(uri);
             if (!_lifetime.IsCancellationRequested)
@@ -77,6 +85,9 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
             }
         });
     }
+
+    /// <summary>The download under way, or the last one; for tests that must know it has ended.</summary>
+    internal Task Downloading { get; private set; } = Task.CompletedTask;
 
     public void Dispose()
     {
@@ -106,14 +117,40 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         limit.CancelAfter(_timeout);
         try
         {
-            using var response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token);
-            status = (int)response.StatusCode;
-            if (status != 200)
+            HttpResponseMessage response;
+            for (int redirects = 0; ; redirects++)
             {
-                return Failed(uri, status, $"the server answered {status} {response.ReasonPhrase}");
+                response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token);
+                status = (int)response.StatusCode;
+                if (!IsRedirect(response.StatusCode)) break;
+                response.Dispose();
+                if (redirects == MaxRedirects)
+                {
+                    return Failed(uri, status, $"more than {MaxRedirects} redirects");
+                }
+
+                var location = response.Headers.Location;
+                if (location == null)
+                {
+                    return Failed(uri, status, $"the server answered {status} without saying where to");
+                }
+
+                var next = location.IsAbsoluteUri ? location : new Uri(uri, location);
+                if (!WebAddress.TryParse(next.OriginalString, out var checkedNext))
+                {
+                    return Failed(uri, status, $"it redirects to {WebAddress.ForLog(next)}, which is not an http or https address");
+                }
+
+                uri = checkedNext;
             }
 
-            byte[]? body = await ReadCapped(response.Content, limit.Token);
+            using var answer = response;
+            if (status != 200)
+            {
+                return Failed(uri, status, $"the server answered {status} {answer.ReasonPhrase}");
+            }
+
+            byte[]? body = await ReadCapped(answer.Content, limit.Token);
             if (body == null)
             {
                 return Failed(uri, status, $"the body is larger than {BodyLimitBytes} bytes");
@@ -126,12 +163,17 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
 
             if (ignoredKeys.Count > 0)
             {
-                _log.Warn($"remote settings from {uri}: ignored keys that hold an object, an array or null: {string.Join(", ", ignoredKeys)}");
+                _log.Warn($"remote settings from {WebAddress.ForLog(uri)}: ignored keys that hold an object, an array or null: {string.Join(", ", ignoredKeys)}");
             }
 
             WriteCache(body);
-            _log.Info($"remote settings from {uri}: {settings.Count} values");
+            _log.Info($"remote settings from {WebAddress.ForLog(uri)}: {settings.Count} values");
             return new RemoteDownload(settings, status);
+        }
+        catch (Exception) when (_lifetime.IsCancellationRequested)
+        {
+            // The game is quitting: a download cut short by that is no failure worth a line.
+            return new RemoteDownload(null, status);
         }
         catch (OperationCanceledException) when (limit.IsCancellationRequested)
         {
@@ -147,8 +189,22 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
 
     private RemoteDownload Failed(Uri uri, int status, string problem)
     {
-        _log.Warn($"remote settings download from {uri} failed: {problem}; keeping the settings in use");
+        _log.Warn($"remote settings download from {WebAddress.ForLog(uri)} failed: {problem}; keeping the settings in use");
         return new RemoteDownload(null, status);
+    }
+
+    private static bool IsRedirect(System.Net.HttpStatusCode code) => (int)code is >= 300 and < 400 and not 304;
+
+    private static HttpMessageHandler WithoutAutoRedirect(HttpMessageHandler handler)
+    {
+        switch (handler)
+        {
+            // Set only when on: a handler that has already sent requests refuses any change.
+            case SocketsHttpHandler { AllowAutoRedirect: true } sockets: sockets.AllowAutoRedirect = false; break;
+            case HttpClientHandler { AllowAutoRedirect: true } client: client.AllowAutoRedirect = false; break;
+        }
+
+        return handler;
     }
 
     /// <summary>The whole body, or nothing once it grows past the cap (reading stops there).</summary>

@@ -8,6 +8,7 @@ namespace Plunge.Engine.Services;
 /// <code>{"time":"2026-12-23T12:00:00.0000000Z","event":"LEVEL_START","params":{"day":0,"level":1}}</code>
 /// Parameters keep their order and their JSON kinds (numbers, true/false, strings); an event without
 /// parameters has no "params". A value of another type is written as its text, with a warning.
+/// An event after a damaged last line (one cut short, with no line break) starts on a new line.
 /// Writing problems are logged once and never reach the game; recording goes on trying at each event.
 /// Main thread only.
 /// </summary>
@@ -32,7 +33,14 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
-            using var stream = new FileStream(_filePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+            using var stream = new FileStream(_filePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
+            stream.Seek(0, SeekOrigin.End);
+            if (!EndsALine(stream))
+            {
+                // The last line was cut short (a kill mid-write, a full disk): this event starts a line of its own.
+                stream.Write("\n"u8);
+            }
+
             stream.Write(line);
             stream.Write("\n"u8);
             _failing = false;
@@ -45,6 +53,20 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
                 _log.Error($"could not record analytics to {_filePath}: {exception.Message}; events are dropped until it works again");
             }
         }
+    }
+
+    /// <summary>Whether the stream, standing at its end, is empty or ends with a line break.</summary>
+    private static bool EndsALine(FileStream stream)
+    {
+        if (stream.Length == 0)
+        {
+            return true;
+        }
+
+        stream.Seek(-1, SeekOrigin.End);
+        bool ended = stream.ReadByte() == '\n';
+        stream.Seek(0, SeekOrigin.End);
+        return ended;
     }
 
     private byte[] FormatLine(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters)

@@ -18,6 +18,8 @@ internal static class ProfileFileFormat
     private const string FloatKind = "float";
     private const string TextKind = "text";
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
     public static byte[] Write(IReadOnlyDictionary<string, StoredValue> values)
     {
         using var buffer = new MemoryStream();
@@ -46,7 +48,10 @@ internal static class ProfileFileFormat
         values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         try
         {
-            using var document = JsonDocument.Parse(contents);
+            // A byte order mark that an editor put in front is no part of the JSON.
+            var json = contents.AsMemory();
+            if (json.Span.StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
+            using var document = JsonDocument.Parse(json);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

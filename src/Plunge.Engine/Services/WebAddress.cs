@@ -17,4 +17,18 @@ internal static class WebAddress
         uri = null!;
         return false;
     }
+
+    /// <summary>An address as a log may show it: never with the user name or password it may carry.</summary>
+    public static string ForLog(Uri uri)
+    {
+        if (!uri.IsAbsoluteUri) return uri.OriginalString;
+        if (string.IsNullOrEmpty(uri.UserInfo)) return uri.AbsoluteUri;
+        return uri.GetComponents(UriComponents.AbsoluteUri & ~UriComponents.UserInfo, UriFormat.UriEscaped);
+    }
+
+    /// <summary>An address text as a log may show it; one that is not an absolute address is not shown at all.</summary>
+    public static string ForLog(string? text) =>
+        !string.IsNullOrWhiteSpace(text) && Uri.TryCreate(text.Trim(), UriKind.Absolute, out var parsed)
+            ? "\"" + ForLog(parsed) + "\""
+            : "(not an absolute address)";
 }

@@ -67,7 +67,8 @@ public class SoundsMan : Component
     {
         if (m_sfxMute) return false;
         if (!m_clips.TryGetValue(name, out var source)) return false;
-        if (source.IsPlaying) source.Stop();
+        // A delayed play still waiting for its start is stopped too, or a loop would start after it.
+        if (source.IsPlaying || source.IsWaitingToPlay) source.Stop();
         return true;
     }
 

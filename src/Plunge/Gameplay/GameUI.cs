@@ -11,6 +11,11 @@ namespace Plunge;
 /// </summary>
 public class GameUI : Component
 {
+    /// <summary>Width of one digit as a share of the font size: a bold sans face's digits, with a little room.</summary>
+    public const float DigitAdvanceEm = 0.72f;
+
+    private const float MinimumFontSize = 1f;
+
     public SceneObject? m_core;
     public Text? m_txtNumL;
     public Text? m_txtNumR;
@@ -21,6 +26,12 @@ public class GameUI : Component
     public Image? m_imgCircleBar;
     public float m_targetCircleAmount;
 
+    /// <summary>Font size of the level numbers while they fit; a longer number gets a smaller one.</summary>
+    public float m_levelFontSize = 56f;
+
+    /// <summary>The widest a level number may be drawn, in reference pixels, to stay inside its circle.</summary>
+    public float m_levelTextWidth = 96f;
+
     protected override void OnStart()
     {
         UpdateUI(0f, Stats.Instance.scores);
@@ -30,10 +41,21 @@ public class GameUI : Component
     public void UpdateUI(float progress, int scores)
     {
         int level = Stats.Instance.level;
-        if (m_txtNumL is not null) m_txtNumL.Value = level.ToString(CultureInfo.InvariantCulture);
-        if (m_txtNumR is not null) m_txtNumR.Value = (level + 1).ToString(CultureInfo.InvariantCulture);
+        // The profile never answers a level without a next one, so level + 1 cannot overflow.
+        ShowLevel(m_txtNumL, level);
+        ShowLevel(m_txtNumR, level + 1);
         if (m_imgBar is not null) m_imgBar.FillAmount = progress;
         if (m_txtScore is not null) m_txtScore.Value = scores.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Writes a level number, shrinking its font when the number is too long for its circle.</summary>
+    private void ShowLevel(Text? text, int number)
+    {
+        if (text is null) return;
+        string value = number.ToString(CultureInfo.InvariantCulture);
+        text.Value = value;
+        float fitting = m_levelTextWidth / (value.Length * DigitAdvanceEm);
+        text.FontSize = MathF.Max(MathF.Min(m_levelFontSize, fitting), MinimumFontSize);
     }
 
     /// <summary>Tints the images directly under the core with the level's ball colour, keeping their own alpha.</summary>

@@ -13,7 +13,14 @@ public class Stats
 {
     private static Stats? _instance;
 
+    /// <summary>The highest level the game plays: its next level still has a number.</summary>
+    public const int MaxLevel = int.MaxValue - 1;
+
+    private const int FirstLevel = 1;
+
     private readonly Dictionary<string, object> _tempVars;
+    // Keys already reported as holding a value the game cannot use: one log line each per run.
+    private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
     private DateTime _firstStart;
     private int _scores;
 
@@ -42,7 +49,7 @@ public class Stats
 
     public int level
     {
-        get => GetParamInt(ProfileKeys.CurrentLevel, 1);
+        get => GetPlayableInt(ProfileKeys.CurrentLevel, FirstLevel, FirstLevel, MaxLevel);
         set => SetParam(ProfileKeys.CurrentLevel, value);
     }
 
@@ -56,10 +63,10 @@ public class Stats
     /// <summary>The best score ever; a lower or equal score changes nothing.</summary>
     public int bestScores
     {
-        get => GetParamInt(ProfileKeys.BestScores, 0);
+        get => GetPlayableInt(ProfileKeys.BestScores, 0, 0, int.MaxValue);
         set
         {
-            if (GetParamInt(ProfileKeys.BestScores, 0) < value) SetParam(ProfileKeys.BestScores, value);
+            if (bestScores < value) SetParam(ProfileKeys.BestScores, value);
         }
     }
 
@@ -113,6 +120,36 @@ public class Stats
             SetParam(ProfileKeys.FirstStartDay, StoredDates.FormatDate(_firstStart));
         }
         StoredDates.TryParseDate(GetParamStr(ProfileKeys.FirstStartDay, ""), out _firstStart);
+        // A first day still to come (a hand-edited profile, a device clock that was wrong then)
+        // counts as today, so no day count goes below 0.
+        DateTime today = TimeNow.Date;
+        if (_firstStart > today)
+        {
+            Report(ProfileKeys.FirstStartDay, $"\"{ProfileKeys.FirstStartDay}\" holds a day still to come ({stored}); counting from today");
+            _firstStart = today;
+        }
+    }
+
+    /// <summary>
+    /// The stored int under <paramref name="name"/> when it is one the game can play with (an int
+    /// from <paramref name="min"/> to <paramref name="max"/>); otherwise, as for an absent key,
+    /// <paramref name="defValue"/>, with one log line naming the key.
+    /// </summary>
+    private int GetPlayableInt(string name, int defValue, int min, int max)
+    {
+        if (!HasParam(name)) return defValue;
+        int value = GetParamInt(name, defValue);
+        // A value of another kind reads as the default whatever default is asked for.
+        bool anInt = value == GetParamInt(name, defValue == 0 ? 1 : 0);
+        if (anInt && value >= min && value <= max) return value;
+        string found = anInt ? value.ToString(CultureInfo.InvariantCulture) : "a value that is not a whole number";
+        Report(name, $"\"{name}\" holds {found}, which the game cannot use; reading it as {defValue.ToString(CultureInfo.InvariantCulture)}");
+        return defValue;
+    }
+
+    private void Report(string name, string message)
+    {
+        if (_reportedKeys.Add(name)) World.Current.Services.Log.Warn("profile: " + message);
     }
 
     // ---- params ----

@@ -14,13 +14,23 @@ public class RoadBuilder : Component
     /// <summary>Rows active right after a build.</summary>
     public const int ActiveRows = 30;
 
+    /// <summary>How much a row's scale swings about 1 along the tower's waist profile.</summary>
+    public const float RowScaleSwing = 0.1f;
+
+    /// <summary>The largest scale a row is built at.</summary>
+    public const float MaxRowScale = 1f + RowScaleSwing;
+
     private const int MaskLength = 10;
+
+    /// <summary>Rows of the first loop level; each further level has two more, up to the last length.</summary>
+    private const int LoopLengthFirst = 100;
+    private const int LoopLengthLast = 200;
 
     public SceneObject? m_prefFinish;
     public SceneObject? m_objCylinder;
     public SceneObject? m_objCore;
     public int m_selectLevel = -1;
-    public float m_offset = 0.28f;
+    public float m_offset = SceneGeometry.RowSpacing;
     public float m_rotateStep = 2f;
     public List<RoadSettings> m_settings = new();
     public List<RoadSettings> m_seetingsLoop = new();
@@ -129,14 +139,19 @@ public class RoadBuilder : Component
         int l = m_seetingsLoop.Count;
         if (m_selectLevel < 0)
         {
+            // Levels count from 1; anything lower is built as the first one.
+            i = Math.Max(i, 0);
             if (i < 2 * n) return m_settings[i / 2];
             if (l == 0) throw new InvalidOperationException("The road builder has no loop settings for levels past the main list.");
-            var r = m_seetingsLoop[(i - 2 * n) % l];
-            r.length = Math.Clamp((i - 2 * n) * 2 + 100, 100, 200);
+            // In 64 bits: the highest levels would overflow the length's sum.
+            long past = i - 2L * n;
+            var r = m_seetingsLoop[(int)(past % l)];
+            r.length = (int)Math.Clamp(past * 2 + LoopLengthFirst, LoopLengthFirst, LoopLengthLast);
             return r;
         }
         if (m_selectLevel < n) return m_settings[m_selectLevel];
-        return m_seetingsLoop[m_selectLevel - n];
+        if (m_selectLevel - n < l) return m_seetingsLoop[m_selectLevel - n];
+        throw new InvalidOperationException($"m_selectLevel {m_selectLevel} selects no record: there are {n} main and {l} loop records.");
     }
 
     public Vector3 BuildSector(int i, int len, int fullLen, int levelNum, int fill, Color c1, Color c2, Color cW)
@@ -245,6 +260,6 @@ public class RoadBuilder : Component
         float phase = random.Range(0f, MathF.PI);
         float value = MathF.Sin(phase + i / (float)count * MathF.PI * freq);
         random.State = held;
-        return 1f - 0.1f * value;
+        return 1f - RowScaleSwing * value;
     }
 }

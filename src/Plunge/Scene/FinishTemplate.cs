@@ -12,6 +12,9 @@ public static class FinishTemplate
     private const float PlatformRadius = SceneGeometry.RingOuter + 0.15f;
     private const float PlatformThickness = 0.22f;
 
+    // Room left between the lowest point the last row can reach and the top of the trigger volume.
+    private const float TriggerClearance = 0.01f;
+
     public static SceneObject Create()
     {
         var root = new SceneObject("Finish");
@@ -27,13 +30,19 @@ public static class FinishTemplate
         platform.AddComponent(new EffectProc());
         platform.SetParent(root, keepWorldPlacement: false);
 
-        // The landing surface, and above it the volume that takes a burning ball out of fire mode.
-        root.AddComponent(new ConvexHullCollider { Points = CylinderPoints(PlatformRadius, -SceneGeometry.PartTopDepth - PlatformThickness, -SceneGeometry.PartTopDepth, 16) });
+        // The landing surface, and around it the volume that takes a burning ball out of fire mode:
+        // from the platform's underside up to just below the last row, which lies a row's spacing
+        // above the finish. Reaching into the last row, it would put out a burning ball before it
+        // broke that row, and the row's kill would light it again at the landing.
+        float platformTop = -SceneGeometry.PartTopDepth;
+        float platformBottom = platformTop - PlatformThickness;
+        float triggerTop = SceneGeometry.RowSpacing - SceneGeometry.RowDepth - TriggerClearance;
+        root.AddComponent(new ConvexHullCollider { Points = CylinderPoints(PlatformRadius, platformBottom, platformTop, 16) });
         root.AddComponent(new BoxCollider
         {
             IsTrigger = true,
-            Center = new Vector3(0f, -SceneGeometry.PartTopDepth + 0.2f, 0f),
-            Size = new Vector3(PlatformRadius * 2f, 0.4f, PlatformRadius * 2f),
+            Center = new Vector3(0f, (platformBottom + triggerTop) / 2f, 0f),
+            Size = new Vector3(PlatformRadius * 2f, triggerTop - platformBottom, PlatformRadius * 2f),
         });
         root.AddComponent(new FinishLine { m_prefParts = Celebration(), m_coreObj = platform, m_topObj = top });
         return root;

@@ -15,6 +15,11 @@ public static class HudLayout
     private static readonly Color Shade = new(0f, 0f, 0f, 0.18f);
     private static readonly Color ScoreInk = new(0.13f, 0.14f, 0.2f, 0.9f);
 
+    private const float LevelCircleSize = 120f;
+    private const float LevelFontSize = 56f;
+    // A number keeps clear of the circle's rim: its line takes at most this share of the diameter.
+    private const float LevelTextShare = 0.8f;
+
     public static GameUI Create(SceneObject canvas)
     {
         var hud = UiBuilder.Stretched(canvas, "HUD");
@@ -30,12 +35,13 @@ public static class HudLayout
         barImage.FillMethod = ImageFillMethod.Horizontal;
         barImage.FillAmount = 0f;
 
-        var left = UiBuilder.Rect(core, "Level", top, new Vector2(-330f, 170f), new Vector2(120f, 120f));
+        var circle = new Vector2(LevelCircleSize, LevelCircleSize);
+        var left = UiBuilder.Rect(core, "Level", top, new Vector2(-330f, 170f), circle);
         UiBuilder.Image(left, Color.White, UiSprite.Circle);
-        var right = UiBuilder.Rect(core, "Next Level", top, new Vector2(330f, 170f), new Vector2(120f, 120f));
+        var right = UiBuilder.Rect(core, "Next Level", top, new Vector2(330f, 170f), circle);
         UiBuilder.Image(right, Color.White, UiSprite.Circle);
-        var leftText = UiBuilder.Text(UiBuilder.Stretched(left, "Number"), "1", 56f, Ink);
-        var rightText = UiBuilder.Text(UiBuilder.Stretched(right, "Number"), "2", 56f, Ink);
+        var leftText = UiBuilder.Text(UiBuilder.Stretched(left, "Number"), "1", LevelFontSize, Ink);
+        var rightText = UiBuilder.Text(UiBuilder.Stretched(right, "Number"), "2", LevelFontSize, Ink);
 
         // Dark, so it reads over the light backgrounds and over the white column behind it.
         var score = UiBuilder.Text(UiBuilder.Rect(hud, "Score", top, new Vector2(0f, 330f), new Vector2(700f, 160f)), "0", 120f, ScoreInk);
@@ -63,6 +69,8 @@ public static class HudLayout
             m_objWarning = warning,
             m_circleBar = gauge,
             m_imgCircleBar = fill,
+            m_levelFontSize = LevelFontSize,
+            m_levelTextWidth = LevelCircleSize * LevelTextShare,
         });
     }
 }

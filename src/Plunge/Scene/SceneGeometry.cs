@@ -15,9 +15,15 @@ public static class SceneGeometry
 {
     public const float BallRadius = 0.2f;
 
+    /// <summary>Height between two rows of the tower; the finish lies this far below the last row.</summary>
+    public const float RowSpacing = 0.28f;
+
     /// <summary>Depth of a part's top surface below its figure's origin.</summary>
     public const float PartTopDepth = 0.29f;
     public const float PartThickness = 0.13f;
+
+    /// <summary>How far the lowest point of a row lies below its figure's origin, at the widest row of a tower's waist.</summary>
+    public const float RowDepth = (PartTopDepth + PartThickness) * RoadBuilder.MaxRowScale;
 
     public const float RingInner = 0.7f;
     public const float RingOuter = 2.15f;

@@ -23,11 +23,51 @@ public class CommandLineTests
             Assert.Contains(flag, output);
     }
 
+    [Fact]
+    public void Version_prints_the_version_and_exits_0_without_starting_the_game()
+    {
+        var (exit, output, error) = RunProgram("--version");
+
+        Assert.Equal(0, exit);
+        Assert.Equal("0.9.0", output.Trim());
+        Assert.Equal("", error);
+    }
+
+    [Fact]
+    public void Help_tells_where_logs_go_the_keys_and_the_environment_and_what_a_seed_repeats()
+    {
+        var (exit, output, _) = RunProgram("--help");
+
+        Assert.Equal(0, exit);
+        Assert.Contains("Logs go to standard error", output);
+        Assert.DoesNotContain("profile and logs", output);
+        Assert.Contains("F11", output);
+        Assert.Contains("Esc", output);
+        foreach (var variable in new[] { "PLUNGE_STORE_URL", "PLUNGE_SOCIAL_URL", "PLUNGE_REMOTE_CONFIG_URL", "PLUNGE_AD_SDK_KEY",
+                     "PLUNGE_AD_UNIT_INTERSTITIAL", "PLUNGE_AD_UNIT_REWARDED", "PLUNGE_AD_UNIT_BANNER" })
+            Assert.Contains(variable, output);
+        Assert.Contains("repeatable", output);
+        Assert.Contains("--headless", output[output.IndexOf("--seed", StringComparison.Ordinal)..output.IndexOf("--frames", StringComparison.Ordinal)]);
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_created_says_so_and_exits_1()
+    {
+        var (exit, _, error) = RunProgram("--headless", "--frames", "1", "--data-dir", "/proc/plunge-no-such-folder");
+
+        Assert.Equal(HostProgram.ExitFailure, exit);
+        Assert.Contains("/proc/plunge-no-such-folder", error);
+        Assert.Contains("cannot be created or written", error);
+        Assert.DoesNotContain("Could not find file", error);
+    }
+
     [Theory]
     [InlineData(new[] { "--bogus" }, "--bogus")]
     [InlineData(new[] { "--frames", "0" }, "--frames needs a number of 1 or more")]
     [InlineData(new[] { "--frames", "ten" }, "--frames needs a whole number, not 'ten'")]
     [InlineData(new[] { "--seed", "1.5" }, "--seed needs a whole number")]
+    [InlineData(new[] { "--frames", "99999999999" }, "--frames needs a whole number from 1 to 2147483647, not '99999999999'")]
+    [InlineData(new[] { "--seed", "99999999999" }, "--seed needs a whole number from -2147483648 to 2147483647, not '99999999999'")]
     [InlineData(new[] { "--frames" }, "--frames")]
     [InlineData(new[] { "--screenshot", "shot.jpg" }, "ending in .png")]
     [InlineData(new[] { "--screenshot", "/no/such/folder/shot.png" }, "does not exist")]

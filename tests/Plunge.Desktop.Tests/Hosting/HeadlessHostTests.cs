@@ -80,4 +80,59 @@ public class HeadlessHostTests
         Assert.Equal(["quit"], probe.AppEvents);
         Assert.Equal(4, new FileKeyValueStore(data.Path, new MemoryLog()).GetInt("saved_on_quit", -1));
     }
+
+    [Fact]
+    public void A_second_copy_on_the_same_data_folder_says_so_and_exits_1_without_touching_the_first_ones_files()
+    {
+        using var data = new TempFolder();
+        var options = new HostOptions { Headless = true, Frames = 3, DataDirectory = data.Path };
+        var secondError = new StringWriter();
+        int secondExit = -1;
+        byte[]? profileWhileFirstRuns = null;
+        byte[]? profileAfterSecond = null;
+        var secondLog = new MemoryLog();
+
+        int firstExit = HostProgram.Run(options, (world, _) =>
+        {
+            world.Services.Store.SetInt("first_copy", 1);
+            world.Services.Store.Save();
+            profileWhileFirstRuns = File.ReadAllBytes(Path.Combine(data.Path, FileKeyValueStore.DefaultFileName));
+            secondExit = HostProgram.Run(options, (second, _) => second.Services.Store.SetInt("second_copy", 1), secondError, secondLog);
+            profileAfterSecond = File.ReadAllBytes(Path.Combine(data.Path, FileKeyValueStore.DefaultFileName));
+        }, TextWriter.Null, new MemoryLog());
+
+        Assert.Equal(0, firstExit);
+        Assert.Equal(HostProgram.ExitFailure, secondExit);
+        string message = secondError.ToString();
+        Assert.True(message.Contains("already running with the data folder"), message);
+        Assert.Contains(data.Path, message);
+        Assert.Empty(secondLog.Lines);
+        Assert.Equal(profileWhileFirstRuns, profileAfterSecond);
+        Assert.False(File.Exists(Path.Combine(data.Path, HostServices.AnalyticsFileName)));
+
+        // Once the first copy has ended, the folder is free again.
+        int thirdExit = HostProgram.Run(options, (world, _) => world.Services.Store.SetInt("third_copy", 1), TextWriter.Null, new MemoryLog());
+        Assert.Equal(0, thirdExit);
+        var reopened = new FileKeyValueStore(data.Path, new MemoryLog());
+        Assert.Equal(1, reopened.GetInt("first_copy", 0));
+        Assert.Equal(0, reopened.GetInt("second_copy", 0));
+        Assert.Equal(1, reopened.GetInt("third_copy", 0));
+    }
+
+    [Fact]
+    public void Real_time_stays_real_while_the_world_runs_on_the_fixed_frame_time()
+    {
+        using var data = new TempFolder();
+        const int frames = 3000; // 50 s of world time, run in far less
+        World? hosted = null;
+        var host = new HeadlessHost(new HostOptions { Headless = true, Frames = frames, DataDirectory = data.Path }, new MemoryLog());
+
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        int exit = host.Run((world, _) => hosted = world);
+        double elapsed = wall.Elapsed.TotalSeconds;
+
+        Assert.Equal(0, exit);
+        Assert.Equal(frames / 60.0, hosted!.Time.UnscaledTime, 3);
+        Assert.InRange(hosted.Time.RealTimeSinceStartupDouble, 0.0, elapsed);
+    }
 }

@@ -38,6 +38,30 @@ public class SchedulingTests
     }
 
     [Fact]
+    public void A_frame_fed_its_own_world_time_and_real_time_moves_each_clock_by_its_own()
+    {
+        var world = new World();
+        var c = world.CreateObject("c").AddComponent<Caller>();
+        world.Frame(0.01);
+        c.Invoke(nameof(Caller.Ping), 0.5f);
+        c.StartTask(c.WaitReal(0.5f, "task"));
+
+        // Fast frames: a tenth of a second of world time each in a hundredth of a second of real time.
+        for (int i = 0; i < 10; i++) world.Frame(worldDeltaSeconds: 0.1, realDeltaSeconds: 0.01);
+        Assert.Equal(1.01, world.Time.Time, 4);
+        Assert.Equal(1.01, world.Time.UnscaledTime, 4);
+        Assert.Equal(0.1f, world.Time.DeltaTime, 5);
+        Assert.Equal(0.11, world.Time.RealTimeSinceStartupDouble, 6);
+        Assert.Equal(new[] { "task:begin", "ping@0.51" }, c.Log);
+
+        // Slow frames: real time runs ahead of the world.
+        for (int i = 0; i < 10; i++) world.Frame(worldDeltaSeconds: 0.001, realDeltaSeconds: 0.05);
+        Assert.Equal(0.61, world.Time.RealTimeSinceStartupDouble, 6);
+        Assert.Equal(1.02, world.Time.Time, 4);
+        Assert.Equal("task:end", c.Log[^1]);
+    }
+
+    [Fact]
     public void Repeating_calls_run_at_their_rate_until_cancelled_by_name()
     {
         var world = new World();

@@ -132,6 +132,67 @@ public sealed class FileKeyValueStoreTests : IDisposable
         Assert.False(File.Exists(_folder.File("profile.json")));
     }
 
+    public static TheoryData<string> ProfilesThatAreNoRegularFile => new() { "a folder", "a FIFO", "a link to /dev/zero", "over the cap" };
+
+    [Theory]
+    [MemberData(nameof(ProfilesThatAreNoRegularFile))]
+    public async Task AProfileThatIsNoRegularFileOrTooLargeIsSetAsideAndTheBackupTakesOver(string what)
+    {
+        var first = Open();
+        first.SetInt("curr_level", 5);
+        first.Save();
+        first.SetInt("curr_level", 6);
+        first.Save();
+        string path = _folder.File("profile.json");
+        File.Delete(path);
+        switch (what)
+        {
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a FIFO":
+                if (OperatingSystem.IsWindows()) return;
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path)) await mkfifo.WaitForExitAsync();
+                break;
+            case "a link to /dev/zero":
+                if (OperatingSystem.IsWindows()) return;
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            default:
+                // A real profile, padded past the cap with spaces JSON would skip.
+                byte[] body = new byte[WholeFile.DefaultLimitBytes + 1];
+                Array.Fill(body, (byte)' ');
+                System.Text.Encoding.UTF8.GetBytes("{\"plunge_profile\":1,\"values\":{}}").CopyTo(body, 0);
+                File.WriteAllBytes(path, body);
+                break;
+        }
+
+        // A profile that would stall the start must not: the guard only turns a hang into a failure.
+        var store = await Task.Run(Open).WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(5, store.GetInt("curr_level"));
+        var line = Assert.Single(_log.Lines);
+        Assert.StartsWith("[warn]", line);
+        Assert.Contains("could not be read", line);
+        Assert.Contains("set aside as profile.json.corrupt-20261223T120000Z", line);
+        Assert.True(Path.Exists(_folder.File("profile.json.corrupt-20261223T120000Z")));
+        store.SetInt("curr_level", 7);
+        store.Save();
+        Assert.Equal(7, Open().GetInt("curr_level"));
+    }
+
+    [Fact]
+    public void AProfileThatStartsWithAByteOrderMarkIsReadAsTheJsonItIs()
+    {
+        byte[] json = System.Text.Encoding.UTF8.GetBytes("{\"plunge_profile\":1,\"values\":{\"curr_level\":{\"int\":12}}}");
+        File.WriteAllBytes(_folder.File("profile.json"), [0xEF, 0xBB, 0xBF, .. json]);
+
+        var store = Open();
+
+        Assert.Equal(12, store.GetInt("curr_level"));
+        Assert.Empty(_log.Lines);
+    }
+
     [Fact]
     public void WithoutABackupAnUnreadableProfileStartsEmptyAndIsNeverOverwritten()
     {

@@ -120,6 +120,98 @@ public sealed class HttpRemoteConfigTests : IDisposable
     }
 
     [Fact]
+    public void ARedirectToHttpIsFollowedAndTheLogNamesTheAddressTheSettingsCameFrom()
+    {
+        using var target = new LoopbackHttpServer { BodyText = "{\"random_timer\": 5}" };
+        using var middle = new LoopbackHttpServer { Status = 302, Location = target.Address };
+        using var first = new LoopbackHttpServer { Status = 301, Location = middle.Address };
+        using var config = Create(first.Address);
+
+        config.Fetch();
+        RunNotification();
+
+        Assert.Equal((true, true, 200), Assert.Single(_notifications));
+        Assert.Equal(5, config.GetInt("random_timer", 0));
+        Assert.Equal((1, 1, 1), (first.Requests, middle.Requests, target.Requests));
+        Assert.Contains(_log.Lines, line => line.StartsWith("[info]", StringComparison.Ordinal) && line.Contains(target.Address));
+    }
+
+    public static TheoryData<string> RefusedRedirects => new() { "ftp", "file", "no address", "endless" };
+
+    [Theory]
+    [MemberData(nameof(RefusedRedirects))]
+    public void ARedirectAwayFromHttpOrOneTooManyIsRefusedAndNothingIsCached(string kind)
+    {
+        File.WriteAllText(_folder.File("remote_settings.json"), CachedBody);
+        using var other = new LoopbackHttpServer { BodyText = "{\"random_timer\": 5}" };
+        using var server = new LoopbackHttpServer { Status = 302 };
+        server.Location = kind switch
+        {
+            "ftp" => $"ftp://127.0.0.1:{other.Port}/settings.json",
+            "file" => "file:///etc/passwd",
+            "no address" => null,
+            _ => server.Address,
+        };
+        using var config = Create(server.Address);
+
+        config.Fetch();
+        RunNotification();
+
+        Assert.Equal((false, false, 302), Assert.Single(_notifications));
+        Assert.Equal(0, other.Requests);
+        Assert.InRange(server.Requests, 1, HttpRemoteConfig.MaxRedirects + 1);
+        Assert.Equal(77, config.GetInt("random_timer", 0));
+        Assert.Equal(CachedBody, File.ReadAllText(_folder.File("remote_settings.json")));
+        Assert.Single(_log.Lines, line => line.StartsWith("[warn]", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("good")]
+    [InlineData("not found")]
+    [InlineData("redirected")]
+    [InlineData("not http")]
+    public void AUserNameAndPasswordInTheAddressAreNeverLogged(string kind)
+    {
+        using var target = new LoopbackHttpServer { BodyText = "{\"random_timer\": 5}" };
+        using var server = new LoopbackHttpServer { BodyText = "{\"random_timer\": 5}" };
+        string address = $"http://player:s3cret@127.0.0.1:{server.Port}/settings.json";
+        switch (kind)
+        {
+            case "not found": server.Status = 404; break;
+            case "redirected":
+                server.Status = 302;
+                target.Status = 500;
+                server.Location = $"http://player:s3cret@127.0.0.1:{target.Port}/settings.json";
+                break;
+            case "not http": address = $"ftp://player:s3cret@127.0.0.1:{server.Port}/settings.json"; break;
+        }
+        using var config = Create(address);
+
+        config.Fetch();
+        RunNotification();
+
+        Assert.NotEmpty(_log.Lines);
+        Assert.DoesNotContain(_log.Lines, line => line.Contains("s3cret") || line.Contains("player"));
+        Assert.Contains(_log.Lines, line => line.Contains("127.0.0.1"));
+    }
+
+    [Fact]
+    public async Task ADownloadCutShortByQuittingIsNoTimeoutAndLogsNothing()
+    {
+        using var server = new LoopbackHttpServer { NeverAnswers = true };
+        var config = Create(server.Address);
+        config.Fetch();
+        Assert.True(SpinWait.SpinUntil(() => server.Requests == 1, NotificationLimit));
+
+        config.Dispose();
+
+        // Once the download thread has ended it has written no line and posted nothing.
+        await config.Downloading.WaitAsync(NotificationLimit);
+        Assert.False(_dispatcher.RunNext(TimeSpan.Zero));
+        Assert.Empty(_log.Lines);
+    }
+
+    [Fact]
     public void ABodyOfExactlyTheCapIsAccepted()
     {
         using var server = new LoopbackHttpServer { Body = PaddedObject(HttpRemoteConfig.BodyLimitBytes), SendsLength = false };

@@ -56,6 +56,22 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         Assert.Equal("click_instargam", first.RootElement.GetProperty("event").GetString());
     }
 
+    [Theory]
+    [InlineData("{\"time\":\"2026-12-23T12:00:00Z\",\"event\":\"LEVEL_ST")]
+    [InlineData("{\"time\":\"2026-12-23T12:00:00Z\",\"event\":\"LEVEL_START\"}\n{\"ti")]
+    public void AnEventAfterADamagedLastLineStartsOnALineOfItsOwn(string damaged)
+    {
+        string path = _folder.File("analytics.jsonl");
+        File.WriteAllText(path, damaged);
+
+        Create(path).RecordEvent("LEVEL_START", null);
+
+        string[] lines = File.ReadAllText(path).Split('\n');
+        Assert.Equal(damaged, string.Join('\n', lines[..^2]));
+        Assert.Equal("{\"time\":\"2026-12-23T12:30:05.1230000Z\",\"event\":\"LEVEL_START\"}", lines[^2]);
+        Assert.Equal("", lines[^1]);
+    }
+
     [Fact]
     public void AValueOfAnotherTypeIsWrittenAsTextWithAWarning()
     {

@@ -41,6 +41,9 @@ public sealed class LoopbackHttpServer : IDisposable
     /// <summary>Whether to say how long the body is; without it the body ends when the connection closes.</summary>
     public bool SendsLength { get; set; } = true;
 
+    /// <summary>An address sent in a Location header (with a 3xx status, a redirect); null: none.</summary>
+    public string? Location { get; set; }
+
     /// <summary>Read the request, then say nothing until the server stops.</summary>
     public bool NeverAnswers { get; set; }
 
@@ -83,6 +86,7 @@ public sealed class LoopbackHttpServer : IDisposable
                 }
 
                 string length = SendsLength ? $"Content-Length: {Body.Length}\r\n" : "";
+                if (Location is not null) length += $"Location: {Location}\r\n";
                 byte[] head = Encoding.ASCII.GetBytes(
                     $"HTTP/1.1 {Status} {(HttpStatusCode)Status}\r\nContent-Type: application/json\r\n{length}Connection: close\r\n\r\n");
                 await stream.WriteAsync(head, _stop.Token);

@@ -14,4 +14,26 @@ public sealed class MemoryKeyValueStoreTests
 
         Assert.Equal(2, store.SaveCount);
     }
+
+    [Fact]
+    public void OnlyWhatWasSavedSurvivesAKill()
+    {
+        var store = new MemoryKeyValueStore();
+        store.SetInt("curr_level", 3);
+        Assert.True(store.HasUnsavedChanges);
+        Assert.False(store.SavedCopy().HasKey("curr_level"));
+
+        store.Save();
+        store.SetString("first_start_day", "2026-03-10");
+        store.SetInt("curr_level", 3); // the same value again changes nothing
+
+        var afterKill = store.SavedCopy();
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Equal(3, afterKill.GetInt("curr_level"));
+        Assert.False(afterKill.HasKey("first_start_day"));
+        Assert.False(afterKill.HasUnsavedChanges);
+        store.Save();
+        Assert.False(store.HasUnsavedChanges);
+        Assert.Equal("2026-03-10", store.SavedCopy().GetString("first_start_day"));
+    }
 }

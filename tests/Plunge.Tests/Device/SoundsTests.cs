@@ -81,6 +81,25 @@ public class SoundsTests
     }
 
     [Fact]
+    public void A_loop_stopped_while_its_delay_still_waits_never_starts()
+    {
+        var (world, player) = SoundPlayer();
+        var output = new Play.SoundLog(world);
+        world.Audio.Output = output;
+        var loop = Registered(player, SoundBank.FireLoop);
+
+        SoundsMan.Play(SoundBank.FireLoop, 0.2f);
+        world.RunFor(0.1, 0.05);
+        Assert.True(loop.IsWaitingToPlay);
+        Assert.True(SoundsMan.Stop(SoundBank.FireLoop));
+
+        Assert.False(loop.IsWaitingToPlay);
+        world.RunFor(3, 0.05);
+        Assert.False(loop.IsPlaying);
+        Assert.Equal(0, output.Count(SoundBank.FireLoop));
+    }
+
+    [Fact]
     public void A_sound_no_child_carries_is_refused()
     {
         SoundPlayer();

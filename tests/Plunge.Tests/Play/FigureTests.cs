@@ -59,9 +59,10 @@ public class FigureTests
         Assert.True(parts.All(p => p.IsDestroyed));
     }
 
-    // A part flies to the side its object stands on. The scene's parts have their origin on the
-    // tower's axis (their mesh lies around it), so every part stands at x = 0 give or take a
-    // rounding step, and the sides come out by chance instead of by the part's place in the ring.
+    // A part flies to the side its object stands on. The scene's parts have their origin in the
+    // middle of their wedge, so that side is the side of the tower the part's mesh is on. Were
+    // the origins back on the tower's axis, every part would stand at x = 0 give or take a
+    // rounding step, the sides would come out by chance, and the check by mesh below would fail.
     [Fact]
     public void A_killed_row_flies_apart_to_both_sides()
     {

@@ -1,8 +1,32 @@
+using Plunge.Engine.Physics;
+using Plunge.Engine.Rendering;
+
 namespace Plunge.Tests.Play;
 
 /// <summary>Landing on the finish completes the level once.</summary>
 public class FinishTests
 {
+    [Theory]
+    [MemberData(nameof(PlayLevels.FirstNine), MemberType = typeof(PlayLevels))]
+    public void The_finish_trigger_lies_wholly_below_the_last_row_and_reaches_the_landing(int level)
+    {
+        var play = new PlayScene(level: level);
+        var finish = play.Finish.SceneObject;
+        var boxes = new List<BoxCollider>();
+        finish.GetComponents(boxes);
+        var trigger = boxes.Single(c => c.IsTrigger);
+        float triggerTop = finish.Position.Y + trigger.Center.Y + trigger.Size.Y / 2f;
+        float triggerBottom = finish.Position.Y + trigger.Center.Y - trigger.Size.Y / 2f;
+        var renderers = new List<MeshRenderer>();
+        play.Rows[^1].SceneObject.GetComponentsInChildren(renderers, includeInactive: true);
+        float rowBottom = renderers.Min(r => r.WorldBounds.Min.Y);
+        float landing = finish.Position.Y - SceneGeometry.PartTopDepth;
+
+        // A burning ball must still be burning when it breaks the last row, and leave fire before it lands.
+        Assert.True(triggerTop < rowBottom, $"level {level}: the trigger reaches {triggerTop}, the last row goes down to {rowBottom}");
+        Assert.True(triggerBottom <= landing && triggerTop > landing, $"level {level}: the trigger spans {triggerBottom}..{triggerTop}, the landing is at {landing}");
+    }
+
     [Fact]
     public void Landing_twice_completes_the_level_once_with_one_celebration()
     {

@@ -43,6 +43,20 @@ public class FireTests
     }
 
     [Fact]
+    public void A_burning_ball_breaks_the_last_row_still_burning_and_is_lit_only_once()
+    {
+        var play = BurningRun();
+        var lastRow = play.Rows[^1];
+
+        Assert.True(play.RunUntil(() => lastRow.IsKilled || !play.Ball.IsFireMode, 3));
+        Assert.True(lastRow.IsKilled && play.Ball.IsFireMode, "the finish put the fire out before the last row broke");
+        Assert.True(play.RunUntil(() => play.Game.m_finished, 2));
+        play.Run(0.5);
+        Assert.Equal(1, play.Sounds.Count(SoundBank.FireStart));
+        Assert.False(play.Ball.IsFireMode);
+    }
+
+    [Fact]
     public void When_the_gauge_burns_out_the_ball_leaves_fire_mode()
     {
         var play = BurningRun();

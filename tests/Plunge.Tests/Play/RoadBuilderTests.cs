@@ -31,6 +31,27 @@ public class RoadBuilderTests
         Assert.Equal(expectedLength, record.length);
     }
 
+    [Theory]
+    [InlineData(0, false, 0)]
+    [InlineData(-3, false, 0)]
+    [InlineData(int.MinValue, false, 0)]
+    [InlineData(int.MaxValue, true, 200)]
+    public void A_level_outside_the_usual_numbers_still_gets_a_record(int level, bool loop, int length)
+    {
+        var road = new PlayScene().Road;
+        int n = road.m_settings.Count;
+
+        var record = road.GetSettings(level);
+
+        if (loop)
+        {
+            long past = (long)level - 2 * n;
+            Assert.Same(road.m_seetingsLoop[(int)(past % road.m_seetingsLoop.Count)], record);
+            Assert.Equal(length, record.length);
+        }
+        else Assert.Same(road.m_settings[0], record);
+    }
+
     [Fact]
     public void A_selected_loop_record_keeps_the_length_it_holds()
     {

@@ -9,7 +9,8 @@ namespace Plunge.Tests.Profile;
 /// </summary>
 internal sealed class Device
 {
-    public readonly MemoryKeyValueStore Store = new();
+    /// <summary>The device's store; a kill leaves only what was saved in it.</summary>
+    public MemoryKeyValueStore Store { get; private set; } = new();
     public readonly ManualWallClock Wall = new(new DateTime(2026, 3, 10, 14, 0, 0));
     public readonly ManualUptimeClock Uptime = new(5_000_000);
     public readonly InMemoryAnalytics Analytics = new();
@@ -35,6 +36,9 @@ internal sealed class Device
 
     /// <summary>The player moves the device's date without restarting it.</summary>
     public void MoveDate(TimeSpan span) => Wall.Now += span;
+
+    /// <summary>The game is killed: whatever was written but not saved is gone at the next launch.</summary>
+    public void Kill() => Store = Store.SavedCopy();
 
     public void Reboot(TimeSpan upFor) => Uptime.UptimeMilliseconds = (long)upFor.TotalMilliseconds;
 }

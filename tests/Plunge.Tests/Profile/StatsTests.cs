@@ -21,6 +21,47 @@ public class StatsTests
         Assert.True(device.Store.SaveCount > 0);
     }
 
+    public static TheoryData<string> Writes => new()
+    {
+        "coins", "level", "bestScores", "skin", "adCounter", "muteSFX", "muteVibro", "RewardedCount",
+        "SetParam int", "SetParam text", "SetParam float", "ParamIncInt", "SpendCoins", "SetTimer",
+    };
+
+    /// <summary>Every write reaches the store's saved state at once: a kill right after it loses nothing.</summary>
+    [Theory]
+    [MemberData(nameof(Writes))]
+    public void Every_write_is_saved_at_once_so_a_kill_right_after_it_keeps_it(string write)
+    {
+        var device = new Device();
+        device.Launch();
+        Assert.False(device.Store.HasUnsavedChanges, "the first launch left its first day unsaved");
+        var stats = Stats.Instance;
+        (Action act, Func<Stats, object> read, object expected) = write switch
+        {
+            "coins" => ((Action)(() => stats.coins = 250), (Func<Stats, object>)(s => s.coins), (object)250),
+            "level" => (() => stats.level = 12, s => s.level, 12),
+            "bestScores" => (() => stats.bestScores = 77, s => s.bestScores, 77),
+            "skin" => (() => stats.skin = 3, s => s.skin, 3),
+            "adCounter" => (() => stats.adCounter = 9, s => s.adCounter, 9),
+            "muteSFX" => (() => stats.muteSFX = true, s => s.muteSFX, true),
+            "muteVibro" => (() => stats.muteVibro = true, s => s.muteVibro, true),
+            "RewardedCount" => (() => stats.RewardedCount = 4, s => s.RewardedCount, 4),
+            "SetParam int" => (() => stats.SetParam("p_int", 5), s => s.GetParamInt("p_int", 0), 5),
+            "SetParam text" => (() => stats.SetParam("p_text", "x"), s => s.GetParamStr("p_text", ""), "x"),
+            "SetParam float" => (() => stats.SetParam("p_float", 0.5f), s => s.GetParamFloat("p_float", 0f), 0.5f),
+            "ParamIncInt" => (() => stats.ParamIncInt("p_count", 2), s => s.GetParamInt("p_count", 0), 2),
+            "SpendCoins" => (() => stats.SpendCoins(30), s => s.coins, 70),
+            _ => (() => stats.SetTimer("t", 600), s => s.HasTimer("t"), true),
+        };
+
+        act();
+
+        Assert.False(device.Store.HasUnsavedChanges, $"{write} was not saved");
+        device.Kill();
+        device.Launch();
+        Assert.Equal(expected, read(Stats.Instance));
+    }
+
     [Fact]
     public void The_best_score_only_rises()
     {
