@@ -15,10 +15,13 @@ public class LongRunTests
     /// <summary>Ink dots that may still be fading at once, bounce after bounce on the finish.</summary>
     private const int MostInk = 16;
 
-    [Fact]
-    public void Twenty_five_levels_leave_no_more_behind_than_the_first_few()
+    // Seed 7 once lost the ball out of the tower on its first level: a wall burnt through pushed it aside.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(7)]
+    public void Twenty_five_levels_leave_no_more_behind_than_the_first_few(int seed)
     {
-        var world = new World(seed: 3);
+        var world = new World(seed: seed);
         world.Services.Store = new MemoryKeyValueStore();
         var parts = GameScene.Build(world, autoplay: true);
         // The player looks at the level-complete window long enough for the census to be taken.
