@@ -5,7 +5,7 @@ using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
 using Plunge.Engine.Services;
 
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Harness;
 
 /// <summary>The real game scene in a headless world, driven frame by frame with presses and releases.</summary>
 internal sealed class PlayScene

@@ -1,4 +1,4 @@
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 /// <summary>A held button drives the ball down through the rows; each kill scores and raises the brick sound.</summary>
 public class PressTests

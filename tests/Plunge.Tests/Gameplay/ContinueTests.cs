@@ -1,4 +1,4 @@
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 /// <summary>A crash after more than ten kills offers one continue per attempt.</summary>
 public class ContinueTests

@@ -1,4 +1,4 @@
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 /// <summary>The ball bounces on its floor above the next row and never touches it unpressed.</summary>
 public class BounceTests

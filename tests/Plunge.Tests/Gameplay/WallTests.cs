@@ -1,7 +1,7 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Haptics;
 
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 /// <summary>A wall stops the driven ball if the press has broken something, and kills it otherwise.</summary>
 public class WallTests

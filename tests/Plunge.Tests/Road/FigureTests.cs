@@ -2,7 +2,7 @@ using System.Numerics;
 using Plunge.Engine.Physics;
 using Plunge.Engine.Rendering;
 
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Road;
 
 /// <summary>The contacts of a row's parts: a brick kills the whole row once, a wall stops or kills the ball, ink marks the touches.</summary>
 public class FigureTests
