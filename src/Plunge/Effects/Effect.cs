@@ -10,12 +10,25 @@ public class Effect
 {
     private const float Pi = 3.1415927f;
 
+    /// <summary>Whether the runner has started the effect.</summary>
     public bool start;
+
+    /// <summary>Whether the effect lets the next one in the list run with it.</summary>
     public bool next;
+
+    /// <summary>Engine time in seconds when the effect started.</summary>
     public float timeStart;
+
+    /// <summary>Length of the effect in seconds; −1 for none set.</summary>
     public float effectTime = -1f;
+
+    /// <summary>Name of the target's direct child to act on instead of the target, or none.</summary>
     public string? targetObjName;
+
+    /// <summary>The object whose runner plays the effect; set when it is added.</summary>
     public SceneObject? target;
+
+    /// <summary>The named child once found.</summary>
     public SceneObject? subTarget;
 
     public Effect(float fxTime) => effectTime = fxTime;
@@ -26,6 +39,7 @@ public class Effect
         next = _next;
     }
 
+    /// <summary>Whether the runner has started the effect.</summary>
     public bool isStarted => start;
 
     /// <summary>Applies the effect; called by the runner every frame while the effect is in its list.</summary>
@@ -34,6 +48,7 @@ public class Effect
     /// <summary>Called once when the effect starts, before its first update.</summary>
     public virtual void onStart() { }
 
+    /// <summary>Starts the effect now; called by the runner before its first update.</summary>
     public void Start()
     {
         start = true;
@@ -51,12 +66,16 @@ public class Effect
         return MathF.Sin(k * 0.5f * Pi);
     }
 
+    /// <summary>Seconds since the effect started, 0 before.</summary>
     public float GetLifeTime() => start ? Now - timeStart : 0f;
 
+    /// <summary>Whether the effect's time is up.</summary>
     public bool IsEnd() => Elapsed >= effectTime;
 
+    /// <summary>Whether the effect lets the next one run with it.</summary>
     public bool IsNext() => next;
 
+    /// <summary>Sets the object acted on.</summary>
     public void SetTargetObj(SceneObject? go) => target = go;
 
     /// <summary>The object acted on: the named direct child of the target if a name is set, else the target.</summary>
@@ -68,8 +87,10 @@ public class Effect
         return subTarget;
     }
 
+    /// <summary>Sets the name of the child to act on.</summary>
     public void SetTargetObjName(string? name) => targetObjName = name;
 
+    /// <summary>The name of the child to act on, or none.</summary>
     public string? GetTargetObjName() => targetObjName;
 
     private float Elapsed => start ? Now - timeStart : 0f;

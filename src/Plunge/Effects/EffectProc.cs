@@ -8,8 +8,10 @@ namespace Plunge;
 /// </summary>
 public class EffectProc : Component
 {
+    /// <summary>The effects waiting or playing, in order.</summary>
     public List<Effect> listEffects = new();
 
+    /// <summary>Appends an effect aimed at this object and returns it.</summary>
     public Effect AddEffect(Effect fx)
     {
         listEffects.Add(fx);
@@ -17,14 +19,18 @@ public class EffectProc : Component
         return fx;
     }
 
+    /// <summary>Whether any effect is waiting or playing.</summary>
     public bool HasEffects() => listEffects.Count > 0;
 
+    /// <summary>The last effect added, or none.</summary>
     public Effect? BackEffect() => listEffects.Count > 0 ? listEffects[^1] : null;
 
+    /// <summary>Drops every effect at once, where it stands.</summary>
     public void ClearEffects() => listEffects.Clear();
 
     protected override void OnFrame() => UpdateEffects();
 
+    /// <summary>Plays one frame: the first effect, and those running with it.</summary>
     public void UpdateEffects()
     {
         int i = 0;

@@ -14,25 +14,41 @@ public class Ball : Component
 {
     private static Ball? _instace;
 
+    /// <summary>The splash template copied at every bounce and at the break-up; set by the scene.</summary>
     public ParticleSystem? m_particles;
+
+    /// <summary>The flames that burn while the ball is on fire; set by the scene.</summary>
     public ParticleSystem? m_partsFire;
+
+    /// <summary>The burst that lights the fire; set by the scene.</summary>
     public ParticleSystem? m_partsFireStart;
+
+    /// <summary>The skin the ball wears now, a copy of the profile's chosen template.</summary>
     public BallSkin? m_skin;
+
+    /// <summary>The ball's colour as its skin shows it, for the splash and the ink.</summary>
     public Color m_color;
+
+    /// <summary>Whether the ball burns: it passes through walls and breaks them.</summary>
     public bool m_fireMode;
+
+    /// <summary>Whether the ball has broken up in this attempt.</summary>
     public bool m_killed;
 
     static Ball() => Statics.Register(() => _instace = null);
 
     public Ball() => _instace = this;
 
+    /// <summary>The scene's ball.</summary>
     public static Ball Instance => _instace ?? throw new InvalidOperationException("The scene has no ball.");
 
     /// <summary>Figures broken since the current press began.</summary>
     public int KillCounter { get; set; }
 
+    /// <summary>Whether the ball has broken up in this attempt.</summary>
     public bool IsKilled => m_killed;
 
+    /// <summary>Whether the ball burns.</summary>
     public bool IsFireMode => m_fireMode;
 
     protected override void OnStart() => ChangeSkin();
@@ -58,6 +74,7 @@ public class Ball : Component
         SetColor(SkinMan.Instance.GetSkin(Stats.Instance.level).colBall);
     }
 
+    /// <summary>Colours the skin and the splash template with the level's ball colour.</summary>
     public void SetColor(Color c)
     {
         if (m_skin is null) return;
@@ -71,6 +88,7 @@ public class Ball : Component
     /// <summary>The current skin's colour, for the ink it leaves.</summary>
     public Color GetColor() => m_skin?.GetColor() ?? m_color;
 
+    /// <summary>Lights (true) or puts out (false) the fire: look, sound, and a collider that passes through walls.</summary>
     public void SetFireMode(bool fm)
     {
         m_fireMode = fm;
@@ -92,6 +110,7 @@ public class Ball : Component
         if (collider is not null) collider.IsTrigger = fm;
     }
 
+    /// <summary>Whole again for a new attempt: not killed, not burning, trail on, no kills counted.</summary>
     public void Reset()
     {
         m_killed = false;
@@ -101,6 +120,7 @@ public class Ball : Component
         KillCounter = 0;
     }
 
+    /// <summary>Breaks the ball up (once) with two splashes.</summary>
     public void Kill()
     {
         RunParticles();
@@ -111,6 +131,7 @@ public class Ball : Component
         m_skin?.SetTrailOn(false);
     }
 
+    /// <summary>A floor touch; from the ball's mover: a splash and the skin's wobble.</summary>
     public void onJump()
     {
         RunParticles();

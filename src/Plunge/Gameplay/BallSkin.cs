@@ -9,13 +9,25 @@ namespace Plunge;
 /// <summary>The visible body of a ball skin: its core, trail, colour, wobble and break-up into pieces.</summary>
 public class BallSkin : Component
 {
+    /// <summary>The template of the pieces the skin breaks into; set by the skin catalogue.</summary>
     public SceneObject? m_prefParts;
+
+    /// <summary>The skin's visible body; set by the skin catalogue.</summary>
     public SceneObject? m_objCore;
+
+    /// <summary>The trail behind the ball; set by the skin catalogue.</summary>
     public SceneObject? m_trail;
+
+    /// <summary>Whether the skin keeps its own colour instead of the level's.</summary>
     public bool m_hasCustomColor;
+
+    /// <summary>The skin's colour with the trail's alpha, for the trail, the pieces and the ink.</summary>
     public Color m_color = Color.White;
+
+    /// <summary>The pieces of the broken skin while they fly, or none.</summary>
     public SceneObject? m_objParts;
 
+    /// <summary>Colours the body (unless the skin keeps its own colour) and the trail.</summary>
     public void SetColor(Color color)
     {
         if (!m_hasCustomColor)
@@ -29,10 +41,13 @@ public class BallSkin : Component
         if (trail is not null) trail.StartColor = m_color;
     }
 
+    /// <summary>The skin's colour, for the ink.</summary>
     public Color GetColor() => m_color;
 
+    /// <summary>Shows or hides the trail.</summary>
     public void SetTrailOn(bool on) => m_trail?.SetActive(on);
 
+    /// <summary>Whole again: the body back, the pieces gone.</summary>
     public void Reset()
     {
         m_objCore?.SetActive(true);
@@ -44,6 +59,7 @@ public class BallSkin : Component
         if (m_hasCustomColor) SetColor(m_color);
     }
 
+    /// <summary>Hides the body and throws its pieces.</summary>
     public void Kill()
     {
         m_objCore?.SetActive(false);

@@ -8,15 +8,31 @@ namespace Plunge;
 /// </summary>
 public class FireBallProc : Component
 {
+    /// <summary>Kills of a run before further kills start filling the gauge.</summary>
     public int m_killsToStart = 5;
+
+    /// <summary>Share of the gauge each kill fills.</summary>
     public float m_fillSpeed = 0.05f;
+
+    /// <summary>Share of the gauge drained per second while it fills.</summary>
     public float m_unfillSpeed = 0.3f;
+
+    /// <summary>Share of the gauge drained per second while the ball burns.</summary>
     public float m_fireSpeed = 0.5f;
+
+    /// <summary>Kills since the gauge last ran empty.</summary>
     public int m_numKills;
+
+    /// <summary>How full the gauge is, from 0 to 1.</summary>
     public float m_fireFill;
+
+    /// <summary>Whether the gauge is filling toward fire.</summary>
     public bool m_accFire;
+
+    /// <summary>Whether the ball burns (the gauge filled and has not run out).</summary>
     public bool m_fire;
 
+    /// <summary>A figure was broken; from the game. Counts it and feeds the gauge.</summary>
     public void onKillBrick()
     {
         m_numKills++;
@@ -36,6 +52,7 @@ public class FireBallProc : Component
         m_fireFill = Math.Clamp(m_fireFill, 0f, 1f);
     }
 
+    /// <summary>Empties the gauge and puts out the fire.</summary>
     public void Reset()
     {
         m_numKills = 0;
@@ -44,10 +61,13 @@ public class FireBallProc : Component
         m_fire = false;
     }
 
+    /// <summary>How full the gauge is, from 0 to 1.</summary>
     public float GetFill() => m_fireFill;
 
+    /// <summary>Whether the gauge is filling toward fire.</summary>
     public bool IsAccFire() => m_accFire;
 
+    /// <summary>Whether the ball burns.</summary>
     public bool IsFire() => m_fire;
 
     protected override void OnFrame()

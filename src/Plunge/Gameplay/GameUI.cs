@@ -16,14 +16,31 @@ public class GameUI : Component
 
     private const float MinimumFontSize = 1f;
 
+    /// <summary>The HUD's root, whose direct images take the ball colour; set by the scene.</summary>
     public SceneObject? m_core;
+
+    /// <summary>The current level's number, left of the progress bar; set by the scene.</summary>
     public Text? m_txtNumL;
+
+    /// <summary>The next level's number, right of the progress bar; set by the scene.</summary>
     public Text? m_txtNumR;
+
+    /// <summary>The progress bar, filled by the share of rows broken; set by the scene.</summary>
     public Image? m_imgBar;
+
+    /// <summary>The score; set by the scene.</summary>
     public Text? m_txtScore;
+
+    /// <summary>The warning that fire is about to run out; set by the scene.</summary>
     public SceneObject? m_objWarning;
+
+    /// <summary>The circular fire gauge, shown while it fills or burns; set by the scene.</summary>
     public SceneObject? m_circleBar;
+
+    /// <summary>The fire gauge's radial fill; set by the scene.</summary>
     public Image? m_imgCircleBar;
+
+    /// <summary>The fill the gauge eases toward, from 0 to 1.</summary>
     public float m_targetCircleAmount;
 
     /// <summary>Font size of the level numbers while they fit; a longer number gets a smaller one.</summary>
@@ -38,6 +55,7 @@ public class GameUI : Component
         ShowFireBar(false, Color.White);
     }
 
+    /// <summary>Shows the level numbers, the progress (0 to 1) and the score.</summary>
     public void UpdateUI(float progress, int scores)
     {
         int level = Stats.Instance.level;
@@ -69,6 +87,7 @@ public class GameUI : Component
         }
     }
 
+    /// <summary>Shows or hides the fire gauge and tints it (white filling, red burning).</summary>
     public void ShowFireBar(bool show, Color color)
     {
         if (m_circleBar is not null && show != m_circleBar.ActiveSelf)
@@ -80,8 +99,10 @@ public class GameUI : Component
         if (m_imgCircleBar is not null) m_imgCircleBar.Color = new Color(color.R, color.G, color.B, 0.85f);
     }
 
+    /// <summary>Sets the fill the gauge eases toward, from 0 to 1.</summary>
     public void UpdateFireBar(float progress) => m_targetCircleAmount = progress;
 
+    /// <summary>Shows or hides the warning that fire is about to run out.</summary>
     public void ShowWarningFire(bool show)
     {
         if (m_objWarning is not null && show != m_objWarning.ActiveSelf) m_objWarning.SetActive(show);

@@ -11,14 +11,40 @@ namespace Plunge;
 /// </summary>
 public class Figure : Component
 {
+    /// <summary>Speed in world units per second of a broken row's parts along each of up, out to their side and forward.</summary>
+    internal const float FlyOffSpeed = 8f;
+
+    /// <summary>A flying part spins about each axis at a whole number drawn from minus this (inclusive) to this (exclusive).</summary>
+    internal const int FlyOffSpin = 600;
+
+    /// <summary>Seconds a broken row's empty object, its brick material and its flying parts last.</summary>
+    private const float ShellLife = 1f, MaterialLife = 2f, PartLife = 3f;
+
+    /// <summary>The pulse of a row hit on a wall widens it to this share of its scale...</summary>
+    private const float PulseWiden = 1.2f;
+
+    /// <summary>... in this many seconds, and shrinks back in this many.</summary>
+    private const float PulseOut = 0.1f, PulseBack = 0.15f;
+
+    /// <summary>Parts in the ring; set by the shape catalogue.</summary>
     public int m_numParts;
+
+    /// <summary>The ring's parts in order around the axis, the template's first; filled by <see cref="BuildObj"/>.</summary>
     public List<FigurePart> m_parts = new();
+
+    /// <summary>The colour of the row's bricks; set by the road builder.</summary>
     public Color m_c1;
+
+    /// <summary>The colour of the row's walls; set by the road builder (black for a row without walls).</summary>
     public Color m_c2;
+
+    /// <summary>Whether the row has been broken.</summary>
     public bool m_killed;
 
+    /// <summary>Whether the row has been broken.</summary>
     public bool IsKilled => m_killed;
 
+    /// <summary>Colours a row without walls, building its ring first if that is not done yet.</summary>
     public void SetColors(Color c1)
     {
         m_c1 = c1;
@@ -26,6 +52,7 @@ public class Figure : Component
         if (SceneObject.ChildCount == 1) BuildObj(m_c1);
     }
 
+    /// <summary>Builds the ring if needed and turns the parts marked 1 in the mask into walls.</summary>
     public void SetMask(List<int> mask)
     {
         if (SceneObject.ChildCount == 1) BuildObj(m_c1);
@@ -33,6 +60,7 @@ public class Figure : Component
             if (mask[i] == 1) m_parts[i].SetWall(m_c2);
     }
 
+    /// <summary>Sets the brick and wall colours, then walls the parts the mask marks.</summary>
     public void SetMask(List<int> mask, Color c1, Color c2)
     {
         m_c1 = c1;
@@ -47,6 +75,7 @@ public class Figure : Component
         Game.Instance.onBrickCrash();
     }
 
+    /// <summary>The template part the ring is built from, or none.</summary>
     public SceneObject? FindFirstObj() => SceneObject.ChildCount > 0 ? SceneObject.GetChild(0) : null;
 
     /// <summary>Makes the ring: the first part, then copies turned by equal steps about the figure's axis.</summary>
@@ -77,10 +106,10 @@ public class Figure : Component
         var proc = GetComponent<EffectProc>();
         if (proc is null || proc.HasEffects()) return;
         var s = SceneObject.LocalScale;
-        var p = new Vector3(1.2f * s.X, s.Y, 1.2f * s.Z);
-        proc.AddEffect(new FxScale(s, p, 0.1f, false));
-        proc.AddEffect(new FxScale(p, s, 0.15f, false));
-        SoundsMan.Play(SoundBank.BallBrick, 0f);
+        var p = new Vector3(PulseWiden * s.X, s.Y, PulseWiden * s.Z);
+        proc.AddEffect(new FxScale(s, p, PulseOut, _next: false));
+        proc.AddEffect(new FxScale(p, s, PulseBack, _next: false));
+        SoundsMan.Play(SoundBank.BallBrick, delay: 0f);
     }
 
     /// <summary>The figure flies apart: its parts leave the tower and are destroyed a little later.</summary>
@@ -99,10 +128,10 @@ public class Figure : Component
             if (body is not null)
             {
                 body.Constraints = RigidbodyConstraints.None;
-                body.Velocity = (VectorMath.Up + side + VectorMath.Forward) * 8f;
-                float a = random.Range(-600, 600);
-                float b = random.Range(-600, 600);
-                float c = random.Range(-600, 600);
+                body.Velocity = (VectorMath.Up + side + VectorMath.Forward) * FlyOffSpeed;
+                float a = random.Range(-FlyOffSpin, FlyOffSpin);
+                float b = random.Range(-FlyOffSpin, FlyOffSpin);
+                float c = random.Range(-FlyOffSpin, FlyOffSpin);
                 body.AngularVelocity = new Vector3(a, b, c);
             }
             var collider = part.GetComponent<Collider>();
@@ -115,14 +144,14 @@ public class Figure : Component
                 materialScheduled = true;
                 // The figure's own material, which all its bricks share; the wall material is never destroyed.
                 var renderer = part.GetComponent<Plunge.Engine.Rendering.MeshRenderer>();
-                if (renderer is not null) world.Destroy(renderer.SharedMaterial, 2f);
+                if (renderer is not null) world.Destroy(renderer.SharedMaterial, MaterialLife);
             }
-            world.Destroy(part, 3f);
+            world.Destroy(part, PartLife);
         }
 
         // The flying parts leave the tower for the core's parent, keeping their place in the world.
         var grandparent = obj.Parent?.Parent;
         while (obj.ChildCount > 0) obj.GetChild(0).SetParent(grandparent, keepWorldPlacement: true);
-        world.Destroy(obj, 1f);
+        world.Destroy(obj, ShellLife);
     }
 }

@@ -13,20 +13,36 @@ namespace Plunge;
 /// </summary>
 public class FigurePart : Component
 {
+    /// <summary>An ink dot's scale is drawn from this smallest one (inclusive)...</summary>
+    private const float InkScaleMin = 0.4f;
+
+    /// <summary>... to this largest one (inclusive).</summary>
+    private const float InkScaleMax = 0.64f;
+
+    /// <summary>An ink dot is turned about its own axis by an angle drawn from 0 to this, in radians (more than a full turn).</summary>
+    private const float InkTurnMax = 300f;
+
+    /// <summary>The wall material's name carries a number drawn below this, telling one run's walls from another's.</summary>
+    private const int WallNameRange = 1000;
+
     private static Material? _wallMaterial;
 
+    /// <summary>Whether the part is a wall (solid, dark) rather than a brick (a trigger); set by <see cref="SetWall"/>.</summary>
     public bool m_wall;
 
     static FigurePart() => Statics.Register(() => _wallMaterial = null);
 
+    /// <summary>Whether the part is a wall.</summary>
     public bool IsWall() => m_wall;
 
+    /// <summary>Colours a brick; its renderer gets a material of its own.</summary>
     public void SetColor(Color c)
     {
         var renderer = GetComponent<MeshRenderer>();
         if (renderer is not null) renderer.Material.Color = c;
     }
 
+    /// <summary>Makes the part a wall: solid, wearing the one wall material of the run.</summary>
     public void SetWall(Color col)
     {
         m_wall = true;
@@ -39,7 +55,7 @@ public class FigurePart : Component
             // The first wall of the run fixes the wall colour for good.
             _wallMaterial = renderer.Material.Copy();
             _wallMaterial.Color = col;
-            _wallMaterial.Name = "n_" + World.Random.Range(0, 1000).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _wallMaterial.Name = "n_" + World.Random.Range(0, WallNameRange).ToString(System.Globalization.CultureInfo.InvariantCulture);
         }
         renderer.SharedMaterial = _wallMaterial;
     }
@@ -54,7 +70,7 @@ public class FigurePart : Component
         if (ball is not null && ball.IsKilled) return;
         if (mover is null || mover.isStopped)
         {
-            BornInq(otherObj, SceneObject, ball, Vector3.Zero, false);
+            BornInq(otherObj, SceneObject, ball, Vector3.Zero, forceCreate: false);
             return;
         }
         var figure = SceneObject.Parent?.GetComponent<Figure>();
@@ -81,10 +97,13 @@ public class FigurePart : Component
         figure?.ScaleEffect();
         mover.BallWall();
         var inq = touching.GetComponentInChildren<Inq>();
-        if (inq is not null) BornInq(inq.SceneObject, SceneObject, ball, Vector3.Zero, true);
+        if (inq is not null) BornInq(inq.SceneObject, SceneObject, ball, Vector3.Zero, forceCreate: true);
     }
 
-    /// <summary>Leaves an ink splash of the ball's colour on <paramref name="parent"/>.</summary>
+    /// <summary>
+    /// Leaves an ink splash ("Inq" is ink) of the ball's colour on <paramref name="parent"/>, at
+    /// the emitter <paramref name="other"/>; a driven ball leaves none unless <paramref name="forceCreate"/>.
+    /// </summary>
     public static void BornInq(SceneObject other, SceneObject parent, Ball? ball, Vector3 rotation, bool forceCreate)
     {
         var inq = other.GetComponent<Inq>();
@@ -97,9 +116,9 @@ public class FigurePart : Component
         var random = world.Random;
         var dot = world.Instantiate(inq.m_prefInq, parent);
         dot.Position = other.Position;
-        float s = random.Range(0.4f, 0.64f);
+        float s = random.Range(InkScaleMin, InkScaleMax);
         dot.LocalScale = new Vector3(s, s, s);
-        float r = random.Range(0f, 300f);
+        float r = random.Range(0f, InkTurnMax);
         dot.LocalRotation = Euler.ToQuaternionRadians(new Vector3(rotation.X, rotation.Y, rotation.Z + r));
 
         var colourBall = ball ?? other.GetComponentInParent<Ball>();

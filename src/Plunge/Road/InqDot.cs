@@ -7,19 +7,38 @@ namespace Plunge;
 /// <summary>An ink splash: projected onto the surface under it, it fades out over 15 to 25 s and goes.</summary>
 public class InqDot : Component
 {
+    /// <summary>A dot's life in seconds is drawn from this shortest (inclusive)...</summary>
+    private const float LifeMin = 15f;
+
+    /// <summary>... to this longest (inclusive).</summary>
+    private const float LifeMax = 25f;
+
+    /// <summary>Seconds the faded-out dot stays before it goes, so its last frame shows it fully clear.</summary>
+    private const float LingerAfterFade = 0.1f;
+
+    /// <summary>Seconds the dot takes to fade out; drawn when it is created.</summary>
     public float m_lifeTime = 3f;
+
+    /// <summary>Seconds since the dot was laid, counted on the frame clock.</summary>
     public float m_time;
+
+    /// <summary>The dot's renderer, whose colour fades; found when it is created.</summary>
     public MeshRenderer? mr;
+
+    /// <summary>The projector that lays the dot onto the surface under it; found by <see cref="Build"/>.</summary>
     public DecalProjector? m_decal;
+
+    /// <summary>The ink's colour at full strength; set by <see cref="Build"/>.</summary>
     public Color m_color;
 
     protected override void OnCreate()
     {
-        m_lifeTime = World.Random.Range(15f, 25f);
+        m_lifeTime = World.Random.Range(LifeMin, LifeMax);
         mr = GetComponent<MeshRenderer>();
-        World.Destroy(SceneObject, m_lifeTime + 0.1f);
+        World.Destroy(SceneObject, m_lifeTime + LingerAfterFade);
     }
 
+    /// <summary>Colours the dot and lays it onto the surface under it.</summary>
     public void Build(Color c)
     {
         mr ??= GetComponent<MeshRenderer>();

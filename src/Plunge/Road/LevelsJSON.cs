@@ -4,5 +4,6 @@ namespace Plunge;
 [Serializable]
 public class LevelsJSON
 {
+    /// <summary>The level records in file order.</summary>
     public List<Level> levels = new();
 }

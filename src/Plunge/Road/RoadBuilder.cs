@@ -20,21 +20,67 @@ public class RoadBuilder : Component
     /// <summary>The largest scale a row is built at.</summary>
     public const float MaxRowScale = 1f + RowScaleSwing;
 
-    private const int MaskLength = 10;
+    /// <summary>Parts the wall mask holds: no figure may have more parts in its ring.</summary>
+    internal const int MaskLength = 10;
+
+    /// <summary>Rows of extra column below the last row, and rows of column above the first, in row spacings.</summary>
+    private const int ColumnRowsBelow = 4, ColumnRowsAbove = 3;
+
+    /// <summary>How far the finish's colour goes from white toward the ball's.</summary>
+    private const float FinishTint = 0.4f;
+
+    /// <summary>Ways a sector's rows are walled: by chance, every row, every other row.</summary>
+    private const int WallPatterns = 3;
+
+    /// <summary>Chance in percent that a row of a sector walled by chance gets walls.</summary>
+    private const int WalledRowChance = 60;
+
+    /// <summary>Above this share of the tower's height, a mask with a single opening gets a second one.</summary>
+    private const float SecondOpeningDepth = 0.5f;
+
+    /// <summary>Masks of at most this many parts keep a single opening.</summary>
+    private const int SingleOpeningParts = 3;
+
+    /// <summary>Draws at most for a second opening not beside the first.</summary>
+    private const int SecondOpeningDraws = 10;
 
     /// <summary>Rows of the first loop level; each further level has two more, up to the last length.</summary>
-    private const int LoopLengthFirst = 100;
-    private const int LoopLengthLast = 200;
+    internal const int LoopLengthFirst = 100;
 
+    /// <summary>Rows of the last and longest loop level.</summary>
+    internal const int LoopLengthLast = 200;
+
+    /// <summary>Levels each main record serves.</summary>
+    internal const int LevelsPerRecord = 2;
+
+    /// <summary>The finish template, placed one row below the last; set by the scene.</summary>
     public SceneObject? m_prefFinish;
+
+    /// <summary>The column the rings turn around, stretched to the tower's height; set by the scene.</summary>
     public SceneObject? m_objCylinder;
+
+    /// <summary>The parent of the tower's rows, in order from the top; set by the scene.</summary>
     public SceneObject? m_objCore;
+
+    /// <summary>A record to build every level from, main records first then loop records; −1 picks by level.</summary>
     public int m_selectLevel = -1;
+
+    /// <summary>Height between two rows, in world units.</summary>
     public float m_offset = SceneGeometry.RowSpacing;
+
+    /// <summary>How much further each row is turned than the one above, in radians.</summary>
     public float m_rotateStep = 2f;
+
+    /// <summary>The main road records, two levels each; set by the scene from the road table.</summary>
     public List<RoadSettings> m_settings = new();
+
+    /// <summary>The loop road records that take turns past the main list; set by the scene from the road table.</summary>
     public List<RoadSettings> m_seetingsLoop = new();
+
+    /// <summary>The wall mask of the sector being built: 1 marks a wall, by part index around the ring.</summary>
     public List<int> m_mask = new();
+
+    /// <summary>The figure template of the tower being built.</summary>
     public SceneObject? m_currShape;
 
     private SceneObject Core => m_objCore ?? throw new InvalidOperationException("The road builder has no core object.");
@@ -72,14 +118,14 @@ public class RoadBuilder : Component
             if (a + b == 0 && CanNeverAdvance(s)) break;
         }
 
-        CreateFinish(last + new Vector3(0f, -m_offset, 0f), Color.Lerp(Color.White, skin.colBall, 0.4f));
+        CreateFinish(last + new Vector3(0f, -m_offset, 0f), Color.Lerp(Color.White, skin.colBall, FinishTint));
         World.Physics.ReserveBodies(HiddenParts());
 
         if (m_objCylinder is not null)
         {
-            float u = m_offset * (s.length + 4);
+            float u = m_offset * (s.length + ColumnRowsBelow);
             m_objCylinder.LocalScale = new Vector3(1f, u / 2f, 1f);
-            m_objCylinder.LocalPosition = new Vector3(0f, 3f * m_offset - u / 2f, 0f);
+            m_objCylinder.LocalPosition = new Vector3(0f, ColumnRowsAbove * m_offset - u / 2f, 0f);
         }
         return s.length;
     }
@@ -127,12 +173,14 @@ public class RoadBuilder : Component
         return Vector3.Zero;
     }
 
+    /// <summary>Destroys every row of the tower.</summary>
     public void Clear()
     {
         var core = Core;
         for (int i = core.ChildCount - 1; i >= 0; i--) World.Destroy(core.GetChild(i));
     }
 
+    /// <summary>The road record of a level: a main record for two levels each, then the loop records in turn at a length set by the level.</summary>
     public RoadSettings GetSettings(int i)
     {
         int n = m_settings.Count;
@@ -141,10 +189,10 @@ public class RoadBuilder : Component
         {
             // Levels count from 1; anything lower is built as the first one.
             i = Math.Max(i, 0);
-            if (i < 2 * n) return m_settings[i / 2];
+            if (i < LevelsPerRecord * n) return m_settings[i / LevelsPerRecord];
             if (l == 0) throw new InvalidOperationException("The road builder has no loop settings for levels past the main list.");
             // In 64 bits: the highest levels would overflow the length's sum.
-            long past = i - 2L * n;
+            long past = i - (long)LevelsPerRecord * n;
             var r = m_seetingsLoop[(int)(past % l)];
             r.length = (int)Math.Clamp(past * 2 + LoopLengthFirst, LoopLengthFirst, LoopLengthLast);
             return r;
@@ -154,6 +202,7 @@ public class RoadBuilder : Component
         throw new InvalidOperationException($"m_selectLevel {m_selectLevel} selects no record: there are {n} main and {l} loop records.");
     }
 
+    /// <summary>Builds <paramref name="len"/> rows from row <paramref name="i"/>, walled at <paramref name="fill"/> percent; returns the last row's place.</summary>
     public Vector3 BuildSector(int i, int len, int fullLen, int levelNum, int fill, Color c1, Color c2, Color cW)
     {
         var result = Vector3.Zero;
@@ -161,7 +210,7 @@ public class RoadBuilder : Component
         int count = shapeFigure.m_numParts;
         FillArrayWall(m_mask, count, fill, i / (float)fullLen);
         var random = World.Random;
-        int pattern = random.Range(0, 3);
+        int pattern = random.Range(0, WallPatterns);
 
         for (int j = 0; j < len; j++)
         {
@@ -170,7 +219,7 @@ public class RoadBuilder : Component
             var figure = CreateFigure(new Vector3(0f, -m_offset * k, 0f), m_rotateStep * k);
             bool walled = pattern switch
             {
-                0 => random.Range(0, 100) < 60,
+                0 => random.Range(0, 100) < WalledRowChance,
                 1 => true,
                 _ => j % 2 == 0,
             };
@@ -202,6 +251,7 @@ public class RoadBuilder : Component
         return new Color(c1.R * u + c2.R * t, c1.G * u + c2.G * t, c1.B * u + c2.B * t, c1.A * u + c2.A * t);
     }
 
+    /// <summary>Draws the walls of a mask of <paramref name="count"/> parts at <paramref name="percFill"/> percent, always leaving an opening.</summary>
     public void FillArrayWall(List<int> mask, int count, int percFill, float depth)
     {
         var random = World.Random;
@@ -216,11 +266,11 @@ public class RoadBuilder : Component
             mask[random.Range(0, count)] = 0;
             walls = count - 1;
         }
-        if (depth < 0.5f && count > 3 && walls == count - 1)
+        if (depth < SecondOpeningDepth && count > SingleOpeningParts && walls == count - 1)
         {
             int g = mask.IndexOf(0);
             int c = 0;
-            for (int draw = 0; draw < 10; draw++)
+            for (int draw = 0; draw < SecondOpeningDraws; draw++)
             {
                 c = random.Range(0, mask.Count);
                 if (c != g - 1 && c != g && c != g + 1) break;
@@ -229,6 +279,7 @@ public class RoadBuilder : Component
         }
     }
 
+    /// <summary>One row from the current shape, at a place under the core and turned about the vertical axis.</summary>
     public Figure CreateFigure(Vector3 pos, float rotate)
     {
         var shape = m_currShape ?? throw new InvalidOperationException("No shape to build from.");
@@ -238,6 +289,7 @@ public class RoadBuilder : Component
         return obj.GetComponent<Figure>() ?? throw new InvalidOperationException("The shape has no figure.");
     }
 
+    /// <summary>The finish platform at a place under the core, in a colour.</summary>
     public void CreateFinish(Vector3 pos, Color col)
     {
         if (m_prefFinish is null) return;

@@ -16,12 +16,15 @@ public class RoadConfig : Component
     private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
     private static readonly JsonSerializerOptions WriteOptions = new() { IncludeFields = true, WriteIndented = true };
 
+    /// <summary>The level table: the scene's, replaced by the level file's when that parses.</summary>
     public List<Level> m_levels = new();
 
     protected override void OnCreate() => LoadJSON();
 
+    /// <summary>The record at an index, or none outside the table.</summary>
     public Level? GetLevel(int i) => i >= 0 && i < m_levels.Count ? m_levels[i] : null;
 
+    /// <summary>Loads the level table from the packed level file.</summary>
     public void LoadJSON() => LoadJSON(ReadResource());
 
     /// <summary>Loads the level table from a text; the empty text keeps what the scene gave.</summary>
@@ -43,6 +46,7 @@ public class RoadConfig : Component
     /// <summary>Editor-time: writes the table back over the project's levels.json.</summary>
     public void ToJSON() => ToJSON(SourceLevelFile());
 
+    /// <summary>Writes the table as an indented level file to a path.</summary>
     public void ToJSON(string path)
     {
         var root = new LevelsJSON { levels = m_levels };

@@ -6,6 +6,7 @@ namespace Plunge;
 /// <summary>Spins its object about the vertical axis at a steady speed, computed from the clock each frame.</summary>
 public class RotateSpin : Component
 {
+    /// <summary>Turning speed about the vertical axis, in radians per second; set by the scene.</summary>
     public float m_speed;
 
     protected override void OnFrame() =>

@@ -6,7 +6,7 @@ namespace Plunge.Engine.Tests.Services;
 public sealed class AppServicesTests
 {
     [Fact]
-    public void ForwardsToTheMachinesPartsAndFollowsTheWindowSize()
+    public void Forwards_to_the_machines_parts_and_follows_the_window_size()
     {
         var log = new MemoryLog();
         var opened = new List<string>();

@@ -6,7 +6,7 @@ namespace Plunge.Engine.Tests.Services;
 public sealed class BootUptimeClockTests
 {
     [Fact]
-    public void OnLinuxItAgreesWithProcUptimeAndNeverGoesBack()
+    public void On_Linux_it_agrees_with_proc_uptime_and_never_goes_back()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -35,13 +35,13 @@ public sealed class BootUptimeClockTests
     [InlineData("", null)]
     [InlineData("abc 1.0", null)]
     [InlineData("-5.0 1.0", null)]
-    public void ReadsTheFirstFieldOfProcUptime(string text, long? expected)
+    public void Reads_the_first_field_of_proc_uptime(string text, long? expected)
     {
         Assert.Equal(expected, BootUptimeClock.ParseProcUptime(text));
     }
 
     [Fact]
-    public void FallsBackToProcUptimeWhenTheSystemCallFails()
+    public void Falls_back_to_proc_uptime_when_the_system_call_fails()
     {
         var log = new MemoryLog();
         var clock = new BootUptimeClock(() => null, () => "500.25 1.00", log);
@@ -51,7 +51,7 @@ public sealed class BootUptimeClockTests
     }
 
     [Fact]
-    public void WithNoBootClockAtAllItWarnsOnceAndStillCounts()
+    public void With_no_boot_clock_at_all_it_warns_once_and_still_counts()
     {
         var log = new MemoryLog();
         var clock = new BootUptimeClock(() => null, () => null, log);
@@ -64,7 +64,7 @@ public sealed class BootUptimeClockTests
     }
 
     [Fact]
-    public void ASourceThatStepsBackIsHeldAtItsHighestReading()
+    public void A_source_that_steps_back_is_held_at_its_highest_reading()
     {
         var readings = new Queue<long?>(new long?[] { 9_000, null });
         var clock = new BootUptimeClock(() => readings.Dequeue(), () => "8.0 1.0", null);

@@ -14,7 +14,7 @@ public sealed class BrowserLauncherTests
     [InlineData("HTTPS://EXAMPLE.ORG/Page", "https://example.org/Page")]
     [InlineData("  https://example.org/a  ", "https://example.org/a")]
     [InlineData("https://example.org/a b;rm -rf ~", "https://example.org/a%20b;rm%20-rf%20~")]
-    public void AcceptsWebAddressesAndHandsThemOverAsOneArgumentWithoutAShell(string url, string handedOver)
+    public void Accepts_web_addresses_and_hands_them_over_as_one_argument_without_a_shell(string url, string handedOver)
     {
         var launcher = new BrowserLauncher(_log, Record);
 
@@ -38,7 +38,7 @@ public sealed class BrowserLauncherTests
     [InlineData("mailto:someone@example.org")]
     [InlineData("http://")]
     [InlineData("-a https://example.org")]
-    public void RefusesEverythingElseWithALogLine(string url)
+    public void Refuses_everything_else_with_a_log_line(string url)
     {
         var launcher = new BrowserLauncher(_log, Record);
 
@@ -50,7 +50,7 @@ public sealed class BrowserLauncherTests
     }
 
     [Fact]
-    public void AnOpenerThatDoesNotStartIsReported()
+    public void An_opener_that_does_not_start_is_reported()
     {
         var launcher = new BrowserLauncher(_log, _ => false);
 

@@ -11,7 +11,7 @@ public sealed class BuildSettingsTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void ReadsEveryKeyFromTheFile()
+    public void Reads_every_key_from_the_file()
     {
         WriteFile("""
             {"store_url": "https://store.example/plunge", "social_url": "https://social.example/plunge",
@@ -39,7 +39,7 @@ public sealed class BuildSettingsTests : IDisposable
     [InlineData("PLUNGE_AD_UNIT_INTERSTITIAL", "ad_unit_interstitial")]
     [InlineData("PLUNGE_AD_UNIT_REWARDED", "ad_unit_rewarded")]
     [InlineData("PLUNGE_AD_UNIT_BANNER", "ad_unit_banner")]
-    public void EachEnvironmentVariableOverridesItsKeyOnly(string variable, string key)
+    public void Each_environment_variable_overrides_its_key_only(string variable, string key)
     {
         WriteFile($"{{\"{key}\": \"from file\", \"ad_sdk_key\": \"file key\", \"store_url\": \"file store\"}}");
         _environment[variable] = "from environment";
@@ -51,7 +51,7 @@ public sealed class BuildSettingsTests : IDisposable
     }
 
     [Fact]
-    public void AnEmptyVariableStillOverrides()
+    public void An_empty_variable_still_overrides()
     {
         WriteFile("{\"remote_config_url\": \"https://config.example/plunge.json\"}");
         _environment["PLUNGE_REMOTE_CONFIG_URL"] = "";
@@ -65,7 +65,7 @@ public sealed class BuildSettingsTests : IDisposable
     [InlineData("{ \"store_url\": ")]
     [InlineData("[\"https://store.example\"]")]
     [InlineData("\u00ff\u00fe garbage")]
-    public void AMissingOrBrokenFileGivesEmptySettingsAndOneLogLine(string? contents)
+    public void A_missing_or_broken_file_gives_empty_settings_and_one_log_line(string? contents)
     {
         if (contents != null)
         {
@@ -81,7 +81,7 @@ public sealed class BuildSettingsTests : IDisposable
     }
 
     [Fact]
-    public void UnknownKeysAndNonTextValuesAreIgnoredAndNamed()
+    public void Unknown_keys_and_non_text_values_are_ignored_and_named()
     {
         WriteFile("{\"store_url\": \"https://store.example\", \"ad_sdk_key\": 12, \"sotre_url\": \"typo\"}");
 

@@ -9,7 +9,7 @@ public sealed class DataFolderTests
     [InlineData(null, "/home/ann", "/home/ann/.local/share/plunge")]
     [InlineData("", "/home/ann", "/home/ann/.local/share/plunge")]
     [InlineData("relative/data", "/home/ann", "/home/ann/.local/share/plunge")]
-    public void LinuxFollowsTheXdgDataHomeRules(string? xdgDataHome, string home, string expected)
+    public void Linux_follows_the_XDG_data_home_rules(string? xdgDataHome, string home, string expected)
     {
         string folder = DataFolder.OnLinux(name => name == "XDG_DATA_HOME" ? xdgDataHome : null, home);
 
@@ -17,7 +17,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void AFolderGivenOnTheCommandLineWinsAndIsMadeAbsolute()
+    public void A_folder_given_on_the_command_line_wins_and_is_made_absolute()
     {
         string folder = DataFolder.Resolve("saves", _ => "/srv/data");
 
@@ -25,7 +25,7 @@ public sealed class DataFolderTests
     }
 
     [Fact]
-    public void OnLinuxTheHomeFolderComesFromHome()
+    public void On_Linux_the_home_folder_comes_from_home()
     {
         if (!OperatingSystem.IsLinux())
         {

@@ -8,7 +8,7 @@ public sealed class DeviceInfoTests
     [InlineData("ThinkPad X1 Carbon\n", "ThinkPad X1 Carbon")]
     [InlineData("  \n", "Debian GNU/Linux 12")]
     [InlineData(null, "Debian GNU/Linux 12")]
-    public void TheModelIsTheFirmwareProductNameElseTheSystem(string? productName, string expected)
+    public void The_model_is_the_firmware_product_name_else_the_system(string? productName, string expected)
     {
         var device = new DeviceInfo(productName, "Debian GNU/Linux 12", "arcade-box");
 
@@ -17,7 +17,7 @@ public sealed class DeviceInfoTests
     }
 
     [Fact]
-    public void TheRealMachineHasAModelAndAName()
+    public void The_real_machine_has_a_model_and_a_name()
     {
         var device = new DeviceInfo();
 

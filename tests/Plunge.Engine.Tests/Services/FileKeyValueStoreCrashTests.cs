@@ -26,7 +26,7 @@ public sealed class FileKeyValueStoreCrashTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public async Task KillingTheWriterAtAnyMomentLeavesAReadableAndCurrentProfile()
+    public async Task Killing_the_writer_at_any_moment_leaves_a_readable_and_current_profile()
     {
         var history = new WriteHistory();
         var random = new Random(20261223);

@@ -20,7 +20,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(HardFloats))]
-    public void FloatsComeBackBitForBitAfterARestart(float value)
+    public void Floats_come_back_bit_for_bit_after_a_restart(float value)
     {
         var store = Open();
         store.SetFloat("f", value);
@@ -32,7 +32,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void KindsKeysAndTextsSurviveARestart()
+    public void Kinds_keys_and_texts_survive_a_restart()
     {
         var store = Open();
         store.SetInt("num_coins", int.MinValue);
@@ -53,7 +53,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void WritesAreNotDurableUntilSaved()
+    public void Writes_are_not_durable_until_saved()
     {
         var store = Open();
         store.SetInt("saved", 1);
@@ -67,7 +67,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void CreatesAMissingDataFolder()
+    public void Creates_a_missing_data_folder()
     {
         string nested = Path.Combine(_folder.Path, "a", "b");
         var store = new FileKeyValueStore(nested, _log);
@@ -78,7 +78,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void TheBackupHoldsThePreviousSave()
+    public void The_backup_holds_the_previous_save()
     {
         var store = Open();
         store.SetInt("curr_level", 1);
@@ -112,7 +112,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(UnreadableProfiles))]
-    public void AnUnreadableProfileIsSetAsideAndTheBackupTakesOver(string why, string contents)
+    public void An_unreadable_profile_is_set_aside_and_the_backup_takes_over(string why, string contents)
     {
         var first = Open();
         first.SetInt("curr_level", 5);
@@ -136,7 +136,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
 
     [Theory]
     [MemberData(nameof(ProfilesThatAreNoRegularFile))]
-    public async Task AProfileThatIsNoRegularFileOrTooLargeIsSetAsideAndTheBackupTakesOver(string what)
+    public async Task A_profile_that_is_no_regular_file_or_too_large_is_set_aside_and_the_backup_takes_over(string what)
     {
         var first = Open();
         first.SetInt("curr_level", 5);
@@ -182,7 +182,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AProfileThatStartsWithAByteOrderMarkIsReadAsTheJsonItIs()
+    public void A_profile_that_starts_with_a_byte_order_mark_is_read_as_the_JSON_it_is()
     {
         byte[] json = System.Text.Encoding.UTF8.GetBytes("{\"plunge_profile\":1,\"values\":{\"curr_level\":{\"int\":12}}}");
         File.WriteAllBytes(_folder.File("profile.json"), [0xEF, 0xBB, 0xBF, .. json]);
@@ -194,7 +194,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void WithoutABackupAnUnreadableProfileStartsEmptyAndIsNeverOverwritten()
+    public void Without_a_backup_an_unreadable_profile_starts_empty_and_is_never_overwritten()
     {
         File.WriteAllText(_folder.File("profile.json"), "{ broken");
 
@@ -212,7 +212,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void WhenBothCopiesAreUnreadableBothAreSetAside()
+    public void When_both_copies_are_unreadable_both_are_set_aside()
     {
         File.WriteAllText(_folder.File("profile.json"), "main");
         File.WriteAllText(_folder.File("profile.json.bak"), "backup");
@@ -226,7 +226,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void ASecondUnreadableFileAtTheSameSecondGetsItsOwnName()
+    public void A_second_unreadable_file_at_the_same_second_gets_its_own_name()
     {
         File.WriteAllText(_folder.File("profile.json"), "first");
         Open();
@@ -238,7 +238,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AMissingProfileIsRestoredFromTheBackup()
+    public void A_missing_profile_is_restored_from_the_backup()
     {
         var first = Open();
         first.SetString("first_start_day", "Monday");
@@ -254,7 +254,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFailingSaveIsLoggedOnceKeepsTheValuesAndRecovers()
+    public void A_failing_save_is_logged_once_keeps_the_values_and_recovers()
     {
         var store = Open();
         store.SetInt("curr_level", 1);
@@ -280,7 +280,7 @@ public sealed class FileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
-    public void AFolderThatCannotBeCreatedLeavesAPlayableStoreInMemory()
+    public void A_folder_that_cannot_be_created_leaves_a_playable_store_in_memory()
     {
         string file = _folder.File("a-file");
         File.WriteAllText(file, "");

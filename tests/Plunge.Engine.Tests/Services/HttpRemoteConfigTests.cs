@@ -24,7 +24,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public void AGoodBodyBecomesTheSettingsOnTheMainThreadAndIsCached()
+    public void A_good_body_becomes_the_settings_on_the_main_thread_and_is_cached()
     {
         using var server = new LoopbackHttpServer
         {
@@ -63,7 +63,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
 
     [Theory]
     [MemberData(nameof(FailedDownloads))]
-    public void AFailedDownloadKeepsTheSettingsAndReportsTheStatus(string failure, int expectedStatus)
+    public void A_failed_download_keeps_the_settings_and_reports_the_status(string failure, int expectedStatus)
     {
         File.WriteAllText(_folder.File("remote_settings.json"), CachedBody);
         using var server = new LoopbackHttpServer();
@@ -120,7 +120,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public void ARedirectToHttpIsFollowedAndTheLogNamesTheAddressTheSettingsCameFrom()
+    public void A_redirect_to_HTTP_is_followed_and_the_log_names_the_address_the_settings_came_from()
     {
         using var target = new LoopbackHttpServer { BodyText = "{\"random_timer\": 5}" };
         using var middle = new LoopbackHttpServer { Status = 302, Location = target.Address };
@@ -140,7 +140,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
 
     [Theory]
     [MemberData(nameof(RefusedRedirects))]
-    public void ARedirectAwayFromHttpOrOneTooManyIsRefusedAndNothingIsCached(string kind)
+    public void A_redirect_away_from_HTTP_or_one_too_many_is_refused_and_nothing_is_cached(string kind)
     {
         File.WriteAllText(_folder.File("remote_settings.json"), CachedBody);
         using var other = new LoopbackHttpServer { BodyText = "{\"random_timer\": 5}" };
@@ -170,7 +170,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
     [InlineData("not found")]
     [InlineData("redirected")]
     [InlineData("not http")]
-    public void AUserNameAndPasswordInTheAddressAreNeverLogged(string kind)
+    public void A_user_name_and_password_in_the_address_are_never_logged(string kind)
     {
         using var target = new LoopbackHttpServer { BodyText = "{\"random_timer\": 5}" };
         using var server = new LoopbackHttpServer { BodyText = "{\"random_timer\": 5}" };
@@ -196,7 +196,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public async Task ADownloadCutShortByQuittingIsNoTimeoutAndLogsNothing()
+    public async Task A_download_cut_short_by_quitting_is_no_timeout_and_logs_nothing()
     {
         using var server = new LoopbackHttpServer { NeverAnswers = true };
         var config = Create(server.Address);
@@ -212,7 +212,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public void ABodyOfExactlyTheCapIsAccepted()
+    public void A_body_of_exactly_the_cap_is_accepted()
     {
         using var server = new LoopbackHttpServer { Body = PaddedObject(HttpRemoteConfig.BodyLimitBytes), SendsLength = false };
         using var config = Create(server.Address);
@@ -225,7 +225,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public void ChangedComparesWithTheSettingsHeldBefore()
+    public void Changed_compares_with_the_settings_held_before()
     {
         using var server = new LoopbackHttpServer { BodyText = "{\"a\": 1, \"b\": \"x\"}" };
         using var config = Create(server.Address);
@@ -246,7 +246,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public void NestedAndNullValuesAreLeftOutOneByOne()
+    public void Nested_and_null_values_are_left_out_one_by_one()
     {
         using var server = new LoopbackHttpServer { BodyText = "{\"kept\": 3, \"nested\": {\"a\": 1}, \"list\": [1], \"nothing\": null}" };
         using var config = Create(server.Address);
@@ -262,7 +262,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public void TheNextRunStartsFromTheCachedDownload()
+    public void The_next_run_starts_from_the_cached_download()
     {
         using var server = new LoopbackHttpServer { BodyText = "{\"inapp_rate_level_android\": 4}" };
         using (var first = Create(server.Address))
@@ -277,7 +277,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public void AnUnreadableCacheLeavesTheDefaultsAndSaysSo()
+    public void An_unreadable_cache_leaves_the_defaults_and_says_so()
     {
         File.WriteAllText(_folder.File("remote_settings.json"), "{\"random_timer\": ");
 
@@ -288,7 +288,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
     }
 
     [Fact]
-    public void ACacheThatCannotBeWrittenDoesNotSpoilTheDownload()
+    public void A_cache_that_cannot_be_written_does_not_spoil_the_download()
     {
         string blocker = _folder.File("not-a-folder");
         File.WriteAllText(blocker, "");
@@ -308,7 +308,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
     [InlineData(null)]
     [InlineData("")]
     [InlineData("   ")]
-    public void WithoutAnAddressNothingIsDownloadedOrNotified(string? address)
+    public void Without_an_address_nothing_is_downloaded_or_notified(string? address)
     {
         using var config = Create(address);
 
@@ -347,7 +347,7 @@ public sealed class HttpRemoteConfigTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Reads))]
-    public void ReadsAnswerTheDefaultForAValueOfAnotherKind(string key, string asKind, object expected)
+    public void Reads_answer_the_default_for_a_value_of_another_kind(string key, string asKind, object expected)
     {
         File.WriteAllText(_folder.File("remote_settings.json"), """
             {"int": 7, "whole_written_as_fraction": 3.0, "whole_with_exponent": 3e2, "fraction": 2.5,

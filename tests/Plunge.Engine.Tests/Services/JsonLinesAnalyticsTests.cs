@@ -13,7 +13,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void WritesOneLineWithUtcTimeNameAndTypedParametersInOrder()
+    public void Writes_one_line_with_UTC_time_name_and_typed_parameters_in_order()
     {
         var analytics = Create(_folder.File("analytics.jsonl"));
 
@@ -26,7 +26,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void KeepsParameterOrderAndKindsAsGivenAndTextsIntact()
+    public void Keeps_parameter_order_and_kinds_as_given_and_texts_intact()
     {
         var analytics = Create(_folder.File("analytics.jsonl"));
 
@@ -42,7 +42,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void AnEventWithoutParametersHasNoParamsAndRepeatsAppearEachTime()
+    public void An_event_without_parameters_has_no_params_and_repeats_appear_each_time()
     {
         string path = _folder.File("analytics.jsonl");
         Create(path).RecordEvent("click_instargam", null);
@@ -59,7 +59,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     [Theory]
     [InlineData("{\"time\":\"2026-12-23T12:00:00Z\",\"event\":\"LEVEL_ST")]
     [InlineData("{\"time\":\"2026-12-23T12:00:00Z\",\"event\":\"LEVEL_START\"}\n{\"ti")]
-    public void AnEventAfterADamagedLastLineStartsOnALineOfItsOwn(string damaged)
+    public void An_event_after_a_damaged_last_line_starts_on_a_line_of_its_own(string damaged)
     {
         string path = _folder.File("analytics.jsonl");
         File.WriteAllText(path, damaged);
@@ -73,7 +73,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void AValueOfAnotherTypeIsWrittenAsTextWithAWarning()
+    public void A_value_of_another_type_is_written_as_text_with_a_warning()
     {
         var analytics = Create(_folder.File("analytics.jsonl"));
 
@@ -85,7 +85,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void AFileThatCannotBeWrittenIsLoggedOnceAndNeverThrows()
+    public void A_file_that_cannot_be_written_is_logged_once_and_never_throws()
     {
         string blocker = _folder.File("not-a-folder");
         File.WriteAllText(blocker, "");
@@ -98,7 +98,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void CreatesAMissingFolder()
+    public void Creates_a_missing_folder()
     {
         string path = Path.Combine(_folder.Path, "new", "analytics.jsonl");
 
@@ -108,7 +108,7 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
     }
 
     [Fact]
-    public void TheMemoryRecorderKeepsACopyOfEachEvent()
+    public void The_memory_recorder_keeps_a_copy_of_each_event()
     {
         var analytics = new InMemoryAnalytics();
         var reused = new List<KeyValuePair<string, object>> { new("day", 1) };

@@ -13,7 +13,7 @@ public sealed class KeyValueStoreKindTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void AbsentKeysAnswerTheDefaults(string kind)
+    public void Absent_keys_answer_the_defaults(string kind)
     {
         var store = Create(kind);
 
@@ -28,7 +28,7 @@ public sealed class KeyValueStoreKindTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void EachValueIsReadOnlyAsTheKindItWasWritten(string kind)
+    public void Each_value_is_read_only_as_the_kind_it_was_written(string kind)
     {
         var store = Create(kind);
         store.SetInt("an_int", 7);
@@ -54,7 +54,7 @@ public sealed class KeyValueStoreKindTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Stores))]
-    public void WritingAnotherKindReplacesTheValueAndItsKind(string kind)
+    public void Writing_another_kind_replaces_the_value_and_its_kind(string kind)
     {
         var store = Create(kind);
         store.SetInt("skin", 3);

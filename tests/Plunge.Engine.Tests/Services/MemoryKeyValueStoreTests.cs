@@ -5,7 +5,7 @@ namespace Plunge.Engine.Tests.Services;
 public sealed class MemoryKeyValueStoreTests
 {
     [Fact]
-    public void CountsEverySave()
+    public void Counts_every_save()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("curr_level", 2);
@@ -16,7 +16,7 @@ public sealed class MemoryKeyValueStoreTests
     }
 
     [Fact]
-    public void OnlyWhatWasSavedSurvivesAKill()
+    public void Only_what_was_saved_survives_a_kill()
     {
         var store = new MemoryKeyValueStore();
         store.SetInt("curr_level", 3);

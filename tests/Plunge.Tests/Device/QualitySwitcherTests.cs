@@ -2,7 +2,7 @@ using Plunge.Engine.Core;
 
 namespace Plunge.Tests.Device;
 
-using Phone = Plunge.Tests.Profile.Device;
+using Phone = Plunge.Tests.Harness.Device;
 
 public class QualitySwitcherTests
 {

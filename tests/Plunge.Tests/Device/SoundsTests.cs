@@ -84,7 +84,7 @@ public class SoundsTests
     public void A_loop_stopped_while_its_delay_still_waits_never_starts()
     {
         var (world, player) = SoundPlayer();
-        var output = new Play.SoundLog(world);
+        var output = new SoundLog(world);
         world.Audio.Output = output;
         var loop = Registered(player, SoundBank.FireLoop);
 

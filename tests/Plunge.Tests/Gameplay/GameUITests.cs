@@ -1,6 +1,5 @@
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
-using Plunge.Tests.Play;
 
 namespace Plunge.Tests.Gameplay;
 

@@ -2,6 +2,8 @@ using Plunge.Engine.Core;
 
 namespace Plunge.Tests.Profile;
 
+using Device = Plunge.Tests.Harness.Device;
+
 public class StatsTests
 {
     [Fact]

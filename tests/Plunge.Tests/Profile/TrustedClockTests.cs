@@ -2,6 +2,8 @@ using Plunge.Engine.Core;
 
 namespace Plunge.Tests.Profile;
 
+using Device = Plunge.Tests.Harness.Device;
+
 public class TrustedClockTests
 {
     private static readonly TimeSpan Day = TimeSpan.FromDays(1);

@@ -1,7 +1,8 @@
 using Plunge.Engine.Services;
-using Plunge.Tests.Play;
 
 namespace Plunge.Tests.Profile;
+
+using Device = Plunge.Tests.Harness.Device;
 
 /// <summary>
 /// Hand-edited or damaged values in the profile: a value the game cannot play reads as its

@@ -2,9 +2,8 @@ using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.Services;
 using Plunge.Engine.UI;
-using Plunge.Tests.Play;
 
-namespace Plunge.Tests.Screens;
+namespace Plunge.Tests.Harness;
 
 /// <summary>
 /// The real game scene with its windows, on a device whose profile outlives a launch, whose

@@ -2,7 +2,7 @@ using System.Numerics;
 using Plunge.Engine.Physics;
 using Plunge.Engine.Rendering;
 
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Road;
 
 /// <summary>The contacts of a row's parts: a brick kills the whole row once, a wall stops or kills the ball, ink marks the touches.</summary>
 public class FigureTests
@@ -43,8 +43,8 @@ public class FigureTests
             Assert.Same(tower, part.Parent);
             Assert.False(part.GetComponent<Collider>()!.Enabled);
             Assert.Equal(Layers.Killed, part.Layer);
-            float side = part.Position.X < 0f ? -8f : 8f;
-            Assert.Equal(new Vector3(side, 8f, 8f), part.GetComponent<Rigidbody>()!.Velocity);
+            float side = part.Position.X < 0f ? -Figure.FlyOffSpeed : Figure.FlyOffSpeed;
+            Assert.Equal(new Vector3(side, Figure.FlyOffSpeed, Figure.FlyOffSpeed), part.GetComponent<Rigidbody>()!.Velocity);
         }
 
         play.Run(0.9);
@@ -76,7 +76,7 @@ public class FigureTests
         var clearOfTheMiddle = parts.Where(p => MathF.Abs(PlayScene.Centre(p).X) > 0.05f).ToList();
         foreach (var part in clearOfTheMiddle)
         {
-            float side = PlayScene.Centre(part).X < 0f ? -8f : 8f;
+            float side = PlayScene.Centre(part).X < 0f ? -Figure.FlyOffSpeed : Figure.FlyOffSpeed;
             Assert.Equal(side, part.GetComponent<Rigidbody>()!.Velocity.X);
         }
         Assert.Contains(clearOfTheMiddle, p => p.GetComponent<Rigidbody>()!.Velocity.X < 0f);

@@ -5,7 +5,7 @@ using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
 using Plunge.Engine.Services;
 
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Harness;
 
 /// <summary>The real game scene in a headless world, driven frame by frame with presses and releases.</summary>
 internal sealed class PlayScene
@@ -93,8 +93,8 @@ internal sealed class PlayScene
         return true;
     }
 
-    /// <summary>Seconds into the current bounce (0 on the floor; a bounce lasts π/6 s).</summary>
-    public float BouncePhase => (World.Time.Time - Mover.m_jumpTime) % (MathF.PI / 6f);
+    /// <summary>Seconds into the current bounce (0 on the floor; a bounce lasts π / rate seconds).</summary>
+    public float BouncePhase => (World.Time.Time - Mover.m_jumpTime) % (MathF.PI / BallMover.BounceRate);
 
     /// <summary>
     /// Lets the ball bounce up to the top of a bounce, where its squash is about none, so a
@@ -102,7 +102,7 @@ internal sealed class PlayScene
     /// </summary>
     public void ToBounceTop()
     {
-        float top = MathF.PI / 12f;
+        float top = MathF.PI / (2f * BallMover.BounceRate);
         Frames(6);
         Assert.True(RunUntil(() => World.Time.Time > Mover.m_jumpTime && BouncePhase >= top - (float)Frame && BouncePhase <= top, 2));
     }

@@ -1,9 +1,7 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Services;
 
-namespace Plunge.Tests.Ads;
-
-using Plunge.Tests.Profile;
+namespace Plunge.Tests.Harness;
 
 /// <summary>
 /// An installation of the game on a pretend device, some days after its first start and past

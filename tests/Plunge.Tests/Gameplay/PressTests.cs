@@ -1,4 +1,4 @@
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 /// <summary>A held button drives the ball down through the rows; each kill scores and raises the brick sound.</summary>
 public class PressTests
@@ -37,16 +37,16 @@ public class PressTests
         var bricks = play.Sounds.Of(SoundBank.Brick);
         Assert.Equal(8, bricks.Count);
 
-        // The first kill after a pause plays at 1; each later one 0.06 higher than the one
-        // before, less 0.011 for every physics step between them, never below 1.
+        // The first kill after a pause plays at 1; each later one a pitch step higher than the one
+        // before, less a pitch decay for every physics step between them, never below 1.
         Assert.Equal(1f, bricks[0].Pitch, 4);
         float expected = 1f;
         for (int i = 1; i < bricks.Count; i++)
         {
             int steps = (int)MathF.Round((bricks[i].Time - bricks[i - 1].Time) / 0.02f);
             Assert.True(steps >= 1, $"kills {i} and {i + 1} in one step");
-            expected += 0.06f;
-            for (int s = 0; s < steps; s++) expected = MathF.Max(expected - 0.011f, 1f);
+            expected += Game.PitchStep;
+            for (int s = 0; s < steps; s++) expected = MathF.Max(expected - Game.PitchDecay, 1f);
             Assert.Equal(expected, bricks[i].Pitch, 4);
         }
         Assert.True(bricks[^1].Pitch > 1.1f, $"quick kills raise the pitch, last {bricks[^1].Pitch}");

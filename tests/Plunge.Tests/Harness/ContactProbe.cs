@@ -1,7 +1,7 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Physics;
 
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Harness;
 
 /// <summary>Counts the solid touches the ball begins with the object it is put on, to show a case really happened.</summary>
 internal sealed class ContactProbe : Component

@@ -1,7 +1,7 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Services;
 
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 public class AutoPlayerTests
 {

@@ -1,7 +1,7 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Haptics;
 
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 /// <summary>A wall stops the driven ball if the press has broken something, and kills it otherwise.</summary>
 public class WallTests
@@ -118,15 +118,15 @@ public class WallTests
         play.Frames(1);
         play.Release();
         Assert.False(play.Mover.isStopped);
-        Assert.Equal(wallTime + 0.02f, play.Mover.m_jumpTime);
+        Assert.Equal(wallTime + BallMover.WallGlide, play.Mover.m_jumpTime);
 
-        // The bounce's phase counts from 0.02 s after the stop, not from a glide after the release.
+        // The bounce's phase counts from the wall's short glide after the stop, not from a glide after the release.
         float floor = play.Mover.LastKillPos.Y - play.Mover.m_stepSize;
         for (int i = 0; i < 12; i++)
         {
             play.Frames(1);
-            float t = play.World.Time.Time - (wallTime + 0.02f);
-            Assert.Equal(floor + 1.1f * MathF.Abs(MathF.Sin(6f * t)), play.BallY, 3);
+            float t = play.World.Time.Time - (wallTime + BallMover.WallGlide);
+            Assert.Equal(floor + BallMover.BounceHeight * MathF.Abs(MathF.Sin(BallMover.BounceRate * t)), play.BallY, 3);
         }
         play.Run(0.5);
         Assert.False(play.Ball.IsKilled);
@@ -153,6 +153,6 @@ public class WallTests
         Assert.Equal(HapticStrength.Light, play.Shake.LastImpact);
         Assert.Equal(play.World.Time.Time, play.Mover.m_lastJump);
         // Phase 0 at the restart: one frame later the ball is just off the floor at 0.
-        Assert.Equal(1.1f * MathF.Abs(MathF.Sin(6f * (float)PlayScene.Frame)), play.BallY, 3);
+        Assert.Equal(BallMover.BounceHeight * MathF.Abs(MathF.Sin(BallMover.BounceRate * (float)PlayScene.Frame)), play.BallY, 3);
     }
 }

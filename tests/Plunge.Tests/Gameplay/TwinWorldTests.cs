@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 /// <summary>The same seed and the same presses give the same game, frame for frame.</summary>
 public class TwinWorldTests

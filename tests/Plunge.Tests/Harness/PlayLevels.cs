@@ -1,4 +1,4 @@
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Harness;
 
 /// <summary>Level numbers for tests that must hold on every level's tower, theme and shape.</summary>
 public static class PlayLevels

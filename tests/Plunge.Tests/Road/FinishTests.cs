@@ -1,7 +1,7 @@
 using Plunge.Engine.Physics;
 using Plunge.Engine.Rendering;
 
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Road;
 
 /// <summary>Landing on the finish completes the level once.</summary>
 public class FinishTests

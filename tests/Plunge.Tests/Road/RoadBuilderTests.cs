@@ -2,7 +2,7 @@ using System.Numerics;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
 
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Road;
 
 /// <summary>The tower generator of the real scene: which record a level takes, colours, active rows, masks and the scale profile.</summary>
 public class RoadBuilderTests

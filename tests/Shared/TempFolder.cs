@@ -1,6 +1,9 @@
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.TestSupport;
 
-/// <summary>A fresh folder under the system's temporary folder, removed with everything in it on dispose.</summary>
+/// <summary>
+/// A fresh folder under the system's temporary folder, removed with everything in it on dispose.
+/// One source, compiled into each test project that needs a scratch folder.
+/// </summary>
 public sealed class TempFolder : IDisposable
 {
     public TempFolder()
@@ -9,8 +12,10 @@ public sealed class TempFolder : IDisposable
         Directory.CreateDirectory(Path);
     }
 
+    /// <summary>The folder's full path; it exists from construction until dispose.</summary>
     public string Path { get; }
 
+    /// <summary>The full path of a file of the given name inside the folder (the file itself is not made).</summary>
     public string File(string name) => System.IO.Path.Combine(Path, name);
 
     public void Dispose()

@@ -1,4 +1,4 @@
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 public class SmokeTests
 {

@@ -1,4 +1,4 @@
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 /// <summary>The camera rig follows the ball down the tower until the last two rows.</summary>
 public class CameraTests

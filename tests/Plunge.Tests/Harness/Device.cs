@@ -1,7 +1,7 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Services;
 
-namespace Plunge.Tests.Profile;
+namespace Plunge.Tests.Harness;
 
 /// <summary>
 /// A pretend device that outlives game runs: its store, its wall clock and its uptime clock

@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge.Tests.Screens;
+namespace Plunge.Tests.Harness;
 
 /// <summary>Each window of the game, opened the way play opens it, with every part it can show.</summary>
 internal static class WindowStates

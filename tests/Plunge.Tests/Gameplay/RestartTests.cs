@@ -1,4 +1,4 @@
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 /// <summary>A restart after a crash gives a fresh attempt on a new tower.</summary>
 public class RestartTests

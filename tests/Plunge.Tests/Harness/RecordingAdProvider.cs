@@ -1,4 +1,4 @@
-namespace Plunge.Tests.Screens;
+namespace Plunge.Tests.Harness;
 
 /// <summary>An ad network that has nothing to show and remembers how the game set it up.</summary>
 internal sealed class RecordingAdProvider : IAdProvider

@@ -1,6 +1,6 @@
 using Plunge.Engine.Physics;
 
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 /// <summary>A full gauge sets the ball on fire: it breaks walls, scores double, and the finish puts it out.</summary>
 public class FireTests

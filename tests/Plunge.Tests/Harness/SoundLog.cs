@@ -1,7 +1,7 @@
 using Plunge.Engine.Audio;
 using Plunge.Engine.Core;
 
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Harness;
 
 /// <summary>The sound output of a play test: every sound that really starts, with its pitch and the engine time.</summary>
 internal sealed class SoundLog : IAudioOutput

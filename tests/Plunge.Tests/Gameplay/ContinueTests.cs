@@ -1,4 +1,4 @@
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 /// <summary>A crash after more than ten kills offers one continue per attempt.</summary>
 public class ContinueTests
@@ -24,8 +24,8 @@ public class ContinueTests
     }
 
     [Theory]
-    [InlineData(10, false)]
-    [InlineData(11, true)]
+    [InlineData(Game.ContinueAfterKills, false)]
+    [InlineData(Game.ContinueAfterKills + 1, true)]
     public void A_continue_is_offered_only_after_more_than_ten_kills(int kills, bool offered)
     {
         var play = CrashAfter(kills);

@@ -1,16 +1,17 @@
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 /// <summary>The ball bounces on its floor above the next row and never touches it unpressed.</summary>
 public class BounceTests
 {
-    // The bounce's squash stretches the ball (and its collider) to 1.15 of its height a quarter
+    // The bounce's squash stretches the ball (and its collider) to 1 + squash of its height a quarter
     // of a bounce after each top, and a ball that stops bouncing keeps the shape it had: a press
     // begun then leaves it stretched through the glide to its floor after the release, and
     // through a crash into the first step after the restart. Over a row of the waist, scaled to
-    // 0.9, that reaches the row unless 0.9 × part depth − 0.02 ≥ 1.15 × ball radius.
+    // 0.9, that reaches the row unless 0.9 × part depth − 0.02 ≥ (1 + squash) × ball radius, the
+    // rule the scene's geometry test holds the measures to.
 
     /// <summary>The moment a press leaves the ball at its tallest stretch: a quarter turn of the squash past the top.</summary>
-    private const float TallestStretch = MathF.PI / 8f;
+    private const float TallestStretch = 3f * MathF.PI / (4f * BallMover.BounceRate);
 
     [Theory]
     [MemberData(nameof(PlayLevels.FirstNine), MemberType = typeof(PlayLevels))]
@@ -43,7 +44,7 @@ public class BounceTests
         play.ToBouncePhase(TallestStretch);
         play.Press();
         Assert.True(play.RunUntil(() => play.Mover.m_kill, 1));
-        Assert.True(play.Mover.SceneObject.LocalScale.Y > 1.1f);
+        Assert.True(play.Mover.SceneObject.LocalScale.Y > 1.1f, "the crash left the ball stretched");
         play.Release();
         play.Run(0.3);
 

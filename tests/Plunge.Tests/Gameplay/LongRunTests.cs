@@ -1,7 +1,7 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Services;
 
-namespace Plunge.Tests.Play;
+namespace Plunge.Tests.Gameplay;
 
 /// <summary>Nothing grows over many levels: objects, components and physics bodies are all given back.</summary>
 public class LongRunTests
