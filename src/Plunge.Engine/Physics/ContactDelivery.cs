@@ -61,7 +61,7 @@ internal sealed class ContactDelivery
     }
 
     private static bool IsLive(Collider c, int generation) =>
-        c.Generation == generation && c.Body is not null && c.EnabledHookCalled && !c.IsDestroyed;
+        c.Generation == generation && c.Body is not null && c.IsSwitchedOn && !c.IsDestroyed;
 
     /// <summary>Tells every enabled component of <paramref name="self"/>'s object that it touched <paramref name="other"/>.</summary>
     private void Deliver(Collider self, Collider other, bool trigger)

@@ -17,7 +17,7 @@ public sealed partial class PhysicsWorld
     private readonly Action<Collider> _joinCollider;
 
     /// <summary>A component in the simulation: switched on (its object active) and not destroyed.</summary>
-    internal static bool TakesPart(Component c) => c.EnabledHookCalled && !c.IsDestroyed;
+    internal static bool TakesPart(Component c) => c.IsSwitchedOn && !c.IsDestroyed;
 
     /// <summary>The rigid body of <paramref name="obj"/> that takes part, made in Jitter or still waiting; null if none.</summary>
     internal static Rigidbody? RigidbodyTakingPart(SceneObject obj)
