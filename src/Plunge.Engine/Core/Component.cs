@@ -14,10 +14,8 @@ public abstract class Component
     private SceneObject? _owner;
     private bool _enabled = true;
 
-    internal bool Created;
-    internal bool Started;
-    internal bool EnabledHookCalled;
-    internal bool StartQueued;
+    /// <summary>Where this component is in its life in its world: created, switched on, waiting to start, started.</summary>
+    internal ComponentLifecycle Lifecycle;
     internal int CreationOrder = -1;
 
     public SceneObject SceneObject => _owner ?? throw new InvalidOperationException($"{GetType().Name} is not on a scene object.");
@@ -54,13 +52,72 @@ public abstract class Component
     internal void ResetLifecycleForCopy()
     {
         _owner = null;
-        Created = false;
-        Started = false;
-        EnabledHookCalled = false;
-        StartQueued = false;
+        Lifecycle = ComponentLifecycle.New;
         CreationOrder = -1;
         IsDestroyed = false;
     }
+
+    // ---- the lifecycle, as the world moves it (see ComponentLifecycle for the transitions) ----
+
+    /// <summary>OnCreate has run.</summary>
+    internal bool IsCreated => Lifecycle != ComponentLifecycle.New;
+
+    /// <summary>OnEnable has run and OnDisable has not since: the component takes part in its world.</summary>
+    internal bool IsSwitchedOn => Lifecycle is ComponentLifecycle.CreatedOn or ComponentLifecycle.WaitingOn or ComponentLifecycle.StartedOn;
+
+    /// <summary>In the queue of the next start pass.</summary>
+    internal bool IsWaitingToStart => Lifecycle is ComponentLifecycle.WaitingOff or ComponentLifecycle.WaitingOn;
+
+    /// <summary>OnStart has run.</summary>
+    internal bool IsStarted => Lifecycle >= ComponentLifecycle.StartedOff;
+
+    /// <summary>Its object is active in a world for the first time; OnCreate is about to run.</summary>
+    internal void MarkCreated() => Lifecycle = Lifecycle == ComponentLifecycle.New
+        ? ComponentLifecycle.CreatedOff
+        : throw new InvalidOperationException($"{this} was already created.");
+
+    /// <summary>OnEnable is about to run.</summary>
+    internal void SwitchOn() => Lifecycle = Lifecycle switch
+    {
+        ComponentLifecycle.New => throw new InvalidOperationException($"{this} is switched on before it was created."),
+        ComponentLifecycle.CreatedOff => ComponentLifecycle.CreatedOn,
+        ComponentLifecycle.WaitingOff => ComponentLifecycle.WaitingOn,
+        ComponentLifecycle.StartedOff => ComponentLifecycle.StartedOn,
+        var on => on,
+    };
+
+    /// <summary>OnDisable is about to run.</summary>
+    internal void SwitchOff() => Lifecycle = Lifecycle switch
+    {
+        ComponentLifecycle.CreatedOn => ComponentLifecycle.CreatedOff,
+        ComponentLifecycle.WaitingOn => ComponentLifecycle.WaitingOff,
+        ComponentLifecycle.StartedOn => ComponentLifecycle.StartedOff,
+        var off => off,
+    };
+
+    /// <summary>Joins the queue of the next start pass; only a created component that has not started and is not queued yet joins it.</summary>
+    internal void QueueStart() => Lifecycle = Lifecycle switch
+    {
+        ComponentLifecycle.CreatedOff => ComponentLifecycle.WaitingOff,
+        ComponentLifecycle.CreatedOn => ComponentLifecycle.WaitingOn,
+        var other => throw new InvalidOperationException($"{this} cannot wait to start when {other}."),
+    };
+
+    /// <summary>The start pass left it out; it is queued again the next time it is switched on.</summary>
+    internal void LeaveStartQueue() => Lifecycle = Lifecycle switch
+    {
+        ComponentLifecycle.WaitingOff => ComponentLifecycle.CreatedOff,
+        ComponentLifecycle.WaitingOn => ComponentLifecycle.CreatedOn,
+        var other => other,
+    };
+
+    /// <summary>The start pass starts it; OnStart is about to run.</summary>
+    internal void MarkStarted() => Lifecycle = Lifecycle switch
+    {
+        ComponentLifecycle.WaitingOff => ComponentLifecycle.StartedOff,
+        ComponentLifecycle.WaitingOn => ComponentLifecycle.StartedOn,
+        var other => throw new InvalidOperationException($"{this} cannot start when {other}."),
+    };
 
     // ---- hooks ----
 

@@ -159,8 +159,8 @@ public sealed class World
     public void DestroyComponent(Component component)
     {
         if (component.IsDestroyed) return;
-        if (component.EnabledHookCalled) { component.EnabledHookCalled = false; Call(component, static c => c.OnDisable()); }
-        if (component.Created) Call(component, static c => c.OnDestroyed());
+        if (component.IsSwitchedOn) { component.SwitchOff(); Call(component, static c => c.OnDisable()); }
+        if (component.IsCreated) Call(component, static c => c.OnDestroyed());
         component.IsDestroyed = true;
         Scheduler.Cancel(component, null);
         Tasks.DropTasksOf(component);
@@ -181,7 +181,7 @@ public sealed class World
         foreach (var child in obj.Children) DestroyTree(child);
         foreach (var c in obj.Components)
         {
-            if (c.Created) Call(c, static x => x.OnDestroyed());
+            if (c.IsCreated) Call(c, static x => x.OnDestroyed());
             c.IsDestroyed = true;
             Scheduler.Cancel(c, null);
             Tasks.DropTasksOf(c);
@@ -215,7 +215,7 @@ public sealed class World
                 for (int i = 0; i < n; i++)
                 {
                     var c = _stepHooks[i];
-                    if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.OnPhysicsStep());
+                    if (c.IsStarted && c.IsActiveAndEnabled) Call(c, static x => x.OnPhysicsStep());
                 }
                 Physics.Step(WorldClock.FixedStep);
             }
@@ -226,7 +226,7 @@ public sealed class World
         for (int i = 0; i < count; i++)
         {
             var c = _frameHooks[i];
-            if (c.Started && c.IsActiveAndEnabled) Call(c, static x => x.OnFrame());
+            if (c.IsStarted && c.IsActiveAndEnabled) Call(c, static x => x.OnFrame());
         }
 
         Scheduler.RunDue();
@@ -283,14 +283,13 @@ public sealed class World
         for (int i = 0; i < _startPending.Count; i++)
         {
             var c = _startPending[i];
-            if (c.Started || c.IsDestroyed || !c.IsActiveAndEnabled)
+            if (c.IsStarted || c.IsDestroyed || !c.IsActiveAndEnabled)
             {
                 // An inactive one is queued again when it becomes active.
-                c.StartQueued = false;
+                c.LeaveStartQueue();
                 continue;
             }
-            c.Started = true;
-            c.StartQueued = false;
+            c.MarkStarted();
             Call(c, static x => x.OnStart());
         }
         _startPending.Clear();
@@ -321,7 +320,7 @@ public sealed class World
         _anyDestroyedSinceCompaction = false;
     }
 
-    // ---- lifecycle plumbing ----
+    // ---- lifecycle plumbing: each component moves through the states of ComponentLifecycle ----
 
     internal int RootIndex(SceneObject obj) => _roots.IndexOf(obj);
     internal void RemoveRoot(SceneObject obj) => _roots.Remove(obj);
@@ -369,9 +368,9 @@ public sealed class World
     private void Activate(Component c)
     {
         if (c.IsDestroyed) return;
-        if (!c.Created)
+        if (!c.IsCreated)
         {
-            c.Created = true;
+            c.MarkCreated();
             c.CreationOrder = _creationCounter++;
             _created.Add(c);
             var mask = HookMaskCache.Of(c.GetType());
@@ -380,13 +379,13 @@ public sealed class World
             Call(c, static x => x.OnCreate());
             if (c.IsDestroyed || !c.SceneObject.ActiveInHierarchy) return;
         }
-        if (c.Enabled && !c.EnabledHookCalled)
+        if (c.Enabled && !c.IsSwitchedOn)
         {
-            c.EnabledHookCalled = true;
+            c.SwitchOn();
             Call(c, static x => x.OnEnable());
-            if (!c.Started && !c.StartQueued)
+            if (!c.IsStarted && !c.IsWaitingToStart)
             {
-                c.StartQueued = true;
+                c.QueueStart();
                 _startPending.Add(c);
             }
         }
@@ -394,8 +393,8 @@ public sealed class World
 
     private void Deactivate(Component c)
     {
-        if (!c.EnabledHookCalled || c.IsDestroyed) return;
-        c.EnabledHookCalled = false;
+        if (!c.IsSwitchedOn || c.IsDestroyed) return;
+        c.SwitchOff();
         Tasks.DropTasksOf(c);
         Call(c, static x => x.OnDisable());
     }
@@ -407,7 +406,7 @@ public sealed class World
 
     internal void OnComponentEnabledChanged(Component c)
     {
-        if (!c.SceneObject.ActiveInHierarchy || !c.Created) return;
+        if (!c.SceneObject.ActiveInHierarchy || !c.IsCreated) return;
         if (c.Enabled) Activate(c);
         else Deactivate(c);
     }

@@ -63,6 +63,96 @@ public class LifecycleTests
         Assert.Equal(new[] { "b:create", "b:enable", "a:create", "a:enable", "b:start", "a:start", "b:frame", "a:frame" }, log);
     }
 
+    // A frame too short for a physics step, so the logs hold only start and frame calls.
+    private const double FrameWithoutStep = 0.001;
+
+    /// <summary>
+    /// Ways into and out of the queue of the start pass, each from a component just added to an
+    /// active root (created and enabled), with the log it leaves from there on.
+    /// </summary>
+    public static TheoryData<string, string[]> StartQueueCases => new()
+    {
+        { "switched off before the first frame, on later", new[] { "a:disable", "a:enable", "a:start", "a:frame" } },
+        { "switched off and on again before the first frame", new[] { "a:disable", "a:enable", "a:start", "a:frame" } },
+        { "object hidden through the first frame, shown later", new[] { "a:disable", "a:enable", "a:start", "a:frame" } },
+        { "switched off after starting and on again", new[] { "a:start", "a:frame", "a:disable", "a:enable", "a:frame" } },
+        { "destroyed before the first frame", new[] { "a:disable", "a:destroy" } },
+    };
+
+    [Theory]
+    [MemberData(nameof(StartQueueCases))]
+    public void A_component_starts_once_and_only_in_a_frame_it_takes_part_in(string path, string[] expected)
+    {
+        var world = new World();
+        var log = new List<string>();
+        var obj = world.CreateObject("a");
+        var recorder = obj.AddComponent(new HookRecorder { Log = log, Tag = "a" });
+        log.Clear();
+
+        switch (path)
+        {
+            case "switched off before the first frame, on later":
+                recorder.Enabled = false;
+                world.Frame(FrameWithoutStep);
+                recorder.Enabled = true;
+                break;
+            case "switched off and on again before the first frame":
+                recorder.Enabled = false;
+                recorder.Enabled = true;
+                break;
+            case "object hidden through the first frame, shown later":
+                obj.SetActive(false);
+                world.Frame(FrameWithoutStep);
+                obj.SetActive(true);
+                break;
+            case "switched off after starting and on again":
+                world.Frame(FrameWithoutStep);
+                recorder.Enabled = false;
+                world.Frame(FrameWithoutStep);
+                recorder.Enabled = true;
+                break;
+            case "destroyed before the first frame":
+                world.DestroyComponent(recorder);
+                break;
+        }
+        world.Frame(FrameWithoutStep);
+
+        Assert.Equal(expected, log);
+    }
+
+    [Fact]
+    public void Components_start_in_the_order_they_were_first_switched_on_and_switching_one_off_and_on_keeps_its_place()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var a = world.CreateObject("a").AddComponent(new HookRecorder { Log = log, Tag = "a" });
+        world.CreateObject("b").AddComponent(new HookRecorder { Log = log, Tag = "b" });
+        a.Enabled = false;
+        a.Enabled = true;
+        log.Clear();
+
+        world.Frame(FrameWithoutStep);
+
+        Assert.Equal(new[] { "a:start", "b:start", "a:frame", "b:frame" }, log);
+    }
+
+    [Fact]
+    public void A_component_whose_enable_hides_its_object_starts_after_the_object_is_shown()
+    {
+        var world = new World();
+        var log = new List<string>();
+        var obj = world.CreateObject("shy");
+        obj.AddComponent(new HidesOnFirstEnable { Log = log });
+        world.Frame(FrameWithoutStep);
+        Assert.Equal(new[] { "enable", "disable" }, log);
+
+        log.Clear();
+        obj.SetActive(true);
+        world.Frame(FrameWithoutStep);
+        world.Frame(FrameWithoutStep);
+        Assert.Equal(new[] { "enable", "start", "frame", "frame" }, log);
+    }
+
     [Fact]
     public void Destroying_a_parent_destroys_the_subtree_and_detaches_it()
     {
@@ -136,6 +226,25 @@ public class LifecycleTests
         world.RunFor(1.0, 1.0 / 60);
         Assert.InRange(counter.Steps, 49, 50);
         Assert.All(counter.StepDeltas, d => Assert.Equal(0.02f, d));
+    }
+
+    /// <summary>Hides its own object the first time it is enabled, as a window that starts closed might.</summary>
+    private sealed class HidesOnFirstEnable : Component
+    {
+        public List<string> Log = new();
+        private bool _hidden;
+
+        protected internal override void OnEnable()
+        {
+            Log.Add("enable");
+            if (_hidden) return;
+            _hidden = true;
+            SceneObject.SetActive(false);
+        }
+
+        protected internal override void OnDisable() => Log.Add("disable");
+        protected internal override void OnStart() => Log.Add("start");
+        protected internal override void OnFrame() => Log.Add("frame");
     }
 
     private sealed class StepCounter : Component

@@ -1,0 +1,55 @@
+namespace Plunge.Engine.Physics;
+
+/// <summary>The order of one physics step.</summary>
+public sealed partial class PhysicsWorld
+{
+    /// <summary>
+    /// Advances the simulation by <paramref name="dt"/> seconds. One step, in order:
+    /// 1. rigid bodies switched on since the last step get their Jitter bodies, with the colliders of
+    ///    their objects as shapes; the other colliders switched on get static bodies of their own;
+    /// 2. every object the game moved, turned or rescaled since the last step has its body moved
+    ///    there (a new world scale refits the shapes); move requests start;
+    /// 3. Jitter advances the bodies by the step;
+    /// 4. move requests end (velocities put back); every dynamic or kinematic body that moved writes
+    ///    its position and rotation to its object;
+    /// 5. the touches that began in this step are delivered to the components of both objects
+    ///    (<see cref="ContactDelivery"/> says in which order, and which are skipped).
+    /// </summary>
+    internal void Step(float dt)
+    {
+        // 1.
+        CreateJoinedBodies();
+
+        // 2.
+        var bodies = _pool.InPlay;
+        int count = bodies.Count;
+        for (int i = 0; i < count; i++)
+        {
+            var body = bodies[i];
+            if (body.Object.TransformVersion != body.SyncedVersion) body.PushPlacement();
+            if (body.MoveRequested) body.StartMove(dt);
+        }
+
+        // 3.
+        _jitter.Step(dt, multiThread: false);
+        _contacts.EndStep();
+
+        // 4.
+        for (int i = 0; i < count; i++)
+        {
+            var body = bodies[i];
+            body.EndMove();
+            if (body.IsSimulated) body.WriteBack();
+        }
+        // Objects that only moved because physics moved an ancestor are not the game's moves:
+        // a simulated body keeps its own placement. A static one follows its object.
+        for (int i = 0; i < count; i++)
+        {
+            var body = bodies[i];
+            if (body.IsSimulated) body.SyncedVersion = body.Object.TransformVersion;
+        }
+
+        // 5.
+        _delivery.DeliverPending();
+    }
+}
