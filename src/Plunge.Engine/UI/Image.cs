@@ -18,7 +18,8 @@ public sealed class Image : Graphic
 
     /// <summary>
     /// A rendering material that draws this image in place of its plain colour, such as the
-    /// background's two-colour gradient ("_Color0" at the top, "_Color1" at the bottom). Copies
+    /// two-colour gradient (<see cref="Rendering.Material.GradientTopColorProperty"/> at the top,
+    /// <see cref="Rendering.Material.GradientBottomColorProperty"/> at the bottom). Copies
     /// of the image share it.
     /// </summary>
     public Rendering.Material? Material { get; set; }

@@ -48,8 +48,8 @@ public static class ShowcaseScene
         var background = world.CreateObject("Background");
         background.LocalPosition = new Vector3(0f, 0f, 55f);
         var gradient = new Material("Background");
-        gradient.SetColor("_Color0", BackgroundTop);
-        gradient.SetColor("_Color1", BackgroundBottom);
+        gradient.SetColor(Material.GradientTopColorProperty, BackgroundTop);
+        gradient.SetColor(Material.GradientBottomColorProperty, BackgroundBottom);
         background.AddComponent(new SpriteRenderer { Sprite = Sprite.Create(Texture2D.Solid(4, 4, Color.White)), SharedMaterial = gradient });
 
         Solid(world, "Floor", MeshGenerator.Box(new Vector3(9f, 0.2f, 9f)), new Color(0.32f, 0.36f, 0.48f), new Vector3(0f, -0.6f, 1f));
