@@ -7,7 +7,7 @@ using Plunge.Engine.Rendering;
 using Plunge.Engine.UI;
 using Image = Plunge.Engine.UI.Image;
 
-namespace Plunge.Desktop.Tests.Fixtures;
+namespace Plunge.Showcase;
 
 /// <summary>
 /// A small scene with one of each kind of drawing the host does: a background gradient, lit
