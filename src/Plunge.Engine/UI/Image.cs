@@ -1,7 +1,7 @@
 namespace Plunge.Engine.UI;
 
 /// <summary>
-/// A coloured shape in its element's rectangle: panels, bars, the fire gauge, stars, the
+/// A coloured shape in its element's rectangle: panels, bars, gauges, icons, a
 /// background. With a fill method other than <see cref="ImageFillMethod.None"/> only the part
 /// given by <see cref="FillAmount"/> is shown, which is how progress bars and gauges are drawn.
 /// Catches presses by default.
