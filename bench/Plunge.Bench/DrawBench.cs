@@ -3,10 +3,10 @@ using Plunge.Desktop;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Platform;
 using Plunge.Desktop.Sound;
-using Plunge.Desktop.Tests.Fixtures;
 using Plunge.Engine.Core;
 using Plunge.Engine.Rendering;
 using Plunge.Engine.Services;
+using Plunge.Showcase;
 using Raylib_cs;
 
 namespace Plunge.Bench;

@@ -11,14 +11,12 @@ namespace Plunge.Desktop.Drawing;
 /// out. The lists are reused from frame to frame.
 ///
 /// The background is the sprite renderer, or else the UI image, whose material has the two
-/// gradient colours "_Color0" (top) and "_Color1" (bottom): it is painted across the whole
+/// gradient colours <see cref="Material.GradientTopColorProperty"/> (top) and
+/// <see cref="Material.GradientBottomColorProperty"/> (bottom): it is painted across the whole
 /// window behind everything, and the fog fades into it.
 /// </summary>
 public sealed class FrameScene
 {
-    public const string GradientTop = "_Color0";
-    public const string GradientBottom = "_Color1";
-
     public Camera? Camera { get; private set; }
     public Light? Light { get; private set; }
     public List<MeshRenderer> Meshes { get; } = new();
@@ -68,7 +66,7 @@ public sealed class FrameScene
     }
 
     public static bool IsGradient(Material? material) =>
-        material is not null && material.HasColor(GradientTop) && material.HasColor(GradientBottom);
+        material is not null && material.HasColor(Material.GradientTopColorProperty) && material.HasColor(Material.GradientBottomColorProperty);
 
     private void Visit(SceneObject obj)
     {

@@ -93,8 +93,8 @@ public sealed class SceneRenderer : IDisposable
         EngineColor top, bottom;
         if (scene.Background is { } gradient)
         {
-            top = gradient.GetColor(FrameScene.GradientTop);
-            bottom = gradient.GetColor(FrameScene.GradientBottom);
+            top = gradient.GetColor(Material.GradientTopColorProperty);
+            bottom = gradient.GetColor(Material.GradientBottomColorProperty);
         }
         else top = bottom = camera?.BackgroundColor ?? EngineColor.Black;
         Raylib.ClearBackground(RaylibConvert.ToRaylib(bottom));

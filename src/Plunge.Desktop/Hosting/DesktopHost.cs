@@ -61,7 +61,7 @@ public sealed class DesktopHost : GameHost
     protected override void Open()
     {
         // The data folder exists by now: the services made it.
-        _graphicsFile = new GraphicsSettingsFile(DataFolder.Resolve(Options.DataDirectory), Log);
+        _graphicsFile = new GraphicsSettingsFile(DataFolder.Resolve(Options.DataDirectory, ProductNames.ApplicationName), Log);
         var levels = QualitySettings.DefaultLevels;
         _startLevel = _graphicsFile.Read(levels.Count, defaultLevel: levels.Count - 1);
         _savedLevel = _startLevel;

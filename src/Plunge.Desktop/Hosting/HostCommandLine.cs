@@ -114,7 +114,7 @@ public static class HostCommandLine
         output.WriteLine("  Esc                  Go back or close the open window; with none open, leave the game.");
         output.WriteLine();
         output.WriteLine("Environment:");
-        output.WriteLine("  Each build setting of plunge.settings.json beside the program can be set instead by");
+        output.WriteLine($"  Each build setting of {BuildSettings.FileName} beside the program can be set instead by");
         output.WriteLine("  its variable (set, even to nothing, it wins):");
         foreach (string variable in BuildSettings.EnvironmentVariables) output.WriteLine("  " + variable);
         output.WriteLine();

@@ -28,7 +28,7 @@ public sealed class HostServices : IDisposable
     /// <summary>Finds and creates the data folder and reads the build settings beside the program.</summary>
     public static HostServices Open(HostOptions options, ILog log)
     {
-        string folder = Plunge.Engine.Services.DataFolder.Resolve(options.DataDirectory);
+        string folder = Plunge.Engine.Services.DataFolder.Resolve(options.DataDirectory, ProductNames.ApplicationName);
         try
         {
             Directory.CreateDirectory(folder);
@@ -39,7 +39,7 @@ public sealed class HostServices : IDisposable
             throw new HostStartException($"Cannot use the data folder '{folder}': the folder cannot be created or written ({(e is UnauthorizedAccessException ? "no permission" : "the system refused")}). Give another with --data-dir.");
         }
         // Before anything in the folder is read or written: a second copy must not touch the first one's files.
-        var held = DataFolderLock.TryTake(folder, out bool heldElsewhere, out string problem);
+        var held = DataFolderLock.TryTake(folder, ProductNames.LockFileName, out bool heldElsewhere, out string problem);
         if (held is null)
         {
             throw new HostStartException(heldElsewhere

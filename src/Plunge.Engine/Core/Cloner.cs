@@ -10,7 +10,7 @@ namespace Plunge.Engine.Core;
 /// a field that refers to an object or component inside the tree refers to its copy in the
 /// result, a field that refers outside keeps pointing where it did. Lists and arrays are
 /// copied (never shared between template and copy); other references, such as materials and
-/// meshes, are shared. Towers copy thousands of parts, so the per-type work (which fields to
+/// meshes, are shared. A template may hold thousands of objects, so the per-type work (which fields to
 /// visit, and how to read and write them) is worked out once and compiled.
 /// </summary>
 internal sealed class Cloner

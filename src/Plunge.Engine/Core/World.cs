@@ -48,7 +48,7 @@ public sealed class World
 
     public WorldClock Time { get; }
 
-    /// <summary>The game's random generator: tower layouts, skins, splashes.</summary>
+    /// <summary>The game logic's random generator: every draw that a seed must replay.</summary>
     public GameRandom Random { get; }
 
     /// <summary>Cosmetic randomness of the engine (particles, shakes), kept apart so it never shifts the game's draws.</summary>

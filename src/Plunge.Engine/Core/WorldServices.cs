@@ -11,6 +11,12 @@ namespace Plunge.Engine.Core;
 /// </summary>
 public sealed class WorldServices
 {
+    /// <summary>The width, in pixels, of the portrait screen a world reports before a host gives its window's.</summary>
+    public const int UnhostedScreenWidth = 540;
+
+    /// <summary>The height, in pixels, of the portrait screen a world reports before a host gives its window's.</summary>
+    public const int UnhostedScreenHeight = 960;
+
     private IAppServices? _app;
 
     public ILog Log { get; set; } = new MemoryLog();
@@ -27,7 +33,7 @@ public sealed class WorldServices
     /// </summary>
     public IAppServices App
     {
-        get => _app ??= new AppServices(Log, Uptime, new BrowserLauncher(Log, static _ => false), new DeviceInfo(), isDevelopmentMode: false, static () => (540, 960));
+        get => _app ??= new AppServices(Log, Uptime, new BrowserLauncher(Log, static _ => false), new DeviceInfo(), isDevelopmentMode: false, static () => (UnhostedScreenWidth, UnhostedScreenHeight));
         set => _app = value;
     }
 }

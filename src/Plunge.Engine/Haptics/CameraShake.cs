@@ -6,7 +6,7 @@ namespace Plunge.Engine.Haptics;
 /// <summary>
 /// The desktop's stand-in for a phone's vibration: a short shake of the camera it sits on,
 /// in three strengths. It moves only its own object's local position around its rest point,
-/// so whatever carries the camera (a rig that follows the ball) is not disturbed. The shake
+/// so whatever carries the camera (a rig that follows a target) is not disturbed. The shake
 /// draws from the world's cosmetic random generator, never the game's.
 /// </summary>
 public sealed class CameraShake : Component, IHaptics

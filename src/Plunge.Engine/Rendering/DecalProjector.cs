@@ -53,7 +53,7 @@ public sealed class DecalProjector : Component
 
     /// <summary>
     /// Layers of the objects the decal may lie on; empty, every layer. Keeps the decal off
-    /// what should not take it, such as the ball that leaves the ink.
+    /// what should not take it, such as the moving object that leaves the decal.
     /// </summary>
     public List<string> ReceiverLayers { get; } = new();
 
@@ -86,7 +86,7 @@ public sealed class DecalProjector : Component
         {
             var mesh = receiver.Mesh;
             var obj = receiver.SceneObject;
-            // Other decals are not surfaces: ink does not pile up on ink.
+            // Other decals are not surfaces: decals do not pile up on each other.
             if (mesh is null || obj == own || obj.GetComponent<DecalProjector>() is not null) continue;
             if (ReceiverLayers.Count > 0 && !ReceiverLayers.Contains(obj.Layer)) continue;
             if (!receiver.WorldBounds.Intersects(volume)) continue;

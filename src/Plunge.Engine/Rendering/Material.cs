@@ -4,15 +4,23 @@ using Plunge.Engine.Mathematics;
 namespace Plunge.Engine.Rendering;
 
 /// <summary>
-/// How a surface looks: named colour properties ("_Color" is the main colour; a gradient
-/// background uses "_Color0" and "_Color1"), an optional texture and a transparency flag.
+/// How a surface looks: named colour properties (<see cref="MainColorProperty"/> is the main
+/// colour; a two-colour gradient uses <see cref="GradientTopColorProperty"/> and
+/// <see cref="GradientBottomColorProperty"/>), an optional texture and a transparency flag.
 /// One material may be shown by many renderers; a renderer that is asked for its own
 /// material gets a <see cref="Copy"/>. A destroyed material keeps its values readable but
 /// takes no more changes.
 /// </summary>
 public sealed class Material : IDestroyable
 {
+    /// <summary>The name of the main colour property, read by every renderer.</summary>
     public const string MainColorProperty = "_Color";
+
+    /// <summary>The name of a gradient's top colour property; with the bottom one it marks a gradient material.</summary>
+    public const string GradientTopColorProperty = "_Color0";
+
+    /// <summary>The name of a gradient's bottom colour property.</summary>
+    public const string GradientBottomColorProperty = "_Color1";
 
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private Texture2D? _texture;

@@ -76,7 +76,7 @@ public static class MeshGenerator
 
     /// <summary>
     /// A closed cylinder about the y axis, height 2 from y = −1 to y = 1, centred on the origin:
-    /// the column of a tower is this cylinder scaled by (1, height / 2, 1).
+    /// a cylinder of height h is this one scaled by (1, h / 2, 1).
     /// </summary>
     public static Mesh Cylinder(float radius = 0.5f, int segments = 24)
     {

@@ -87,7 +87,9 @@ public sealed class BootUptimeClock : IUptimeClock
             _log?.Warn("the system's boot clock cannot be read; using the process tick count, which does not count sleep");
         }
 
+#pragma warning disable RS0030 // The boot clock's last resort when neither the system call nor /proc/uptime answers.
         return Environment.TickCount64;
+#pragma warning restore RS0030
     }
 
     private static long? ReadSystemClock()

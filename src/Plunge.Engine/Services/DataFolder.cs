@@ -1,20 +1,23 @@
 namespace Plunge.Engine.Services;
 
-/// <summary>Where the player's profile, analytics and cached settings live.</summary>
+/// <summary>
+/// Where an application keeps its player's files, by each system's rules. The application gives
+/// its folder name ("Example"); on Linux the folder is that name in lower case ("example"), as
+/// the data folders there are named.
+/// </summary>
 public static class DataFolder
 {
-    private const string LinuxFolderName = "plunge";
-    private const string FolderName = "Plunge";
-
     /// <summary>
-    /// The folder given on the command line if any; else on Linux <c>$XDG_DATA_HOME/plunge</c> (when set and
-    /// absolute, as the XDG rules ask) or <c>~/.local/share/plunge</c>; on macOS
-    /// <c>~/Library/Application Support/Plunge</c>; on Windows <c>%APPDATA%\Plunge</c>.
+    /// The folder given on the command line if any; else on Linux <c>$XDG_DATA_HOME/example</c> (when
+    /// set and absolute, as the XDG rules ask) or <c>~/.local/share/example</c>; on macOS
+    /// <c>~/Library/Application Support/Example</c>; on Windows <c>%APPDATA%\Example</c>.
     /// </summary>
-    public static string Resolve(string? overrideDir) => Resolve(overrideDir, Environment.GetEnvironmentVariable);
+    public static string Resolve(string? overrideDir, string applicationFolder) =>
+        Resolve(overrideDir, applicationFolder, Environment.GetEnvironmentVariable);
 
-    public static string Resolve(string? overrideDir, Func<string, string?> environment)
+    public static string Resolve(string? overrideDir, string applicationFolder, Func<string, string?> environment)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(applicationFolder);
         if (!string.IsNullOrWhiteSpace(overrideDir))
         {
             return Path.GetFullPath(overrideDir);
@@ -22,27 +25,28 @@ public static class DataFolder
 
         if (OperatingSystem.IsWindows())
         {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), FolderName);
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), applicationFolder);
         }
 
         string home = HomeFolder(environment);
         if (OperatingSystem.IsMacOS())
         {
-            return Path.Combine(home, "Library", "Application Support", FolderName);
+            return Path.Combine(home, "Library", "Application Support", applicationFolder);
         }
 
-        return OnLinux(environment, home);
+        return OnLinux(environment, home, applicationFolder);
     }
 
-    internal static string OnLinux(Func<string, string?> environment, string home)
+    internal static string OnLinux(Func<string, string?> environment, string home, string applicationFolder)
     {
+        string linuxFolder = applicationFolder.ToLowerInvariant();
         string? dataHome = environment("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(dataHome) && Path.IsPathRooted(dataHome))
         {
-            return Path.Combine(dataHome, LinuxFolderName);
+            return Path.Combine(dataHome, linuxFolder);
         }
 
-        return Path.Combine(home, ".local", "share", LinuxFolderName);
+        return Path.Combine(home, ".local", "share", linuxFolder);
     }
 
     private static string HomeFolder(Func<string, string?> environment)

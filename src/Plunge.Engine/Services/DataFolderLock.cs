@@ -1,29 +1,28 @@
 namespace Plunge.Engine.Services;
 
 /// <summary>
-/// An exclusive hold on the player's data folder: a lock file ("plunge.lock") opened with no
-/// sharing and kept open until disposed, so a second copy of the game on the same folder cannot
-/// start and overwrite the first one's progress. On Linux and macOS the runtime takes an
+/// An exclusive hold on the player's data folder: a lock file, named by the application, opened
+/// with no sharing and kept open until disposed, so a second copy of the application on the same
+/// folder cannot start and overwrite the first one's files. On Linux and macOS the runtime takes an
 /// advisory <c>flock</c> on it; the operating system lets go when the process ends, however it ends.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    public const string FileName = "plunge.lock";
-
     private readonly FileStream _file;
 
     private DataFolderLock(FileStream file) => _file = file;
 
     /// <summary>
-    /// Takes the folder's lock. Null when it cannot: <paramref name="heldElsewhere"/> says whether
+    /// Takes the folder's lock, the file <paramref name="fileName"/> in it. Null when it cannot: <paramref name="heldElsewhere"/> says whether
     /// another holder has it (rather than the lock file being impossible to create), and
     /// <paramref name="problem"/> what the system said.
     /// </summary>
-    public static DataFolderLock? TryTake(string folder, out bool heldElsewhere, out string problem)
+    public static DataFolderLock? TryTake(string folder, string fileName, out bool heldElsewhere, out string problem)
     {
         heldElsewhere = false;
         problem = "";
-        string path = Path.Combine(folder, FileName);
+        ArgumentException.ThrowIfNullOrEmpty(fileName);
+        string path = Path.Combine(folder, fileName);
         try
         {
             var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);

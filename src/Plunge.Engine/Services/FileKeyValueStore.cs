@@ -36,7 +36,9 @@ public sealed class FileKeyValueStore : IKeyValueStore
         ArgumentException.ThrowIfNullOrEmpty(fileName);
         _folder = Path.GetFullPath(folder);
         _log = log;
+#pragma warning disable RS0030 // Stamps the name of a set-aside file on disk, which no world's clock is meant for; tests pass their own.
         _utcNow = utcNow ?? (() => DateTimeOffset.UtcNow);
+#pragma warning restore RS0030
         FilePath = Path.Combine(_folder, fileName);
         BackupPath = FilePath + ".bak";
         Open();

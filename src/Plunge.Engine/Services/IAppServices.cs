@@ -10,7 +10,7 @@ public interface IAppServices
 
     string DeviceName { get; }
 
-    /// <summary>The game runs as a developer build (no ad network).</summary>
+    /// <summary>The application runs as a developer build; what that turns off is the application's choice.</summary>
     bool IsDevelopmentMode { get; }
 
     ILog Log { get; }

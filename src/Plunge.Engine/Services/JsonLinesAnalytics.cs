@@ -5,7 +5,7 @@ namespace Plunge.Engine.Services;
 
 /// <summary>
 /// Appends each event as one JSON line to a file in the data folder:
-/// <code>{"time":"2026-12-23T12:00:00.0000000Z","event":"LEVEL_START","params":{"day":0,"level":1}}</code>
+/// <code>{"time":"2026-12-23T12:00:00.0000000Z","event":"ITEM_CHOSEN","params":{"day":0,"item":1}}</code>
 /// Parameters keep their order and their JSON kinds (numbers, true/false, strings); an event without
 /// parameters has no "params". A value of another type is written as its text, with a warning.
 /// An event after a damaged last line (one cut short, with no line break) starts on a new line.

@@ -4,7 +4,7 @@ namespace Plunge.Engine.Services;
 
 /// <summary>
 /// The text of the player's profile file:
-/// <code>{ "plunge_profile": 1, "values": { "num_coins": { "int": 100 }, "init_ads_delay": { "float": 0.1 }, "first_start_day": { "text": "..." } } }</code>
+/// <code>{ "plunge_profile": 1, "values": { "count": { "int": 100 }, "volume": { "float": 0.1 }, "name": { "text": "..." } } }</code>
 /// Each value names its kind, so an int stays an int across restarts. Floats are written in their
 /// shortest round-trip form; NaN and the infinities, which JSON numbers cannot hold, as the texts
 /// "NaN", "Infinity" and "-Infinity".

@@ -1,7 +1,7 @@
 namespace Plunge.Engine.UI;
 
 /// <summary>
-/// A coloured shape in its element's rectangle: panels, bars, the fire gauge, stars, the
+/// A coloured shape in its element's rectangle: panels, bars, gauges, icons, a
 /// background. With a fill method other than <see cref="ImageFillMethod.None"/> only the part
 /// given by <see cref="FillAmount"/> is shown, which is how progress bars and gauges are drawn.
 /// Catches presses by default.
@@ -18,7 +18,8 @@ public sealed class Image : Graphic
 
     /// <summary>
     /// A rendering material that draws this image in place of its plain colour, such as the
-    /// background's two-colour gradient ("_Color0" at the top, "_Color1" at the bottom). Copies
+    /// two-colour gradient (<see cref="Rendering.Material.GradientTopColorProperty"/> at the top,
+    /// <see cref="Rendering.Material.GradientBottomColorProperty"/> at the bottom). Copies
     /// of the image share it.
     /// </summary>
     public Rendering.Material? Material { get; set; }

@@ -6,8 +6,8 @@ namespace Plunge.Engine.UI;
 /// <summary>
 /// Where a UI element sits, relative to the rectangle of its parent (or of the canvas, for a
 /// child of the canvas object). Every UI object carries one; an object under a canvas without
-/// it is not part of the UI (nor is anything below it), which is how 3D objects such as skin
-/// previews can hang under a button.
+/// it is not part of the UI (nor is anything below it), which is how 3D objects such as
+/// model previews can hang under a button.
 ///
 /// All of it follows the screen's convention, origin top-left and y downward: an anchor or
 /// pivot of (0, 0) is the top-left corner of the parent or of the element, (1, 1) the

@@ -1,9 +1,9 @@
 namespace Plunge.Engine.UI;
 
 /// <summary>
-/// Lines of text in its element's rectangle: scores, level numbers, titles, the debug lines.
-/// "\n" starts a new line. Lets presses through by default, so a label on a button or a score
-/// over the play area never takes a press.
+/// Lines of text in its element's rectangle: labels, numbers, titles, debug lines.
+/// "\n" starts a new line. Lets presses through by default, so a label on a button or a
+/// counter over a touch area never takes a press.
 /// </summary>
 public sealed class Text : Graphic
 {

@@ -4,8 +4,8 @@ using Plunge.Engine.Core;
 namespace Plunge.Engine.UI;
 
 /// <summary>
-/// An area that reports holding: the full-screen area whose press drives the ball down and
-/// whose release lets it bounce again. A press that lands on it raises <see cref="OnPress"/>;
+/// An area that reports holding, such as a full-screen area that acts for as long as it is
+/// held and stops on its release. A press that lands on it raises <see cref="OnPress"/>;
 /// the release of that pointer raises <see cref="OnRelease"/> wherever the pointer is by then,
 /// and so does a cancel from the host (focus lost) or the area being hidden or destroyed while
 /// held. Every press is thus followed by exactly one release.

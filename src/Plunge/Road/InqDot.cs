@@ -42,7 +42,7 @@ public class InqDot : Component
     public void Build(Color c)
     {
         mr ??= GetComponent<MeshRenderer>();
-        if (mr is not null) mr.Material.SetColor("_Color", c);
+        if (mr is not null) mr.Material.SetColor(Material.MainColorProperty, c);
         m_color = c;
         m_decal = GetComponent<DecalProjector>();
         m_decal?.Rebuild();
@@ -52,6 +52,6 @@ public class InqDot : Component
     {
         m_time += Time.DeltaTime;
         float f = Math.Clamp(m_time / m_lifeTime, 0f, 1f);
-        mr?.Material.SetColor("_Color", m_color.WithAlpha(1f - f));
+        mr?.Material.SetColor(Material.MainColorProperty, m_color.WithAlpha(1f - f));
     }
 }

@@ -123,6 +123,7 @@ public class RoadBuilder : Component
 
         if (m_objCylinder is not null)
         {
+            // The column's mesh is the engine's cylinder of height 2, so a scale of u / 2 makes it u tall.
             float u = m_offset * (s.length + ColumnRowsBelow);
             m_objCylinder.LocalScale = new Vector3(1f, u / 2f, 1f);
             m_objCylinder.LocalPosition = new Vector3(0f, ColumnRowsAbove * m_offset - u / 2f, 0f);

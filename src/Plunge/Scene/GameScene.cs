@@ -170,7 +170,7 @@ public static class GameScene
         var dot = new SceneObject("Ink");
         dot.AddComponent(new MeshRenderer { SharedMaterial = new Material("Ink") { Transparent = true, Texture = InkSplat.Create() } });
         var decal = dot.AddComponent(new DecalProjector { Size = new Vector3(0.75f, 0.75f, 0.9f) });
-        decal.ReceiverLayers.Add(Layers.Default);
+        decal.ReceiverLayers.Add(Layers.Default); // the tower takes the ink; the ball that leaves it does not
         dot.AddComponent(new InqDot());
         return dot;
     }

@@ -8,8 +8,8 @@ namespace Plunge;
 /// <summary>The background: a two-colour gradient that can be shown at once or faded to a new pair.</summary>
 public class BGColor : Component
 {
-    private const string Color0 = "_Color0";
-    private const string Color1 = "_Color1";
+    private const string Color0 = Material.GradientTopColorProperty;
+    private const string Color1 = Material.GradientBottomColorProperty;
 
     private static BGColor? _instance;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Plunge.Desktop.Tests.Fixtures;
+using Plunge.Showcase;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;

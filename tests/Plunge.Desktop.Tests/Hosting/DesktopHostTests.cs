@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plunge.Desktop.Drawing;
 using Plunge.Desktop.Hosting;
-using Plunge.Desktop.Tests.Fixtures;
+using Plunge.Showcase;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Core;
 using Plunge.Engine.Rendering;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Input;
-using Plunge.Desktop.Tests.Fixtures;
+using Plunge.Showcase;
 using Plunge.Engine.Core;
 using Plunge.Engine.Services;
 using Plunge.Engine.UI;

@@ -4,14 +4,16 @@ namespace Plunge.Engine.Tests.Services;
 
 public sealed class DataFolderTests
 {
+    private const string Application = "Example";
+
     [Theory]
-    [InlineData("/srv/data", "/home/ann", "/srv/data/plunge")]
-    [InlineData(null, "/home/ann", "/home/ann/.local/share/plunge")]
-    [InlineData("", "/home/ann", "/home/ann/.local/share/plunge")]
-    [InlineData("relative/data", "/home/ann", "/home/ann/.local/share/plunge")]
+    [InlineData("/srv/data", "/home/ann", "/srv/data/example")]
+    [InlineData(null, "/home/ann", "/home/ann/.local/share/example")]
+    [InlineData("", "/home/ann", "/home/ann/.local/share/example")]
+    [InlineData("relative/data", "/home/ann", "/home/ann/.local/share/example")]
     public void Linux_follows_the_XDG_data_home_rules(string? xdgDataHome, string home, string expected)
     {
-        string folder = DataFolder.OnLinux(name => name == "XDG_DATA_HOME" ? xdgDataHome : null, home);
+        string folder = DataFolder.OnLinux(name => name == "XDG_DATA_HOME" ? xdgDataHome : null, home, Application);
 
         Assert.Equal(expected, folder);
     }
@@ -19,7 +21,7 @@ public sealed class DataFolderTests
     [Fact]
     public void A_folder_given_on_the_command_line_wins_and_is_made_absolute()
     {
-        string folder = DataFolder.Resolve("saves", _ => "/srv/data");
+        string folder = DataFolder.Resolve("saves", Application, _ => "/srv/data");
 
         Assert.Equal(Path.Combine(Directory.GetCurrentDirectory(), "saves"), folder);
     }
@@ -32,8 +34,17 @@ public sealed class DataFolderTests
             return;
         }
 
-        string folder = DataFolder.Resolve(null, name => name == "HOME" ? "/home/bob" : null);
+        string folder = DataFolder.Resolve(null, Application, name => name == "HOME" ? "/home/bob" : null);
 
-        Assert.Equal("/home/bob/.local/share/plunge", folder);
+        Assert.Equal("/home/bob/.local/share/example", folder);
+    }
+
+    [Theory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData(" ")]
+    public void An_application_must_name_its_folder(string? application)
+    {
+        Assert.ThrowsAny<ArgumentException>(() => DataFolder.Resolve(null, application!, _ => null));
     }
 }

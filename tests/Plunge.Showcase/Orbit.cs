@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plunge.Engine.Core;
 
-namespace Plunge.Desktop.Tests.Fixtures;
+namespace Plunge.Showcase;
 
 /// <summary>Moves its object round a circle upright in the XY plane, so a trail behind it shows.</summary>
 public sealed class Orbit : Component

@@ -1,6 +1,8 @@
+using Plunge.Desktop.Hosting;
+using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Services;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Desktop.Tests.Hosting;
 
 public sealed class BuildSettingsTests : IDisposable
 {

@@ -7,7 +7,7 @@ using Plunge.Engine.Rendering;
 using Plunge.Engine.UI;
 using Image = Plunge.Engine.UI.Image;
 
-namespace Plunge.Desktop.Tests.Fixtures;
+namespace Plunge.Showcase;
 
 /// <summary>
 /// A small scene with one of each kind of drawing the host does: a background gradient, lit
@@ -48,8 +48,8 @@ public static class ShowcaseScene
         var background = world.CreateObject("Background");
         background.LocalPosition = new Vector3(0f, 0f, 55f);
         var gradient = new Material("Background");
-        gradient.SetColor("_Color0", BackgroundTop);
-        gradient.SetColor("_Color1", BackgroundBottom);
+        gradient.SetColor(Material.GradientTopColorProperty, BackgroundTop);
+        gradient.SetColor(Material.GradientBottomColorProperty, BackgroundBottom);
         background.AddComponent(new SpriteRenderer { Sprite = Sprite.Create(Texture2D.Solid(4, 4, Color.White)), SharedMaterial = gradient });
 
         Solid(world, "Floor", MeshGenerator.Box(new Vector3(9f, 0.2f, 9f)), new Color(0.32f, 0.36f, 0.48f), new Vector3(0f, -0.6f, 1f));

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plunge.Engine.Core;
 
-namespace Plunge.Desktop.Tests.Fixtures;
+namespace Plunge.Showcase;
 
 /// <summary>Turns its object about its own vertical axis, like a tower's ring.</summary>
 public sealed class Spin : Component
