@@ -12,7 +12,7 @@ public static class SoundBank
     /// <summary>Name of the broken-brick sound, played at a rising pitch as kills follow one another.</summary>
     public const string Brick = "brick";
 
-    /// <summary>Name of the thud of a figure or the finish that the ball strikes and does not break; not the brick-break sound.</summary>
+    /// <summary>Name of the thud when the driven ball strikes a wall part or lands on the finish; not the brick-break sound, despite its name.</summary>
     public const string BallBrick = "ball_brick";
 
     /// <summary>Name of the sound of the crash that ends an attempt.</summary>
