@@ -15,6 +15,7 @@ public class Analytics : Component
     /// <summary>An event without parameters reaches the service twice in a row.</summary>
     public static void SendEvent(string eventName) => SendEvent(eventName, (OrderedDictionary<string, object>?)null);
 
+    /// <summary>Sends the event with its parameters in order; a missing map sends it twice without any.</summary>
     public static void SendEvent(string eventName, OrderedDictionary<string, object>? parameters)
     {
         var service = World.Current.Services.Analytics;
@@ -27,27 +28,35 @@ public class Analytics : Component
         service.RecordEvent(eventName, parameters);
     }
 
+    /// <summary>Sends the event with one parameter; the value must be an int, a bool or a text.</summary>
     public static void SendEvent(string eventName, string param1, object value1) =>
         SendEvent(eventName, Pack((param1, value1)));
 
+    /// <summary>Sends the event with two parameters, in the order given.</summary>
     public static void SendEvent(string eventName, string param1, object value1, string param2, object value2) =>
         SendEvent(eventName, Pack((param1, value1), (param2, value2)));
 
+    /// <summary>Sends the event with three parameters, in the order given.</summary>
     public static void SendEvent(string eventName, string param1, object value1, string param2, object value2, string param3, object value3) =>
         SendEvent(eventName, Pack((param1, value1), (param2, value2), (param3, value3)));
 
+    /// <summary>Sends the event with four parameters, in the order given.</summary>
     public static void SendEvent(string eventName, string param1, object value1, string param2, object value2, string param3, object value3,
         string param4, object value4) =>
         SendEvent(eventName, Pack((param1, value1), (param2, value2), (param3, value3), (param4, value4)));
 
+    /// <summary>Sends the event with five parameters, in the order given.</summary>
     public static void SendEvent(string eventName, string param1, object value1, string param2, object value2, string param3, object value3,
         string param4, object value4, string param5, object value5) =>
         SendEvent(eventName, Pack((param1, value1), (param2, value2), (param3, value3), (param4, value4), (param5, value5)));
 
+    /// <summary>Called once by the menu controller at start; the service needs no setting up, so it does nothing.</summary>
     public static void Initialize() { }
 
+    /// <summary>Whether events are reported: always true.</summary>
     public static bool IsEnabled() => true;
 
+    /// <summary>Always false, since <see cref="Initialize"/> sets nothing up; nothing in the game relies on it.</summary>
     public static bool IsInitialized() => _isInitialized;
 
     private static OrderedDictionary<string, object> Pack(params (string Name, object Value)[] pairs)

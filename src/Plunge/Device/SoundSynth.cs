@@ -6,6 +6,7 @@ namespace Plunge;
 /// </summary>
 public static class SoundSynth
 {
+    /// <summary>Samples per second of every synthesised sound.</summary>
     public const int SampleRate = 44100;
 
     private const float Tau = MathF.PI * 2f;

@@ -36,6 +36,7 @@ public class SoundsMan : Component
         }
     }
 
+    /// <summary>Plays the named sound after <paramref name="delay"/> seconds (a copy if it is still playing); false when muted or unknown.</summary>
     public static bool Play(string name, float delay)
     {
         if (m_sfxMute) return false;
@@ -50,6 +51,7 @@ public class SoundsMan : Component
         return true;
     }
 
+    /// <summary>Plays a copy of the named sound with its pitch multiplied by <paramref name="pitch"/>, after <paramref name="delay"/> seconds; false when muted or unknown.</summary>
     public static bool PlayPitch(string name, float pitch, float delay)
     {
         if (m_sfxMute) return false;
@@ -63,6 +65,7 @@ public class SoundsMan : Component
         return true;
     }
 
+    /// <summary>Stops the named sound, also one still waiting for a delayed start; false when muted or unknown, so a mute leaves loops running.</summary>
     public static bool Stop(string name)
     {
         if (m_sfxMute) return false;
@@ -72,6 +75,7 @@ public class SoundsMan : Component
         return true;
     }
 
+    /// <summary>Switches every later play off or on; set from the profile's sound switch. Sounds already playing go on.</summary>
     public static void MuteSFX(bool mute) => m_sfxMute = mute;
 
     /// <summary>A copy of the source's object under the sound player, gone <paramref name="delay"/> + 2 s from now.</summary>

@@ -10,6 +10,7 @@ public class FxGravity : Effect
 {
     private static readonly Vector3 Pull = new(0f, -0.5f, 0f);
 
+    /// <summary>Travel per frame in world units (not per second), sunk by the pull each frame; 0.2 up unless given.</summary>
     public Vector3 mVelocity;
 
     public FxGravity() : base(2f, true) => mVelocity = new Vector3(0f, 0.2f, 0f);

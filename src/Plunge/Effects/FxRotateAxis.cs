@@ -8,7 +8,10 @@ namespace Plunge;
 /// </summary>
 public abstract class FxRotateAxis : Effect
 {
+    /// <summary>The angle at the start, in degrees; set by the constructor.</summary>
     public float _from;
+
+    /// <summary>The angle at the end, in degrees; set by the constructor.</summary>
     public float _to;
 
     protected FxRotateAxis(float from, float to, float fxTime, bool _next) : base(fxTime, _next)

@@ -5,7 +5,10 @@ namespace Plunge;
 /// <summary>Scales the target from one local scale to another.</summary>
 public class FxScale : Effect
 {
+    /// <summary>Local scale at the start; set by the constructor.</summary>
     public Vector3 _from;
+
+    /// <summary>Local scale at the end; set by the constructor.</summary>
     public Vector3 _to;
 
     public FxScale(float fromScale, float toScale, float fxTime, bool _next)

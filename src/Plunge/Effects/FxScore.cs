@@ -6,7 +6,10 @@ namespace Plunge;
 /// <summary>Counts a number shown by the target's UI text up (or down) from one value to another; the next effect runs with it.</summary>
 public class FxScore : Effect
 {
+    /// <summary>The number shown at the start; set by the constructor.</summary>
     public int _from;
+
+    /// <summary>The number shown at the end; set by the constructor.</summary>
     public int _to;
 
     public FxScore(int from, int to, float time) : base(time, true)

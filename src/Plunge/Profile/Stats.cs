@@ -33,6 +33,7 @@ public class Stats
         Remote.Completed += RemoteSettingsCompleted;
     }
 
+    /// <summary>The one profile, made on first use and dropped when the statics reset.</summary>
     public static Stats Instance => _instance ??= new Stats();
 
     private static IKeyValueStore Store => World.Current.Services.Store;
@@ -41,12 +42,14 @@ public class Stats
 
     // ---- typed properties ----
 
+    /// <summary>The coin balance, 100 at first launch; every write is saved at once.</summary>
     public int coins
     {
         get => GetParamInt(ProfileKeys.Coins, 100);
         set => SetParam(ProfileKeys.Coins, value);
     }
 
+    /// <summary>The level being played, from 1; a stored value outside 1 to <see cref="MaxLevel"/> reads as 1. Set when the player moves on.</summary>
     public int level
     {
         get => GetPlayableInt(ProfileKeys.CurrentLevel, FirstLevel, FirstLevel, MaxLevel);
@@ -70,40 +73,47 @@ public class Stats
         }
     }
 
+    /// <summary>Index of the ball skin the player selected; set by the shop, read when the ball is dressed.</summary>
     public int skin
     {
         get => GetParamInt(ProfileKeys.Skin, 0);
         set => SetParam(ProfileKeys.Skin, value);
     }
 
+    /// <summary>How many times the automatic interstitial rule has been asked; set by the ad handler. Counts requests, not ads shown.</summary>
     public int adCounter
     {
         get => GetParamInt(ProfileKeys.AdCounter, 0);
         set => SetParam(ProfileKeys.AdCounter, value);
     }
 
+    /// <summary>Whether sound effects are switched off; set by the main menu's sound switch.</summary>
     public bool muteSFX
     {
         get => GetParamInt(ProfileKeys.SfxMute, 0) != 0;
         set => SetParam(ProfileKeys.SfxMute, value ? 1 : 0);
     }
 
+    /// <summary>Whether vibration is switched off; set by the main menu's vibration switch.</summary>
     public bool muteVibro
     {
         get => GetParamInt(ProfileKeys.VibroMute, 0) != 0;
         set => SetParam(ProfileKeys.VibroMute, value ? 1 : 0);
     }
 
+    /// <summary>Stored count of rewarded videos; nothing in the game reads or changes it today.</summary>
     public int RewardedCount
     {
         get => GetParamInt(ProfileKeys.RewardedCounter, 0);
         set => SetParam(ProfileKeys.RewardedCounter, value);
     }
 
+    /// <summary>Whether a remote-settings download answered 200 with settings during this run.</summary>
     public bool IsRemoteSettingsUpdated => GetTempVarInt(ProfileKeys.TempRemoteSettingsUpdated, 0) != 0;
 
     // ---- time ----
 
+    /// <summary>The trusted clock's local time now; use it, not the device's wall clock, for anything the player could cheat.</summary>
     public DateTime TimeNow => TimeAntiCheat.Instance.Now;
 
     /// <summary>Whole days since local midnight of the first day the game ran.</summary>
@@ -154,30 +164,37 @@ public class Stats
 
     // ---- params ----
 
+    /// <summary>The stored int under <paramref name="name"/>, or <paramref name="defValue"/> when absent.</summary>
     public int GetParamInt(string name, int defValue) => Store.GetInt(name, defValue);
 
+    /// <summary>The stored float under <paramref name="name"/>, or <paramref name="defValue"/> when absent.</summary>
     public float GetParamFloat(string name, float defValue) => Store.GetFloat(name, defValue);
 
+    /// <summary>The stored text under <paramref name="name"/>, or <paramref name="defValue"/> when absent.</summary>
     public string GetParamStr(string name, string defValue) => Store.GetString(name, defValue);
 
+    /// <summary>Stores an int under <paramref name="name"/> and saves the store at once.</summary>
     public void SetParam(string name, int value)
     {
         Store.SetInt(name, value);
         Store.Save();
     }
 
+    /// <summary>Stores a text under <paramref name="name"/> and saves the store at once.</summary>
     public void SetParam(string name, string value)
     {
         Store.SetString(name, value);
         Store.Save();
     }
 
+    /// <summary>Stores a float under <paramref name="name"/> and saves the store at once.</summary>
     public void SetParam(string name, float value)
     {
         Store.SetFloat(name, value);
         Store.Save();
     }
 
+    /// <summary>Adds <paramref name="addValue"/> to the stored int (absent reads as 0), saves, and returns the new value.</summary>
     public int ParamIncInt(string name, int addValue)
     {
         int value = GetParamInt(name, 0) + addValue;
@@ -185,22 +202,29 @@ public class Stats
         return value;
     }
 
+    /// <summary>Whether the store holds a key <paramref name="name"/>, whatever its value.</summary>
     public bool HasParam(string name) => Store.HasKey(name);
 
     // ---- temp vars ----
 
+    /// <summary>Keeps a value in memory under <paramref name="name"/> until the process ends; never saved.</summary>
     public void SetTempVar(string name, object v) => _tempVars[name] = v;
 
+    /// <summary>Whether a temp var <paramref name="name"/> was set during this run.</summary>
     public bool HasTempVar(string name) => _tempVars.ContainsKey(name);
 
+    /// <summary>The temp var under <paramref name="name"/>, or null when never set.</summary>
     public object? GetTempVar(string name) => _tempVars.TryGetValue(name, out var v) ? v : null;
 
+    /// <summary>The temp var under <paramref name="name"/> as an int, or <paramref name="default_int"/> when never set.</summary>
     public int GetTempVarInt(string name, int default_int) => _tempVars.TryGetValue(name, out var v) ? (int)v : default_int;
 
+    /// <summary>The temp var under <paramref name="name"/> as a float, or <paramref name="default_float"/> when never set.</summary>
     public float GetTempVarFloat(string name, float default_float) => _tempVars.TryGetValue(name, out var v) ? (float)v : default_float;
 
     // ---- countdowns ----
 
+    /// <summary>Starts the countdown <paramref name="name"/>: stores its end, <paramref name="seconds"/> from now on the trusted clock.</summary>
     public void SetTimer(string name, int seconds) =>
         SetParam(ProfileKeys.Timer(name), StoredDates.FormatDateTime(TimeNow.AddSeconds(seconds)));
 
@@ -213,8 +237,10 @@ public class Stats
         return (float)(end - now).TotalSeconds;
     }
 
+    /// <summary>Whether the countdown <paramref name="name"/> was set and still has time left.</summary>
     public bool HasTimer(string name) => HasParam(ProfileKeys.Timer(name)) && GetTimer(name) > 0f;
 
+    /// <summary>Takes <paramref name="need"/> coins and returns true, or returns false and changes nothing when the balance is short.</summary>
     public bool SpendCoins(int need)
     {
         int balance = coins;
@@ -225,14 +251,19 @@ public class Stats
 
     // ---- remote settings ----
 
+    /// <summary>The remote setting's int under <paramref name="name"/>, or <paramref name="defaultValue"/> when the service lacks it; never cached.</summary>
     public int GetRemoteInt(string name, int defaultValue) => Remote.GetInt(name, defaultValue);
 
+    /// <summary>The remote setting's float under <paramref name="name"/>, or <paramref name="defaultValue"/> when the service lacks it.</summary>
     public float GetRemoteFloat(string name, float defaultValue) => Remote.GetFloat(name, defaultValue);
 
+    /// <summary>The remote setting's bool under <paramref name="name"/>, or <paramref name="defaultValue"/> when the service lacks it.</summary>
     public bool GetRemoteBool(string name, bool defaultValue) => Remote.GetBool(name, defaultValue);
 
+    /// <summary>The remote setting's text under <paramref name="name"/>, or <paramref name="defaultValue"/> when the service lacks it.</summary>
     public string GetRemoteStr(string name, string defaultValue) => Remote.GetString(name, defaultValue);
 
+    /// <summary>Handler of the remote service's completion: marks a good download for this run and reports the event.</summary>
     public void RemoteSettingsCompleted(bool wasUpdatedFromServer, bool settingsChanged, int serverResponse)
     {
         // A 200 whose body could not be used brought no settings: only a real update counts.

@@ -17,9 +17,11 @@ public static class StoredDates
     /// <summary>Local date and time to whole seconds.</summary>
     public static string FormatDateTime(DateTime value) => value.ToString(DateTimeForm, CultureInfo.InvariantCulture);
 
+    /// <summary>Reads a date written by <see cref="FormatDate"/> (local midnight of that day); false for any other text.</summary>
     public static bool TryParseDate(string? text, out DateTime value) =>
         DateTime.TryParseExact(text, DateForm, CultureInfo.InvariantCulture, DateTimeStyles.None, out value);
 
+    /// <summary>Reads a date-time written by <see cref="FormatDateTime"/>; false for any other text.</summary>
     public static bool TryParseDateTime(string? text, out DateTime value) =>
         DateTime.TryParseExact(text, DateTimeForm, CultureInfo.InvariantCulture, DateTimeStyles.None, out value);
 }

@@ -9,8 +9,13 @@ namespace Plunge;
 /// </summary>
 public class TAC_Android : TAC_Core
 {
+    /// <summary>The trusted time at process start: the stored reading minus the real time at construction, else the device clock's.</summary>
     public DateTime m_timeStartApp;
+
+    /// <summary>Seconds the boot clock grew while the game was away, added to every reading; 0 after a reboot or a first run.</summary>
     public long m_diffTime;
+
+    /// <summary>What the constructor found (the gap, a reboot, an unreadable reading), for the debug line.</summary>
     public string _str;
 
     public TAC_Android()

@@ -6,14 +6,19 @@ namespace Plunge;
 /// <summary>The base of the clock cores: on its own it simply follows the device clock.</summary>
 public class TAC_Core
 {
+    /// <summary>The clock's local time now; here the device clock, which the player can set.</summary>
     public virtual DateTime Now => Services.WallClock.Now;
 
+    /// <summary>Called when the game comes back from the background; no core does anything here.</summary>
     public virtual void SessionStart() { }
 
+    /// <summary>Called when the game pauses or quits; a core stores what it needs to resume.</summary>
     public virtual void SessionEnd() { }
 
+    /// <summary>Seconds of time away added to the reading; 0 here.</summary>
     public virtual long TimeDiff() => 0;
 
+    /// <summary>A line about how the clock was set up, for the debug text.</summary>
     public virtual string GetDebugStr() => "no str";
 
     /// <summary>Whole seconds since the device booted.</summary>

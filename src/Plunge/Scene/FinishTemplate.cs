@@ -15,6 +15,7 @@ public static class FinishTemplate
     // Room left between the lowest point the last row can reach and the top of the trigger volume.
     private const float TriggerClearance = 0.01f;
 
+    /// <summary>Builds the finish template the road copies below the last row of each tower.</summary>
     public static SceneObject Create()
     {
         var root = new SceneObject("Finish");

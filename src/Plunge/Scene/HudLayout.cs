@@ -20,6 +20,7 @@ public static class HudLayout
     // A number keeps clear of the circle's rim: its line takes at most this share of the diameter.
     private const float LevelTextShare = 0.8f;
 
+    /// <summary>Lays the HUD out under <paramref name="canvas"/> and returns its controller, with every field wired.</summary>
     public static GameUI Create(SceneObject canvas)
     {
         var hud = UiBuilder.Stretched(canvas, "HUD");

@@ -9,6 +9,7 @@ namespace Plunge;
 /// </summary>
 public static class InkSplat
 {
+    /// <summary>Draws the splash into a square texture <paramref name="size"/> pixels wide; the same picture at every call.</summary>
     public static Texture2D Create(int size = 128)
     {
         var texture = new Texture2D(size, size, "Ink Splat");

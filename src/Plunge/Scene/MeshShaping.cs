@@ -6,6 +6,7 @@ namespace Plunge;
 /// <summary>Moves generated meshes and point sets into the frame of the object that carries them.</summary>
 public static class MeshShaping
 {
+    /// <summary>A copy of <paramref name="mesh"/>, named <paramref name="name"/>, with its vertices and normals moved by <paramref name="transform"/>.</summary>
     public static Mesh Transformed(Mesh mesh, Matrix4x4 transform, string name)
     {
         var vertices = mesh.Vertices.ToArray();
@@ -15,6 +16,7 @@ public static class MeshShaping
         return new Mesh(name, vertices, normals, mesh.Triangles.ToArray(), mesh.HasUvs ? mesh.Uvs.ToArray() : null);
     }
 
+    /// <summary>The points moved by <paramref name="transform"/>, in a new array.</summary>
     public static Vector3[] Transformed(IReadOnlyList<Vector3> points, Matrix4x4 transform)
     {
         var result = new Vector3[points.Count];

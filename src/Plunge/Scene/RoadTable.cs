@@ -50,8 +50,10 @@ public static class RoadTable
         { 100, 3, 30, 70, 8, 20, 4 },
     };
 
+    /// <summary>The main road records in order, each serving two levels in turn.</summary>
     public static List<RoadSettings> MainList() => Records(Main);
 
+    /// <summary>The records that take turns once the main list is used up; their lengths are set by the level, not by the record.</summary>
     public static List<RoadSettings> LoopList() => Records(Loop);
 
     private static List<RoadSettings> Records(int[,] rows)

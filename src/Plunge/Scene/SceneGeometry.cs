@@ -13,6 +13,7 @@ namespace Plunge;
 /// </summary>
 public static class SceneGeometry
 {
+    /// <summary>Radius of the ball and of its collider, in world units.</summary>
     public const float BallRadius = 0.2f;
 
     /// <summary>Height between two rows of the tower; the finish lies this far below the last row.</summary>
@@ -20,13 +21,20 @@ public static class SceneGeometry
 
     /// <summary>Depth of a part's top surface below its figure's origin.</summary>
     public const float PartTopDepth = 0.29f;
+
+    /// <summary>Height of a part from its top to its bottom, in world units.</summary>
     public const float PartThickness = 0.13f;
 
     /// <summary>How far the lowest point of a row lies below its figure's origin, at the widest row of a tower's waist.</summary>
     public const float RowDepth = (PartTopDepth + PartThickness) * RoadBuilder.MaxRowScale;
 
+    /// <summary>Inner radius of a ring's parts, measured from the tower's axis; the shapes start here.</summary>
     public const float RingInner = 0.7f;
+
+    /// <summary>Outer radius of a round ring's parts; some shapes reach a little past it.</summary>
     public const float RingOuter = 2.15f;
+
+    /// <summary>Radius of the column the rings turn around, a little inside <see cref="RingInner"/>.</summary>
     public const float ColumnRadius = 0.62f;
 
     /// <summary>The tower's axis: behind the ball, which sits halfway across the rings.</summary>

@@ -24,6 +24,7 @@ public static class ShapeCatalogue
         new("Octagon", 8, 2f, 1, SceneGeometry.RingInner, SceneGeometry.RingOuter + 0.05f),
     };
 
+    /// <summary>One figure template per shape, its single part in <paramref name="brickMaterial"/>; the shape manager copies them.</summary>
     public static List<SceneObject> Templates(Material brickMaterial) =>
         Shapes.Select(s => Figure(s, brickMaterial)).ToList();
 

@@ -10,6 +10,7 @@ namespace Plunge;
 /// </summary>
 public static class ThemeTable
 {
+    /// <summary>A fresh list of the colour themes, in the order the skin manager picks them from.</summary>
     public static List<Skin> Themes() => new()
     {
         //     background top, background bottom, wall,      ball,      top bricks, bottom bricks, spare

@@ -34,6 +34,7 @@ public static class UiBuilder
     public static Image Image(SceneObject obj, Color color, UiSprite sprite) =>
         obj.AddComponent(new Image { Color = color, Sprite = sprite, RaycastTarget = false });
 
+    /// <summary>A text that lets presses through, with its font size in reference pixels.</summary>
     public static Text Text(SceneObject obj, string value, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter) =>
         obj.AddComponent(new Text { Value = value, FontSize = size, Color = color, Alignment = alignment, RaycastTarget = false });
 }

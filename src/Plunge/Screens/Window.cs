@@ -20,6 +20,7 @@ public class Window : Component
         else onHideWnd();
     }
 
+    /// <summary>Makes the window invisible and runs <see cref="onHideWnd"/>.</summary>
     public void Hide() => Show(false);
 
     /// <summary>Runs after the window has been made visible.</summary>

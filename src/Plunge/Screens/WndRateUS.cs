@@ -35,6 +35,7 @@ public class WndRateUS : Window
     /// <summary>The game's store page address, a build setting.</summary>
     public string m_storeUrl = "";
 
+    /// <summary>Whether the window may open: never once shown; else always when <paramref name="force"/> (asked from the settings), or from the remote rate level on.</summary>
     public bool CanShow(bool force)
     {
         var stats = Stats.Instance;
@@ -65,6 +66,7 @@ public class WndRateUS : Window
         if (m_btnRateUs is not null) m_btnRateUs.Interactable = true;
     }
 
+    /// <summary>The rate button: closes the window, opens the store page only for five stars, and reports the stars.</summary>
     public void onClickRateUS()
     {
         Hide();
@@ -76,6 +78,7 @@ public class WndRateUS : Window
             AnalyticsEvents.Stars, m_starsRate);
     }
 
+    /// <summary>The close button: reports the close and closes the window.</summary>
     public void onClickClose()
     {
         var stats = Stats.Instance;

@@ -16,6 +16,7 @@ public class wndGameWin : Window
     /// <summary>Where the social link goes when the remote settings name no page: the build's social page, else its store page.</summary>
     public string m_socialDefault = "";
 
+    /// <summary>Opens the window with "Level <paramref name="level"/> COMPLETED!"; <paramref name="level"/> is the level just finished.</summary>
     public void Show(int level)
     {
         Show(true);

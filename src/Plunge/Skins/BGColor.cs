@@ -23,6 +23,7 @@ public class BGColor : Component
 
     public BGColor() => _instance = this;
 
+    /// <summary>The scene's background, the one made last; it throws when the scene has none.</summary>
     public static BGColor Instance => _instance ?? throw new InvalidOperationException("The scene has no background.");
 
     protected override void OnCreate()
@@ -31,6 +32,7 @@ public class BGColor : Component
         ChangeColor(Color.Red, Color.Black, 0f);
     }
 
+    /// <summary>Paints the gradient at once: <paramref name="c1"/> at the top, <paramref name="c2"/> at the bottom; a fade in progress goes on over it.</summary>
     public void SetColor(Color c1, Color c2)
     {
         if (_mat is null) return;
@@ -38,6 +40,7 @@ public class BGColor : Component
         _mat.SetColor(Color1, c2);
     }
 
+    /// <summary>Fades from the current pair to the new one over <paramref name="time"/> seconds; 0 paints it at once.</summary>
     public void ChangeColor(Color c1, Color c2, float time)
     {
         _cNew1 = c1;
@@ -52,6 +55,7 @@ public class BGColor : Component
         _timeUpdate = _lengthTime = time;
     }
 
+    /// <summary>Fades to red over black in 2 s; despite its name nothing is random, and nothing in the game calls it.</summary>
     public void RandColor() => ChangeColor(Color.Red, Color.Black, 2f);
 
     protected override void OnFrame()

@@ -7,12 +7,14 @@ public class SkinMan : Component
 {
     private static SkinMan? _instance;
 
+    /// <summary>The colour themes in turn order; filled from the theme table by the scene.</summary>
     public List<Skin> m_list = new();
 
     static SkinMan() => Statics.Register(() => _instance = null);
 
     public SkinMan() => _instance = this;
 
+    /// <summary>The scene's theme manager, the one made last; it throws when the scene has none.</summary>
     public static SkinMan Instance => _instance ?? throw new InvalidOperationException("The scene has no colour themes.");
 
     /// <summary>The theme at index i modulo the list's length.</summary>
