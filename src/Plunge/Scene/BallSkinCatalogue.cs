@@ -20,6 +20,7 @@ public static class BallSkinCatalogue
         new("Grape", "#7B2CBF", () => MeshGenerator.Sphere(SceneGeometry.BallRadius, 20, 14), 12, 0.36f),
     };
 
+    /// <summary>The ball skin templates, in the order of their indexes.</summary>
     public static List<SceneObject> Templates() => Skins.Select(Template).ToList();
 
     private static SceneObject Template(SkinDesign design)

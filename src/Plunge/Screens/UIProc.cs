@@ -60,6 +60,7 @@ public class UIProc : Component
 
     public UIProc() => _instance = this;
 
+    /// <summary>The scene's UI controller; throws when the scene has none.</summary>
     public static UIProc Instance => _instance ?? throw new InvalidOperationException("The scene has no UI controller.");
 
     /// <summary>Writes a line to the single-text debug output if the scene has a UI controller.</summary>
@@ -106,8 +107,10 @@ public class UIProc : Component
         if (show || m_mainMenu.IsVisible) m_mainMenu.Show(show);
     }
 
+    /// <summary>Opens the game-over window with the attempt's score; <paramref name="canContinue"/> lets it offer a continue.</summary>
     public void ShowGameOver(bool canContinue, int scores) => m_wndGameOver?.Show(canContinue, scores);
 
+    /// <summary>Opens the level-complete window for the level just finished.</summary>
     public void ShowWin(int level) => m_wndGameWin?.Show(level);
 
     /// <summary>Opens the rating window if its rule allows; says whether it opened.</summary>
@@ -118,6 +121,7 @@ public class UIProc : Component
         return true;
     }
 
+    /// <summary>Opens the message box with <paramref name="text"/>.</summary>
     public void ShowMessage(string text) => m_msg?.Show(text);
 
     /// <summary>An interstitial chance; the ads' pacing rule decides whether one shows.</summary>

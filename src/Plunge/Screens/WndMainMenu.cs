@@ -51,6 +51,7 @@ public class WndMainMenu : Window
     /// <summary>The shop button: the marker goes out at once.</summary>
     public void onClickShop() => m_btnShopIcon?.SetActive(false);
 
+    /// <summary>The sound switch: stores its state as "sfx_mute" and mutes or unmutes the sounds at once.</summary>
     public void onClickMute()
     {
         var stats = Stats.Instance;
@@ -58,6 +59,7 @@ public class WndMainMenu : Window
         SoundsMan.MuteSFX(stats.muteSFX);
     }
 
+    /// <summary>The vibration switch: stores its state as "vibro_mute" and mutes or unmutes the haptics at once.</summary>
     public void onClickVibro()
     {
         var stats = Stats.Instance;
@@ -65,6 +67,7 @@ public class WndMainMenu : Window
         Vibro.Mute(stats.muteVibro);
     }
 
+    /// <summary>The settings button: opens or closes the panel and reports either.</summary>
     public void onClickSettings()
     {
         if (m_settings is not null) m_settings.SetActive(!m_settings.ActiveSelf);
@@ -74,6 +77,7 @@ public class WndMainMenu : Window
             AnalyticsEvents.Day, stats.DaysFromStart());
     }
 
+    /// <summary>The rate button in the panel: offers the rating window, or opens the store page once it has been shown.</summary>
     public void onClickRateUS()
     {
         var stats = Stats.Instance;
