@@ -26,7 +26,7 @@ internal sealed class AdOverlay
     /// <summary>Reference pixels per density-independent point: the 1080-pixel width is 360 points, as on a phone.</summary>
     public const float PixelsPerPoint = 3f;
 
-    private const int BackgroundBands = 12;
+    private const int BackgroundBands = 48;
     private const int TowerRings = 6;
     private const float FrameWidth = 1080f;
     private const float FrameHeight = 1920f;
@@ -217,7 +217,7 @@ internal sealed class AdOverlay
             _rings[2 * i + 1].Color = color;
         }
         _ball.Color = look.Ball;
-        _splash.Color = look.Ball.WithAlpha(0.6f);
+        _splash.Color = look.Ball;
         _callToAction.Color = look.Accent;
         _callToActionWord.Value = look.CallToAction;
         _callToAction.SceneObject.SetActive(look.CallToAction.Length > 0);

@@ -29,6 +29,29 @@ public class AdCoverTests
         Assert.Equal(1f, cover.GetComponent<RectTransform>()!.AnchorMax.X);
     }
 
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(1280, 720)]
+    public void The_menus_corner_buttons_rise_clear_of_the_banner_and_come_back_down_without_it(int width, int height)
+    {
+        var s = new AdScene(level: 12, screen: (width, height));
+        var settings = ScreenScene.Find(s.Screens.Menu.SceneObject, "Settings").GetComponent<RectTransform>()!;
+        var before = settings.GetScreenRect();
+        s.StartAds(showBannerAuto: true);
+
+        var cover = s.Screens.Play.Parts.BannerCover!.GetComponent<RectTransform>()!.GetScreenRect();
+        var banner = s.Network.BannerRect(ADs_Provider.BannerAdUnitId)!.Value;
+        var lifted = settings.GetScreenRect();
+        Assert.True(lifted.Bottom <= MathF.Min(cover.Y, banner.Y) + 0.5f, $"the settings button {lifted} reaches under the banner {banner}");
+        Assert.Equal(before.Bottom - cover.Height, lifted.Bottom, 0.5f);
+        s.Screens.Tap(settings.SceneObject);
+        Assert.True(s.Screens.Menu.m_settings!.ActiveSelf);
+
+        s.Screens.Play.Parts.BannerCover!.HideBanner();
+        s.Run(0.1);
+        Assert.Equal(before.Bottom, settings.GetScreenRect().Bottom, 0.5f);
+    }
+
     [Fact]
     public void HideBanner_of_the_cover_disables_its_image()
     {
