@@ -20,7 +20,11 @@ public sealed record AdFillModel
     /// <summary>Error code of a show asked for while another full-screen ad is on the screen.</summary>
     public const int AlreadyShowingErrorCode = -25;
 
-    /// <summary>The usual behaviour: quick start, loads of a second or two, most of them filled.</summary>
+    /// <summary>
+    /// The usual behaviour: a quick start and loads of a second or two that all fill. Failures are
+    /// asked for by a lower <see cref="FillRate"/> or a <see cref="DisplayFailureRate"/>; their
+    /// retries wait in real time, which a headless run does not repeat from one run to the next.
+    /// </summary>
     public static AdFillModel Default { get; } = new();
 
     /// <summary>Seconds from the start of the initialisation to its report.</summary>
@@ -33,7 +37,7 @@ public sealed record AdFillModel
     public float MaxLoadSeconds { get; init; } = 2.5f;
 
     /// <summary>The chance, 0 to 1, that a load finds an ad; the others fail with <see cref="LoadErrorCode"/>.</summary>
-    public float FillRate { get; init; } = 0.9f;
+    public float FillRate { get; init; } = 1f;
 
     /// <summary>The error code a failed load reports.</summary>
     public int LoadErrorCode { get; init; } = NoFillErrorCode;
