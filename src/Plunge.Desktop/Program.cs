@@ -6,8 +6,11 @@ using Plunge.Desktop;
 // run their own fixture scene through the same HostProgram.
 return HostProgram.Run(args, static (world, context) =>
 {
-    var links = new GameLinks(context.Settings.StoreUrl, context.Settings.SocialUrl);
-    var scene = GameScene.Build(world, developmentMode: context.Options.NoAds, autoplay: context.Options.Autoplay, links: links);
+    var settings = context.Settings;
+    var links = new GameLinks(settings.StoreUrl, settings.SocialUrl);
+    var ads = new AdSettings(settings.AdSdkKey, settings.AdUnitInterstitial, settings.AdUnitRewarded, settings.AdUnitBanner);
+    var scene = GameScene.Build(world, developmentMode: context.Options.NoAds, autoplay: context.Options.Autoplay, links: links,
+        options: new GameSceneOptions { Ads = ads });
     context.BackHandler = scene.Ui.Back;
     context.PauseHandler = scene.Ui.TogglePause;
     context.DebugTextToggle = scene.Ui.ToggleDebugText;

@@ -31,6 +31,7 @@ public sealed class World
         // Clear the previous world's class-level state before anything of this one exists.
         Statics.ResetAll();
         _current = this;
+        Seed = seed;
         Time = new WorldClock();
         Random = new GameRandom(seed);
         CosmeticRandom = new GameRandom(unchecked(seed * 31 + 7));
@@ -47,6 +48,9 @@ public sealed class World
     public static World? CurrentOrNull => _current;
 
     public WorldClock Time { get; }
+
+    /// <summary>The seed this world was made with; parts with randomness of their own seed their generators from it.</summary>
+    public int Seed { get; }
 
     /// <summary>The game logic's random generator: every draw that a seed must replay.</summary>
     public GameRandom Random { get; }

@@ -9,7 +9,7 @@ namespace Plunge;
 /// play button of the menu, holds the touch area while the rows under the ball are bricks (or the
 /// ball burns) and lets go before a wall, the way a careful player times the presses against the
 /// turning tower; after a crash it waits out the continue offer and presses restart, after a
-/// finish it presses next, and it closes the rating window. It gives every window a moment on
+/// finish it presses next, it closes the rating window and every ad once the ad lets it. It gives every window a moment on
 /// screen before it presses, as someone reading it would.
 /// </summary>
 public class AutoPlayer : Component
@@ -48,6 +48,14 @@ public class AutoPlayer : Component
     protected override void OnFrame()
     {
         if (m_game is null || m_road?.m_objCore is null || m_mover is null || m_ui is null || m_touch is null) return;
+        // A full-screen ad is watched until it offers its close as the thing to do, then closed.
+        if (ADs_Provider.IsAdOnScreen)
+        {
+            LetGo();
+            var close = ADs_Provider.Sdk!.CloseButton;
+            if (close.IsDefaultAction && close.SceneObject.ActiveInHierarchy) Tap(close);
+            return;
+        }
         var window = OpenWindow(m_ui);
         if (window is not null)
         {

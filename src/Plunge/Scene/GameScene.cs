@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plunge.Engine.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.Haptics;
 using Plunge.Engine.Mathematics;
@@ -18,10 +19,26 @@ public static class GameScene
 {
     /// <summary>
     /// Builds the scene into a world whose services the host has already put in. In development
-    /// mode haptics do nothing; with <paramref name="autoplay"/> the built-in player plays.
+    /// mode haptics do nothing and there is no ad network; with <paramref name="autoplay"/> the
+    /// built-in player plays. The ad network joins the scene when <paramref name="options"/> set
+    /// an SDK key outside development mode.
     /// </summary>
-    public static GameSceneParts Build(World world, bool developmentMode = false, bool autoplay = false, GameLinks? links = null)
+    public static GameSceneParts Build(World world, bool developmentMode = false, bool autoplay = false, GameLinks? links = null,
+        GameSceneOptions? options = null)
     {
+        var gameLinks = links ?? GameLinks.None;
+        var adSettings = options?.Ads ?? AdSettings.None;
+        SceneObject? adObj = null;
+        AdNetwork? network = null;
+        if (!developmentMode && adSettings.HasKey)
+        {
+            adObj = new SceneObject("Ad Network");
+            network = adObj.AddComponent(new AdNetwork { LookSource = () => HouseAd.Look(gameLinks) });
+            if (options?.AdFill is { } fill) network.Fill = fill;
+            ADs_Provider.Configure(network, adSettings);
+            ADs.Provider = ADs_Provider.Instance;
+        }
+
         world.Physics.SetLayerCollision(Layers.Killed, Layers.Default, false);
         world.Physics.SetLayerCollision(Layers.Killed, Layers.Ball, false);
         world.Physics.SetLayerCollision(Layers.Killed, Layers.Killed, false);
@@ -104,7 +121,11 @@ public static class GameScene
         var touch = touchObj.AddComponent(new TouchArea());
         var hud = HudLayout.Create(uiObj);
         var ui = uiObj.AddComponent(new UIProc { m_gameUI = hud });
-        ScreenLayout.Create(uiObj, ui, links ?? GameLinks.None);
+        var cover = BannerCoverObject(uiObj);
+        ScreenLayout.Create(uiObj, ui, gameLinks);
+        // The menu's corner buttons and the settings panel stand clear of the banner.
+        foreach (var name in new[] { "Settings", "Settings Panel", "Shop" })
+            ui.m_mainMenu!.SceneObject.FindChild(name)?.AddComponent(new BannerClearance { m_cover = cover });
         var debugObj = UiBuilder.Rect(uiObj, "Debug", new Vector2(0f, 0f), new Vector2(300f, 700f), new Vector2(560f, 900f));
         ui.m_txtDebug = UiBuilder.Text(debugObj, "", 26f, Color.White, TextAlignment.TopLeft);
         debugObj.SetActive(false);
@@ -129,8 +150,22 @@ public static class GameScene
         world.Services.Haptics = shake;
         foreach (var root in new[] { catalogues, sounds, timer, lightObj, rig, backCanvas, ball, towerObj, gameObj, uiObj })
             world.AddRoot(root);
+        if (adObj is not null) world.AddRoot(adObj);
 
-        return new GameSceneParts(game, mover, ball.GetComponent<Ball>()!, road, hud, ui, touch, camera, rig);
+        return new GameSceneParts(game, mover, ball.GetComponent<Ball>()!, road, hud, ui, touch, camera, rig, network, cover);
+    }
+
+    /// <summary>The strip under the banner, across the bottom of the UI canvas; it shows, and takes its height, once a banner has loaded.</summary>
+    private static BannerCover BannerCoverObject(SceneObject canvas)
+    {
+        var obj = new SceneObject("Banner Cover");
+        var rect = obj.AddComponent(new RectTransform());
+        rect.SetAnchors(new Vector2(0f, 1f), new Vector2(1f, 1f));
+        rect.Pivot = new Vector2(0.5f, 1f);
+        rect.SizeDelta = Vector2.Zero;
+        obj.SetParent(canvas, keepWorldPlacement: false);
+        obj.AddComponent(new Image { Color = UiKit.Night, RaycastTarget = true, Enabled = false });
+        return obj.AddComponent(new BannerCover { m_canvas = canvas.GetComponent<Canvas>() });
     }
 
     private static SceneObject BuildBall()

@@ -1,3 +1,4 @@
+using Plunge.Engine.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.Rendering;
 using Plunge.Engine.UI;
@@ -14,4 +15,6 @@ public sealed record GameSceneParts(
     UIProc Ui,
     TouchArea Touch,
     Camera Camera,
-    SceneObject CameraRig);
+    SceneObject CameraRig,
+    AdNetwork? AdNetwork = null,
+    BannerCover? BannerCover = null);

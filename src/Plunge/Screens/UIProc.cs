@@ -198,7 +198,8 @@ public class UIProc : Component
     /// <summary>Pauses the play under the overlay; nothing happens while a window is open.</summary>
     public void Pause()
     {
-        if (!IsPlaying || m_pause is null) return;
+        // Nothing pauses under a full-screen ad: the ad holds the game's time itself.
+        if (!IsPlaying || m_pause is null || ADs_Provider.IsAdOnScreen) return;
         // A held button lets go: the ball stops driving down while the game stands still.
         World.Ui.CancelAll();
         m_pause.Show(true);
@@ -215,11 +216,13 @@ public class UIProc : Component
     }
 
     /// <summary>
-    /// The back key (Esc, a gamepad's B): closes the top window or does what its way out is.
+    /// The back key (Esc, a gamepad's B): closes the full-screen ad or the top window, or does what its way out is.
     /// Returns false when the player leaves the game from the main menu.
     /// </summary>
     public bool Back()
     {
+        // A full-screen ad takes the key first: it closes if it may, and nothing beneath hears it.
+        if (ADs_Provider.HandleBack()) return true;
         if (m_msg?.IsVisible == true) { m_msg.onClickOK(); return true; }
         if (m_wndRateUS?.IsVisible == true) { m_wndRateUS.onClickClose(); return true; }
         if (IsPaused) { onClickResume(); return true; }

@@ -15,7 +15,9 @@ internal sealed class PlayScene
     /// <param name="prepare">Runs on the empty world, before the scene is built (services, store).</param>
     /// <param name="setup">Runs on the built scene before its first frame, so the first tower is built from what it sets.</param>
     /// <param name="links">The build's store and social pages; none by default.</param>
-    public PlayScene(int seed = 1, int level = 1, Action<World>? prepare = null, Action<GameSceneParts>? setup = null, GameLinks? links = null)
+    /// <param name="options">The build's ad settings; none by default: no ad network.</param>
+    public PlayScene(int seed = 1, int level = 1, Action<World>? prepare = null, Action<GameSceneParts>? setup = null, GameLinks? links = null,
+        GameSceneOptions? options = null)
     {
         World = new World(seed);
         Store = new MemoryKeyValueStore();
@@ -26,7 +28,7 @@ internal sealed class PlayScene
         Sounds = new SoundLog(World);
         World.Audio.Output = Sounds;
         prepare?.Invoke(World);
-        Parts = GameScene.Build(World, links: links);
+        Parts = GameScene.Build(World, links: links, options: options);
         setup?.Invoke(Parts);
         World.Frame(Frame); // the scene starts: the level is built
         Rows = TakeRows();

@@ -18,12 +18,12 @@ internal sealed class ScreenScene
     private const int Finger = 3;
 
     public ScreenScene(int level = 1, MemoryKeyValueStore? profile = null, Action<World>? prepare = null, GameLinks? links = null,
-        (int Width, int Height)? screen = null)
+        (int Width, int Height)? screen = null, GameSceneOptions? options = null)
     {
         Profile = profile ?? new MemoryKeyValueStore();
         if (!Profile.HasKey(ProfileKeys.CurrentLevel)) Profile.SetInt(ProfileKeys.CurrentLevel, level);
         var size = screen ?? (1080, 1920);
-        Play = new PlayScene(level: level, links: links ?? new GameLinks(StorePage), prepare: world =>
+        Play = new PlayScene(level: level, links: links ?? new GameLinks(StorePage), options: options, prepare: world =>
         {
             world.Services.Store = Profile;
             world.Services.RemoteConfig = Remote;
