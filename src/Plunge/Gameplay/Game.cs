@@ -137,6 +137,7 @@ public class Game : Component
         int points = fire.IsFire() ? 2 : 1;
         var stats = Stats.Instance;
         stats.scores += points;
+        SkinUnlockSys.Instance.LevelScores(points);
 
         Hud?.UpdateUI(m_numKilled / (float)m_numBricks, stats.scores);
         Road.UpdateVisible();
@@ -160,6 +161,7 @@ public class Game : Component
             AnalyticsEvents.Day, stats.DaysFromStart(),
             AnalyticsEvents.Level, stats.level,
             AnalyticsEvents.Skin, stats.skin);
+        SkinUnlockSys.Instance.GameOver();
     }
 
     /// <summary>Whether the crash now offers a continue: once per attempt, after more than ten kills.</summary>
@@ -180,6 +182,7 @@ public class Game : Component
             AnalyticsEvents.Day, stats.DaysFromStart(),
             AnalyticsEvents.Level, level,
             AnalyticsEvents.Skin, stats.skin);
+        SkinUnlockSys.Instance.LevelCompleted(level);
         if (m_ui is not null && !m_ui.ShowRateUS(force: false)) m_ui.ShowInterstitial();
     }
 
