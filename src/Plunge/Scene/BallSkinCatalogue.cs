@@ -170,7 +170,7 @@ public static class BallSkinCatalogue
     /// <summary>A ring of pointed rays around a glowing core, in two layers that alternate.</summary>
     private static void SunRays(SceneObject core, Color colour)
     {
-        var ray = SkinMeshes.Cone(R * 0.17f, R * 0.55f, 4);
+        var ray = SkinMeshes.Cone(R * 0.17f, R * 0.42f, 4);
         var hot = BGColor.HexToColor("#FB8500");
         const int rays = 10;
         for (int i = 0; i < rays; i++)

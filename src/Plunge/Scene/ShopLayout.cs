@@ -29,7 +29,7 @@ public static class ShopLayout
     private static readonly Color VeilColor = new(0.05f, 0.06f, 0.13f, 0.94f);
 
     /// <summary>The random button: the one thing in the shop that asks for a video.</summary>
-    private static readonly Color RandomColor = BGColor.HexToColor("#8E5CF7");
+    public static readonly Color RandomColor = BGColor.HexToColor("#8E5CF7");
 
     /// <summary>Builds the shop under <paramref name="canvas"/>.</summary>
     public static wndShop Create(SceneObject canvas, SceneObject window)

@@ -11,7 +11,9 @@ namespace Plunge;
 /// under its rectangle on the screen, turned like the camera and scaled so that one unit under
 /// the button is one canvas unit: a preview copied under the button with the shop's scale then
 /// shows in the middle of its button at the size the layout meant. A dark veil further away hides
-/// the tower behind the grid, and every preview turns slowly about its own upright axis.
+/// the tower behind the grid, and every preview turns slowly about its own upright axis. What
+/// lies under the shop on the canvas (the HUD, the main menu's buttons) would be drawn over the
+/// veil, so it is put away while the shop is open and brought back as it was when it closes.
 /// </summary>
 public class ShopStage : Component
 {
@@ -36,9 +38,52 @@ public class ShopStage : Component
     /// <summary>The canvas the buttons are laid out on.</summary>
     public Canvas? m_canvas;
 
+    private readonly List<SceneObject> _putAway = new();
     private float _turn;
 
-    protected override void OnEnable() => Place();
+    protected override void OnEnable()
+    {
+        PutAwayWhatLiesUnder();
+        Place();
+    }
+
+    protected override void OnDisable()
+    {
+        foreach (var obj in _putAway)
+            if (!obj.IsDestroyed) obj.SetActive(true);
+        _putAway.Clear();
+    }
+
+    /// <summary>
+    /// Hides the shown UI drawn before the shop: the canvas's children before the shop's window,
+    /// and the children of a window among them that must itself stay open (the main menu).
+    /// </summary>
+    private void PutAwayWhatLiesUnder()
+    {
+        _putAway.Clear();
+        var window = SceneObject;
+        var canvas = window.Parent;
+        if (canvas is null) return;
+        for (int i = 0; i < canvas.ChildCount; i++)
+        {
+            var sibling = canvas.GetChild(i);
+            if (sibling == window) break;
+            if (!sibling.ActiveSelf) continue;
+            if (sibling.GetComponent<Window>() is not null)
+            {
+                // The window stays open under the shop; only what it shows is put away.
+                for (int j = 0; j < sibling.ChildCount; j++) PutAway(sibling.GetChild(j));
+            }
+            else PutAway(sibling);
+        }
+    }
+
+    private void PutAway(SceneObject obj)
+    {
+        if (!obj.ActiveSelf) return;
+        obj.SetActive(false);
+        _putAway.Add(obj);
+    }
 
     protected override void OnFrame()
     {
