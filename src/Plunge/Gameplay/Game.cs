@@ -193,6 +193,7 @@ public class Game : Component
         int points = fire.IsFire() ? FireKillPoints : KillPoints;
         var stats = Stats.Instance;
         stats.scores += points;
+        SkinUnlockSys.Instance.LevelScores(points);
 
         Hud?.UpdateUI(m_numKilled / (float)m_numBricks, stats.scores);
         Road.UpdateVisible();
@@ -217,6 +218,7 @@ public class Game : Component
             AnalyticsEvents.Day, stats.DaysFromStart(),
             AnalyticsEvents.Level, stats.level,
             AnalyticsEvents.Skin, stats.skin);
+        SkinUnlockSys.Instance.GameOver();
     }
 
     /// <summary>Whether the crash now offers a continue: once per attempt, after more than <see cref="ContinueAfterKills"/> kills.</summary>
@@ -238,6 +240,7 @@ public class Game : Component
             AnalyticsEvents.Day, stats.DaysFromStart(),
             AnalyticsEvents.Level, level,
             AnalyticsEvents.Skin, stats.skin);
+        SkinUnlockSys.Instance.LevelCompleted(level);
         if (m_ui is not null && !m_ui.ShowRateUS(force: false)) m_ui.ShowInterstitial();
     }
 

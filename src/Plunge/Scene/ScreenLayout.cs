@@ -8,7 +8,7 @@ namespace Plunge;
 /// <summary>
 /// The windows of the game on the UI canvas, with their buttons bound to their handlers: the
 /// main menu over the level, the game-over and level-complete windows, the rating window, the
-/// pause overlay and the message box. All but the menu lie on a shade that takes every press.
+/// shop, the pause overlay and the message box. All but the menu lie on a shade that takes every press.
 /// </summary>
 public static class ScreenLayout
 {
@@ -27,6 +27,7 @@ public static class ScreenLayout
         ui.m_wndGameOver = GameOver(canvas, ui);
         ui.m_wndGameWin = GameWin(canvas, ui, links);
         ui.m_wndRateUS = RateUs(canvas, links);
+        ui.m_wndShop = ShopLayout.Create(canvas, WindowObject(canvas, "Shop"));
         ui.m_pause = Pause(canvas, ui);
         ui.m_msg = Message(canvas);
     }
@@ -63,12 +64,12 @@ public static class ScreenLayout
         rate.OnClick.AddListener(menu.onClickRateUS);
         panel.SetActive(false);
 
-        // The shop's button waits for the shop; its marker is decided at every opening all the same.
+        // The shop's button: the menu puts its marker out, the UI controller opens the shop.
         var shop = UiKit.Round(obj, "Shop", BottomRight, new Vector2(-CornerInset, -CornerInset), MenuButton, UiKit.Glass, UiIcon.Bag);
         shop.OnClick.AddListener(menu.onClickShop);
+        shop.OnClick.AddListener(ui.onClickShop);
         var marker = UiBuilder.Rect(shop.SceneObject, "New", new Vector2(0.85f, 0.15f), Vector2.Zero, new Vector2(40f, 40f));
         UiBuilder.Image(marker, BGColor.HexToColor("#FF3B30"), UiSprite.Circle);
-        shop.SceneObject.SetActive(false);
 
         menu.m_settings = panel;
         menu.m_btnShopIcon = marker;

@@ -47,6 +47,9 @@ public class UIProc : Component
     /// <summary>The rating window.</summary>
     public WndRateUS? m_wndRateUS;
 
+    /// <summary>The shop; the main menu reaches it through here too.</summary>
+    public wndShop? m_wndShop;
+
     /// <summary>The message box.</summary>
     public wndMessage? m_msg;
 
@@ -74,7 +77,7 @@ public class UIProc : Component
     /// <summary>No window is open over the play: the ball is the player's.</summary>
     public bool IsPlaying =>
         !(m_mainMenu?.IsVisible ?? false) && !(m_wndGameOver?.IsVisible ?? false) && !(m_wndGameWin?.IsVisible ?? false)
-        && !(m_wndRateUS?.IsVisible ?? false) && !(m_msg?.IsVisible ?? false) && !IsPaused;
+        && !(m_wndRateUS?.IsVisible ?? false) && !(m_wndShop?.IsVisible ?? false) && !(m_msg?.IsVisible ?? false) && !IsPaused;
 
     /// <summary>The play is paused under the overlay.</summary>
     public bool IsPaused => m_pause?.IsVisible ?? false;
@@ -129,6 +132,9 @@ public class UIProc : Component
 
     /// <summary>The main menu's play button.</summary>
     public void onClickPlayMain() => ShowMainMenu(false);
+
+    /// <summary>The main menu's shop button: the shop opens over the menu.</summary>
+    public void onClickShop() => m_wndShop?.Show(true);
 
     /// <summary>The game-over window's continue button: a rewarded video pays for the continue.</summary>
     public void onClickContinue()
@@ -225,6 +231,7 @@ public class UIProc : Component
         if (ADs_Provider.HandleBack()) return true;
         if (m_msg?.IsVisible == true) { m_msg.onClickOK(); return true; }
         if (m_wndRateUS?.IsVisible == true) { m_wndRateUS.onClickClose(); return true; }
+        if (m_wndShop?.IsVisible == true) { m_wndShop.onClickClose(); return true; }
         if (IsPaused) { onClickResume(); return true; }
         if (m_wndGameOver?.IsVisible == true) { onClickRestart(); return true; }
         if (m_wndGameWin?.IsVisible == true) { onClickNext(); return true; }

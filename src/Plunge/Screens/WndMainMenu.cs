@@ -87,6 +87,6 @@ public class WndMainMenu : Window
         if (!UIProc.Instance.ShowRateUS(true)) StorePage.Open(m_storeUrl, "store page");
     }
 
-    /// <summary>Skins the player could pick now. Until the shop counts them, only the first skin is there.</summary>
-    private static int AvailableSkins() => SkinsAvailableAtFirst;
+    /// <summary>Skins the player could pick now, as the shop counts them.</summary>
+    private static int AvailableSkins() => UIProc.Instance.m_wndShop?.CheckAvailableItems() ?? SkinsAvailableAtFirst;
 }

@@ -11,4 +11,10 @@ public enum GameScreen
     GameOver,
     LevelComplete,
     RateUs,
+
+    /// <summary>The shop of a fresh installation: only the first skin is there.</summary>
+    Shop,
+
+    /// <summary>The shop after several skins were earned or won, one of them worn.</summary>
+    ShopWon,
 }

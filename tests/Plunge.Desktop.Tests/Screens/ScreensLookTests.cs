@@ -98,6 +98,16 @@ public class ScreensLookTests
                 parts.Game.onFinish();
                 break;
             case GameScreen.RateUs: ui.ShowRateUS(force: true); break;
+            case GameScreen.Shop: ui.onClickShop(); break;
+            case GameScreen.ShopWon:
+                var stats = Stats.Instance;
+                stats.bestScores = 520;
+                stats.level = 72;
+                stats.SetParam(ProfileKeys.ShopItemUnlocked(12), 1);
+                stats.SetParam(ProfileKeys.ShopItemUnlocked(14), 1);
+                ui.onClickShop();
+                ui.m_wndShop!.onClickItem(14);
+                break;
         }
     }
 
@@ -111,6 +121,7 @@ public class ScreensLookTests
             GameScreen.Pause => ui.m_pause!,
             GameScreen.GameOverWithOffer or GameScreen.GameOver => ui.m_wndGameOver!,
             GameScreen.LevelComplete => ui.m_wndGameWin!,
+            GameScreen.Shop or GameScreen.ShopWon => ui.m_wndShop!,
             _ => ui.m_wndRateUS!,
         };
         Assert.Equal(screen != GameScreen.Play, window.IsVisible);
@@ -127,6 +138,7 @@ public class ScreensLookTests
             GameScreen.GameOver => AboveWord(ui.m_wndGameOver!.m_restart!, UiKit.Again, "the restart button"),
             GameScreen.LevelComplete => AboveWord(ui.m_wndGameWin!.SceneObject.FindChild("Panel")!.FindChild("Next")!, UiKit.Go, "the next-level button"),
             GameScreen.RateUs => InsideLeftEdge(ui.m_wndRateUS!.m_core!, UiKit.Night, "the rating panel"),
+            GameScreen.Shop or GameScreen.ShopWon => AboveWord(ui.m_wndShop!.m_btnRandom!, ShopLayout.RandomColor, "the random button"),
             _ => null,
         };
     }

@@ -6,7 +6,7 @@ namespace Plunge.Tests.Harness;
 internal static class WindowStates
 {
     public static readonly string[] Names =
-        ["menu", "settings", "game over", "game over with offer", "level complete", "rating", "pause", "message"];
+        ["menu", "settings", "game over", "game over with offer", "level complete", "rating", "pause", "message", "shop"];
 
     public static TheoryData<string> All()
     {
@@ -43,6 +43,9 @@ internal static class WindowStates
                 ui.ShowMainMenu(false);
                 ui.Pause();
                 return ui.m_pause!.SceneObject;
+            case "shop":
+                ui.onClickShop();
+                return ui.m_wndShop!.SceneObject;
             case "message":
                 ui.ShowMessage("Something went wrong.\nTry again later.");
                 return ui.m_msg!.SceneObject;

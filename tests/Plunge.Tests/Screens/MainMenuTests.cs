@@ -126,4 +126,26 @@ public class MainMenuTests
         s.Menu.onClickShop();
         Assert.False(s.Menu.m_btnShopIcon.ActiveSelf);
     }
+
+    [Fact]
+    public void The_shop_marker_shows_while_more_skins_are_there_than_the_shop_last_showed()
+    {
+        var profile = new MemoryKeyValueStore();
+        var s = new ScreenScene(profile: profile);
+        Assert.False(s.Menu.m_btnShopIcon!.ActiveSelf); // 1 is not less than 1
+
+        Stats.Instance.bestScores = 200; // skin 1 is earned
+        s.Ui.ShowMainMenu(true);
+        Assert.True(s.Menu.m_btnShopIcon.ActiveSelf);
+        s.Ui.ShowMainMenu(true);
+        Assert.True(s.Menu.m_btnShopIcon.ActiveSelf, "it keeps showing until the shop is opened");
+
+        s.Tap(ScreenScene.Find(s.Menu.SceneObject, "Shop"));
+        Assert.False(s.Menu.m_btnShopIcon.ActiveSelf);
+        Assert.True(s.Ui.m_wndShop!.IsVisible);
+        Assert.Equal(2, profile.GetInt(ProfileKeys.ShopAvailableItems));
+        s.Ui.m_wndShop.onClickClose();
+        s.Ui.ShowMainMenu(true);
+        Assert.False(s.Menu.m_btnShopIcon.ActiveSelf);
+    }
 }

@@ -1,0 +1,58 @@
+using System.Numerics;
+using Plunge.Engine.Core;
+using Plunge.Engine.UI;
+
+namespace Plunge;
+
+/// <summary>
+/// Lays its children out in rows of equal cells, the first child top left, and sizes itself to
+/// hold them. A tall screen gets fewer columns than a wide one, so the same grid fills either.
+/// </summary>
+public class GridLayout : Component
+{
+    /// <summary>Columns on a screen taller than the canvas's reference shape, or as tall.</summary>
+    public int m_columnsTall = 3;
+
+    /// <summary>Columns on a screen wider than the canvas's reference shape.</summary>
+    public int m_columnsWide = 5;
+
+    /// <summary>Distance between the centres of two neighbouring cells, in canvas units.</summary>
+    public Vector2 m_pitch = new(270f, 270f);
+
+    protected override void OnEnable() => Arrange();
+
+    protected override void OnFrame() => Arrange();
+
+    /// <summary>Columns for the screen of this moment.</summary>
+    public int Columns
+    {
+        get
+        {
+            var canvas = GetComponent<RectTransform>()?.Canvas;
+            if (canvas is null) return m_columnsTall;
+            var screen = canvas.ScreenSize;
+            var reference = canvas.ReferenceResolution;
+            bool wide = screen.Y > 0f && screen.X / screen.Y > reference.X / reference.Y;
+            return wide ? m_columnsWide : m_columnsTall;
+        }
+    }
+
+    /// <summary>Places every child in its cell now.</summary>
+    public void Arrange()
+    {
+        var own = GetComponent<RectTransform>();
+        if (own is null) return;
+        int count = SceneObject.ChildCount;
+        int columns = Math.Max(1, Columns);
+        int rows = Math.Max(1, (count + columns - 1) / columns);
+        int usedColumns = Math.Max(1, Math.Min(columns, count));
+        own.SizeDelta = new Vector2(usedColumns * m_pitch.X, rows * m_pitch.Y);
+        for (int i = 0; i < count; i++)
+        {
+            if (SceneObject.GetChild(i).GetComponent<RectTransform>() is not { } cell) continue;
+            int column = i % columns, row = i / columns;
+            cell.SetAnchors(Vector2.Zero, Vector2.Zero);
+            cell.AnchoredPosition = new Vector2((column + 0.5f) * m_pitch.X, (row + 0.5f) * m_pitch.Y);
+        }
+    }
+}
