@@ -2,7 +2,7 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Services;
 using Plunge.Engine.UI;
 
-namespace Plunge.Tests.Screens;
+namespace Plunge.Tests.Skins;
 
 /// <summary>The shop: its grid, selecting and reading skins, the random draw and its cooldown, what it stores, and the switches it mutes.</summary>
 public class ShopTests
