@@ -46,6 +46,7 @@ public sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady())
             throw new HostStartException("Cannot open the game window: the display refused an OpenGL 3.3 window. Run with --headless to run without one.");
 
+        AppIcon.ApplyToWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         return new GameWindow();
