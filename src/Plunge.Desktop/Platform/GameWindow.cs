@@ -38,8 +38,8 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public static GameWindow Open(HostOptions options, bool multisample = true, WindowPlacement? placement = null)
     {
-        int width = placement is { } stored ? Math.Max(stored.Width, MinimumWidth) : options.Width;
-        int height = placement is { } storedToo ? Math.Max(storedToo.Height, MinimumHeight) : options.Height;
+        int width = options.Width, height = options.Height;
+        if (placement is { } stored) (width, height) = (Math.Max(stored.Width, MinimumWidth), Math.Max(stored.Height, MinimumHeight));
         // Held until raylib has its own connection, so the display cannot reset in between.
         using var display = DisplayProbe.Connect(out string problem)
             ?? throw new HostStartException($"Cannot open the game window: {problem}. Run with --headless to run without one.");
