@@ -20,7 +20,8 @@ namespace Plunge.Desktop.Hosting;
 /// (<see cref="GraphicsSettingsFile"/>), read before the window opens: the window is multisampled
 /// only when that level asks for samples. A level changed while running is written at once (the
 /// host looks once a frame) and takes effect at once for the render scale, at the next start for
-/// the multisampling.
+/// the multisampling. The window opens with the size, position and full screen it had when the
+/// last run closed (<see cref="WindowStateFile"/>).
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -38,6 +39,7 @@ public sealed class DesktopHost : GameHost
     private Vector2 _screenSize = new(-1f, -1f);
     private string? _screenshotError;
     private GraphicsSettingsFile? _graphicsFile;
+    private WindowStateFile? _windowFile;
     private int _startLevel;
     private int _savedLevel;
     private World? _world;
@@ -66,7 +68,8 @@ public sealed class DesktopHost : GameHost
         _startLevel = _graphicsFile.Read(levels.Count, defaultLevel: levels.Count - 1);
         _savedLevel = _startLevel;
         Multisampled = levels[_startLevel].AntiAliasingSamples > 0;
-        _window = GameWindow.Open(Options, Multisampled);
+        _windowFile = new WindowStateFile(DataFolder.Resolve(Options.DataDirectory), Log);
+        _window = GameWindow.Open(Options, Multisampled, _windowFile.Read());
         _sceneRenderer = new SceneRenderer();
         _font = UiFont.Load(new FontLocator().Candidates());
         if (_font.IsBuiltIn) Log.Warn("no TrueType font was found on this machine; texts use raylib's built-in font");
@@ -103,6 +106,7 @@ public sealed class DesktopHost : GameHost
                 world.Resume();
                 break;
         }
+        window.NotePlacement();
         if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullScreen();
         FollowWindowSize(world);
         if (_input.Route(world, InputRouter.Read(), Context))
@@ -162,6 +166,7 @@ public sealed class DesktopHost : GameHost
         _sceneRenderer = null;
         _font?.Dispose();
         _font = null;
+        if (_window is not null) _windowFile?.Write(_window.Placement);
         _window?.Dispose();
         _window = null;
     }

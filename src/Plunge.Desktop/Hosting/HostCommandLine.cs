@@ -55,6 +55,8 @@ public static class HostCommandLine
         var noAds = new Option<bool>("--no-ads") { Description = "Development mode of the ad network: no ads are shown." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player hold and release to clear levels." };
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
+        // For the player's build: the program draws its own icon files for the desktop's icon theme.
+        var writeIcons = new Option<string?>("--write-icons") { HelpName = "DIR", Hidden = true };
 
         var root = new RootCommand("Plunge: a ball bounces on a tower of rings; hold the button (mouse, touch, space or a gamepad's A) to smash down through them.")
         {
@@ -71,6 +73,7 @@ public static class HostCommandLine
         // The library's own --version prints the version of whatever program hosts it; this one prints the game's.
         root.Options.Remove(root.Options.OfType<VersionOption>().Single());
         root.Options.Add(version);
+        root.Options.Add(writeIcons);
 
         var result = root.Parse(args);
         if (result.Action is HelpAction)
@@ -82,6 +85,12 @@ public static class HostCommandLine
         if (result.Errors.Count == 0 && result.GetValue(version))
         {
             output.WriteLine(Version);
+            exitCode = 0;
+            return null;
+        }
+        if (result.Errors.Count == 0 && result.GetValue(writeIcons) is { } iconFolder)
+        {
+            foreach (string file in Platform.AppIcon.WriteThemeIcons(iconFolder)) output.WriteLine(file);
             exitCode = 0;
             return null;
         }

@@ -6,7 +6,8 @@ using Raylib_cs;
 namespace Plunge.Desktop.Platform;
 
 /// <summary>
-/// The native window: portrait, resizable, titled "Plunge", synchronised with the display and,
+/// The native window: portrait, resizable, titled "Plunge" and wearing the game's icon, opened
+/// where the player left it at the last run, synchronised with the display and,
 /// when the graphics quality asks for it, multisampled where the machine offers it. Esc is left to the game (raylib would close the
 /// window on it); F11 switches to a borderless full screen and back.
 /// </summary>
@@ -16,16 +17,29 @@ public sealed class GameWindow : IDisposable
     private const int MinimumWidth = 135;
     private const int MinimumHeight = 240;
 
-    private bool _open;
+    // How much of a stored window must lie on one of the screens for its position to be kept.
+    private const int MinimumVisible = 48;
 
-    private GameWindow() => _open = true;
+    private bool _open;
+    private WindowPlacement _windowed;
+
+    private GameWindow(WindowPlacement windowed)
+    {
+        _open = true;
+        _windowed = windowed;
+    }
 
     /// <summary>
     /// Opens the window or throws <see cref="HostStartException"/> saying why it cannot.
     /// <paramref name="multisample"/> asks for 4× multisampling, which only a new window can take.
+    /// <paramref name="placement"/>, the window's state at the end of the last run, gives the size,
+    /// the position (kept only while it still lies on a screen) and the full screen; none: the
+    /// size of <paramref name="options"/>, where the system puts it.
     /// </summary>
-    public static GameWindow Open(HostOptions options, bool multisample = true)
+    public static GameWindow Open(HostOptions options, bool multisample = true, WindowPlacement? placement = null)
     {
+        int width = options.Width, height = options.Height;
+        if (placement is { } stored) (width, height) = (Math.Max(stored.Width, MinimumWidth), Math.Max(stored.Height, MinimumHeight));
         // Held until raylib has its own connection, so the display cannot reset in between.
         using var display = DisplayProbe.Connect(out string problem)
             ?? throw new HostStartException($"Cannot open the game window: {problem}. Run with --headless to run without one.");
@@ -36,19 +50,37 @@ public sealed class GameWindow : IDisposable
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
-        Raylib.InitWindow(options.Width, options.Height, Title);
+        Raylib.InitWindow(width, height, Title);
         if (multisample && !Raylib.IsWindowReady())
         {
             // A display without multisampling refuses the window; smooth edges are not worth a failed start.
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(options.Width, options.Height, Title);
+            Raylib.InitWindow(width, height, Title);
         }
         if (!Raylib.IsWindowReady())
             throw new HostStartException("Cannot open the game window: the display refused an OpenGL 3.3 window. Run with --headless to run without one.");
 
+        AppIcon.ApplyToWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        return new GameWindow();
+        var window = new GameWindow(new WindowPlacement { Width = width, Height = height });
+        if (placement is { X: int x, Y: int y } && LiesOnAScreen(x, y, width, height)) Raylib.SetWindowPosition(x, y);
+        window.NotePlacement();
+        if (placement is { FullScreen: true }) window.ToggleFullScreen();
+        return window;
+    }
+
+    /// <summary>Whether enough of a window at this place would show on one of the screens connected now.</summary>
+    private static bool LiesOnAScreen(int x, int y, int width, int height)
+    {
+        for (int i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var origin = Raylib.GetMonitorPosition(i);
+            int left = Math.Max(x, (int)origin.X), right = Math.Min(x + width, (int)origin.X + Raylib.GetMonitorWidth(i));
+            int top = Math.Max(y, (int)origin.Y), bottom = Math.Min(y + height, (int)origin.Y + Raylib.GetMonitorHeight(i));
+            if (right - left >= MinimumVisible && bottom - top >= MinimumVisible) return true;
+        }
+        return false;
     }
 
     /// <summary>
@@ -72,12 +104,42 @@ public sealed class GameWindow : IDisposable
     public bool IsFocused => Raylib.IsWindowFocused();
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
-    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+    /// <summary>Whether the window fills the screen (F11).</summary>
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void ToggleFullScreen()
+    {
+        NotePlacement();
+        Raylib.ToggleBorderlessWindowed();
+    }
+
+    /// <summary>
+    /// The window's state to keep for the next start: its size and position as a window (the last
+    /// seen while it was neither full screen nor minimised) and whether it fills the screen now.
+    /// </summary>
+    public WindowPlacement Placement => _windowed with { FullScreen = IsFullScreen };
+
+    /// <summary>Notes the size and position while the window is an ordinary window; call once a frame.</summary>
+    public void NotePlacement()
+    {
+        if (IsFullScreen || IsMinimized) return;
+        var position = Raylib.GetWindowPosition();
+        _windowed = new WindowPlacement
+        {
+            Width = Raylib.GetScreenWidth(),
+            Height = Raylib.GetScreenHeight(),
+            X = (int)position.X,
+            Y = (int)position.Y,
+        };
+    }
 
     public void Dispose()
     {
         if (!_open) return;
         _open = false;
+        // raylib keeps its window flags for the process, not the window: a window closed in full
+        // screen would have the next one (the benchmark's second run, the tests) believe it is too.
+        if (IsFullScreen) Raylib.ToggleBorderlessWindowed();
         Raylib.CloseWindow();
     }
 }
