@@ -63,12 +63,13 @@ public sealed class DesktopHost : GameHost
     protected override void Open()
     {
         // The data folder exists by now: the services made it.
-        _graphicsFile = new GraphicsSettingsFile(DataFolder.Resolve(Options.DataDirectory, ProductNames.ApplicationName), Log);
+        string dataFolder = DataFolder.Resolve(Options.DataDirectory, ProductNames.ApplicationName);
+        _graphicsFile = new GraphicsSettingsFile(dataFolder, Log);
         var levels = QualitySettings.DefaultLevels;
         _startLevel = _graphicsFile.Read(levels.Count, defaultLevel: levels.Count - 1);
         _savedLevel = _startLevel;
         Multisampled = levels[_startLevel].AntiAliasingSamples > 0;
-        _windowFile = new WindowStateFile(DataFolder.Resolve(Options.DataDirectory), Log);
+        _windowFile = new WindowStateFile(dataFolder, Log);
         _window = GameWindow.Open(Options, Multisampled, _windowFile.Read());
         _sceneRenderer = new SceneRenderer();
         _font = UiFont.Load(new FontLocator().Candidates());
