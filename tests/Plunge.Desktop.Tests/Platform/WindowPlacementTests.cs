@@ -1,8 +1,8 @@
 using System.Numerics;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Platform;
-using Plunge.Desktop.Tests.Fixtures;
 using Plunge.Desktop.Tests.Support;
+using Plunge.Showcase;
 using Plunge.Engine.Services;
 using Raylib = Raylib_cs.Raylib;
 
