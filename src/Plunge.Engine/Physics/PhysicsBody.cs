@@ -157,10 +157,43 @@ internal sealed class PhysicsBody
             foreach (var collider in Colliders) FitShape(collider);
             ApplyMass();
         }
-        _writtenPosition = Object.Position;
-        _writtenRotation = Object.Rotation;
-        Jitter.Orientation = _writtenRotation;
-        Jitter.Position = _writtenPosition;
+        var position = Object.Position;
+        var rotation = Object.Rotation;
+        if (position == _writtenPosition && TurnsInPlace(rotation, position))
+        {
+            // A still body turned about its vertical axis keeps its bounds (see ColliderShape):
+            // only the orientation changes, with no refit of the broadphase.
+            _writtenRotation = rotation;
+            Jitter.Data.Orientation = rotation;
+            return;
+        }
+        _writtenPosition = position;
+        _writtenRotation = rotation;
+        // The orientation goes in directly: setting the position then refits the bounds once.
+        Jitter.Data.Orientation = rotation;
+        Jitter.Position = position;
+    }
+
+    /// <summary>
+    /// True when a static body touching nothing can take <paramref name="rotation"/> at
+    /// <paramref name="position"/> within the bounds the broadphase already has for every shape.
+    /// </summary>
+    private bool TurnsInPlace(Quaternion rotation, Vector3 position)
+    {
+        var jitter = Jitter;
+        if (!IsStatic || jitter.Contacts.Count != 0 || jitter.Connections.Count != 0) return false;
+        JQuaternion orientation = rotation;
+        JVector at = position;
+        var colliders = Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var shape = colliders[i].Shape;
+            if (shape is null || !shape.TurnsInPlace) return false;
+            shape.CalculateBoundingBox(orientation, at, out var box);
+            var held = shape.WorldBoundingBox;
+            if (!JBoundingBox.Contains(held, box)) return false;
+        }
+        return true;
     }
 
     /// <summary>Before a step: a requested move becomes this step's velocity (a static body is placed instead).</summary>
@@ -207,9 +240,7 @@ internal sealed class PhysicsBody
     /// <summary>Carries a collider's shape into the body's frame at the current world scale.</summary>
     public void FitShape(Collider collider)
     {
-        var shape = collider.Shape!;
-        shape.Transformation = JMatrix.CreateScale(ShapeScale);
-        shape.Translation = collider.Center * ShapeScale;
+        collider.Shape!.Fit(ShapeScale, collider.Center * ShapeScale);
     }
 
     /// <summary>After a shape changed in place: new mass for a simulated body, new bounds for a static one.</summary>
