@@ -7,7 +7,7 @@ namespace Plunge.Bench;
 
 /// <summary>
 /// One physics step of a tower of 30 rings of 10 wedge parts (trigger hulls held by frozen
-/// bodies, as the game's figures are) with the ball driven down through it at 6 units/s: once
+/// bodies, placed and framed as the game's figures' parts are) with the ball driven down through it at 6 units/s: once
 /// with the tower standing still, once turning about its axis at the game's speed the way the
 /// game turns it (the core's rotation set before each step, its rows following as children).
 /// The two worlds step in turn, so both see the same machine; reports the median time of a step
@@ -110,7 +110,10 @@ internal static class PhysicsBench
 
     private static SceneObject BuildTower(World world)
     {
-        var wedge = WedgePoints();
+        var ringPoints = WedgePoints();
+        var middle = ringPoints.Aggregate(Vector3.Zero, (sum, p) => sum + p) / ringPoints.Length;
+        var toPart = Quaternion.Inverse(Plunge.SceneGeometry.PartFrame);
+        var wedge = ringPoints.Select(p => Vector3.Transform(p - middle, toPart)).ToArray();
         var tower = world.CreateObject("Tower");
         for (int row = 0; row < Rows; row++)
         {
@@ -118,8 +121,11 @@ internal static class PhysicsBench
             figure.Position = new Vector3(0f, row * RowSpacing, 0f);
             for (int i = 0; i < PartsPerRow; i++)
             {
+                // As the game's parts: the origin in the middle of the wedge, the frame turned so +z points down.
                 var part = world.CreateObject($"Part{i}", figure);
-                part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 2f * MathF.PI / PartsPerRow);
+                var around = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 2f * MathF.PI / PartsPerRow);
+                part.LocalPosition = Vector3.Transform(middle, around);
+                part.LocalRotation = around * Plunge.SceneGeometry.PartFrame;
                 part.AddComponent(new ConvexHullCollider { Points = wedge, IsTrigger = true });
                 part.AddComponent(new Rigidbody { Constraints = RigidbodyConstraints.FreezeAll });
             }

@@ -8,18 +8,13 @@ namespace Plunge.Engine.Physics;
 /// into the body's frame by the object's world scale and the collider's centre. A new scale is
 /// a new linear map on the same shape, so a pulsing or squashed object costs no new shape.
 ///
-/// A hull's bounds in the broadphase are those of the upright cylinder about the body's own
-/// vertical axis that holds the hull: a box that stays the same while the body turns about that
-/// axis. A part of a turning tower then keeps its bounds as it turns, and its body only needs its
-/// orientation written (<see cref="PhysicsBody.PushPlacement"/>), not a refit of the broadphase.
+/// A hull that turns about a vertical line (a part of a turning tower) has as its bounds in the
+/// broadphase the upright cylinder about that line that holds it: a box that stays the same as
+/// it turns, so each step only its orientation and position are written (see
+/// <see cref="PhysicsBody.PushPlacement"/>), with no refit of the broadphase.
 /// </summary>
 internal sealed class ColliderShape : TransformedShape
 {
-    private bool _upright;
-    private float _radius;
-    private float _bottom;
-    private float _top;
-
     public ColliderShape(Collider owner, RigidBodyShape inner, HullPoints? hull = null)
         : base(inner, JVector.Zero, JMatrix.Identity)
     {
@@ -33,50 +28,85 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>The shared hull this shape wraps, which keeps it for the next collider once it has left Jitter; null for a collider's own shape.</summary>
     public HullPoints? Hull { get; }
 
-    /// <summary>True when the bounds are those of the upright cylinder, which do not change as the body turns about its vertical axis.</summary>
-    public bool TurnsInPlace => _upright;
+    // How far the pose may stray from an exact turn about the pivot line and the bounds still hold.
+    private const float Slack = 1e-3f;
 
-    /// <summary>Carries the shape into the body's frame by <paramref name="scale"/> and <paramref name="translation"/>, and works out the cylinder that holds a hull.</summary>
+    private bool _pivoted;
+    private JVector _pivot;
+    private JVector _pivotLocal;
+    private JVector _upLocal;
+    private float _reachLocal;
+    private float _radius;
+    private float _low;
+    private float _high;
+
+    /// <summary>True while the bounds are the cylinder about a vertical line through <see cref="Pivot"/>.</summary>
+    public bool IsPivoted => _pivoted;
+
+    /// <summary>A point of the vertical line the shape turns about, in world space.</summary>
+    public JVector Pivot => _pivot;
+
+    /// <summary>Carries the shape into the body's frame by <paramref name="scale"/> and <paramref name="translation"/>; the bounds go back to the shape's own.</summary>
     public void Fit(JVector scale, JVector translation)
     {
         Transformation = JMatrix.CreateScale(scale);
         Translation = translation;
-        if (Hull is null) return;
-        float radiusSquared = 0f;
-        float bottom = float.MaxValue;
-        float top = float.MinValue;
-        foreach (var p in Hull.Points)
-        {
-            float x = p.X * scale.X + translation.X;
-            float y = p.Y * scale.Y + translation.Y;
-            float z = p.Z * scale.Z + translation.Z;
-            radiusSquared = MathF.Max(radiusSquared, x * x + z * z);
-            bottom = MathF.Min(bottom, y);
-            top = MathF.Max(top, y);
-        }
-        _radius = MathF.Sqrt(radiusSquared);
-        _bottom = bottom;
-        _top = top;
-        _upright = true;
+        _pivoted = false;
+    }
+
+    /// <summary>From the next refit, bounds of the cylinder about the vertical line through <paramref name="pivot"/> (hulls only).</summary>
+    public bool TryPivot(JVector pivot)
+    {
+        if (Hull is null) return false;
+        _pivot = pivot;
+        _pivoted = true;
+        return true;
+    }
+
+    /// <summary>Back to the shape's own tight bounds from the next refit.</summary>
+    public void Unpivot() => _pivoted = false;
+
+    /// <summary>
+    /// True when a body at <paramref name="position"/> and <paramref name="orientation"/> stands to
+    /// the pivot line as it did at the last refit, give or take the slack the bounds allow for.
+    /// </summary>
+    public bool StillHeld(in JQuaternion orientation, in JVector position)
+    {
+        if (!_pivoted) return false;
+        var pivotLocal = JVector.ConjugatedTransform(_pivot - position, orientation);
+        var upLocal = JVector.ConjugatedTransform(JVector.UnitY, orientation);
+        float drift = (pivotLocal - _pivotLocal).Length() + (upLocal - _upLocal).Length() * _reachLocal;
+        return drift <= Slack;
     }
 
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
-        if (!_upright)
+        if (!_pivoted || Hull is null || RigidBody is not { MotionType: Jitter2.Dynamics.MotionType.Static })
         {
             base.CalculateBoundingBox(orientation, position, out box);
             return;
         }
-        // The cylinder's axis runs from bottom to top along the body's vertical; its disc reaches
-        // radius·√(1 − axisᵢ²) along each world axis i.
-        var axis = orientation.GetBasisY();
-        var low = position + axis * _bottom;
-        var high = position + axis * _top;
-        var reach = new JVector(
-            _radius * MathF.Sqrt(MathF.Max(0f, 1f - axis.X * axis.X)),
-            _radius * MathF.Sqrt(MathF.Max(0f, 1f - axis.Y * axis.Y)),
-            _radius * MathF.Sqrt(MathF.Max(0f, 1f - axis.Z * axis.Z)));
-        box.Min = JVector.Min(low, high) - reach;
-        box.Max = JVector.Max(low, high) + reach;
+        // Every point of the hull in the world: its distance from the pivot line and its height.
+        var transformation = Transformation;
+        var translation = Translation;
+        var pivotLocal = JVector.ConjugatedTransform(_pivot - position, orientation);
+        float radiusSquared = 0f, low = float.MaxValue, high = float.MinValue, reachSquared = 0f;
+        foreach (var point in Hull.Points)
+        {
+            JVector local = JVector.Transform(point, transformation) + translation;
+            var world = JVector.Transform(local, orientation) + position - _pivot;
+            radiusSquared = MathF.Max(radiusSquared, world.X * world.X + world.Z * world.Z);
+            low = MathF.Min(low, world.Y);
+            high = MathF.Max(high, world.Y);
+            reachSquared = MathF.Max(reachSquared, (local - pivotLocal).LengthSquared());
+        }
+        _pivotLocal = pivotLocal;
+        _upLocal = JVector.ConjugatedTransform(JVector.UnitY, orientation);
+        _reachLocal = MathF.Sqrt(reachSquared);
+        _radius = MathF.Sqrt(radiusSquared) + Slack;
+        _low = low - Slack;
+        _high = high + Slack;
+        box.Min = new JVector(_pivot.X - _radius, _pivot.Y + _low, _pivot.Z - _radius);
+        box.Max = new JVector(_pivot.X + _radius, _pivot.Y + _high, _pivot.Z + _radius);
     }
 }

@@ -159,14 +159,25 @@ internal sealed class PhysicsBody
         }
         var position = Object.Position;
         var rotation = Object.Rotation;
-        if (position == _writtenPosition && TurnsInPlace(rotation, position))
+        if (StandsAlone())
         {
-            // A still body turned about its vertical axis keeps its bounds (see ColliderShape):
-            // only the orientation changes, with no refit of the broadphase.
-            _writtenRotation = rotation;
-            Jitter.Data.Orientation = rotation;
-            return;
+            if (BoundsHold(rotation, position))
+            {
+                // Turned about the line its bounds stand on (a part of a turning tower): the
+                // broadphase keeps its box, only the placement changes.
+                _writtenPosition = position;
+                _writtenRotation = rotation;
+                ref var data = ref Jitter.Data;
+                data.Orientation = rotation;
+                data.Position = position;
+                return;
+            }
+            // A turn about a vertical line from the last placement: bounds about that line from
+            // this refit on, so that the next steps of the same turn keep them.
+            if (TurnPivot(_writtenPosition, _writtenRotation, position, rotation, out var pivot)) SetPivot(pivot);
+            else Unpivot();
         }
+        else Unpivot();
         _writtenPosition = position;
         _writtenRotation = rotation;
         // The orientation goes in directly: setting the position then refits the bounds once.
@@ -174,26 +185,66 @@ internal sealed class PhysicsBody
         Jitter.Position = position;
     }
 
-    /// <summary>
-    /// True when a static body touching nothing can take <paramref name="rotation"/> at
-    /// <paramref name="position"/> within the bounds the broadphase already has for every shape.
-    /// </summary>
-    private bool TurnsInPlace(Quaternion rotation, Vector3 position)
+    /// <summary>A static body touching nothing: one the broadphase alone needs to know the placement of.</summary>
+    private bool StandsAlone()
     {
         var jitter = Jitter;
-        if (!IsStatic || jitter.Contacts.Count != 0 || jitter.Connections.Count != 0) return false;
+        return IsStatic && jitter.Contacts.Count == 0 && jitter.Connections.Count == 0 && Colliders.Count > 0;
+    }
+
+    /// <summary>True when every shape's pivoted bounds still hold the body at <paramref name="rotation"/> and <paramref name="position"/>.</summary>
+    private bool BoundsHold(Quaternion rotation, Vector3 position)
+    {
         JQuaternion orientation = rotation;
         JVector at = position;
         var colliders = Colliders;
         for (int i = 0; i < colliders.Count; i++)
         {
             var shape = colliders[i].Shape;
-            if (shape is null || !shape.TurnsInPlace) return false;
-            shape.CalculateBoundingBox(orientation, at, out var box);
-            var held = shape.WorldBoundingBox;
-            if (!JBoundingBox.Contains(held, box)) return false;
+            if (shape is null || !shape.StillHeld(orientation, at)) return false;
         }
         return true;
+    }
+
+    private void SetPivot(Vector3 pivot)
+    {
+        var colliders = Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].Shape is { } shape && !shape.TryPivot(pivot))
+            {
+                Unpivot();
+                return;
+            }
+    }
+
+    private void Unpivot()
+    {
+        var colliders = Colliders;
+        for (int i = 0; i < colliders.Count; i++) colliders[i].Shape?.Unpivot();
+    }
+
+    /// <summary>
+    /// True when the move from (<paramref name="fromPosition"/>, <paramref name="fromRotation"/>) to
+    /// (<paramref name="toPosition"/>, <paramref name="toRotation"/>) is a turn about a vertical
+    /// line; <paramref name="pivot"/> is that line's point at the body's height.
+    /// </summary>
+    private static bool TurnPivot(Vector3 fromPosition, Quaternion fromRotation, Vector3 toPosition, Quaternion toRotation, out Vector3 pivot)
+    {
+        const float tilt = 1e-5f;
+        const float smallest = 1e-10f;
+        pivot = default;
+        var turn = toRotation * Quaternion.Inverse(fromRotation);
+        if (MathF.Abs(turn.X) > tilt || MathF.Abs(turn.Z) > tilt || MathF.Abs(toPosition.Y - fromPosition.Y) > tilt) return false;
+        // (I − R)·p = to − R·from, across the horizontal plane.
+        var ex = Vector3.Transform(Vector3.UnitX, turn);
+        var ez = Vector3.Transform(Vector3.UnitZ, turn);
+        var turned = Vector3.Transform(fromPosition, turn);
+        float a = 1f - ex.X, b = -ez.X, c = -ex.Z, d = 1f - ez.Z;
+        float det = a * d - b * c;
+        if (MathF.Abs(det) < smallest) return false;
+        float rx = toPosition.X - turned.X, rz = toPosition.Z - turned.Z;
+        pivot = new Vector3((d * rx - b * rz) / det, toPosition.Y, (a * rz - c * rx) / det);
+        return float.IsFinite(pivot.X) && float.IsFinite(pivot.Z);
     }
 
     /// <summary>Before a step: a requested move becomes this step's velocity (a static body is placed instead).</summary>
