@@ -7,65 +7,113 @@ namespace Plunge.Bench;
 
 /// <summary>
 /// One physics step of a tower of 30 rings of 10 wedge parts (trigger hulls held by frozen
-/// bodies, as the game's figures are) with the ball driven down through it at 6 units/s.
-/// Reports the median time of a step and the managed bytes a step allocates.
+/// bodies, placed and framed as the game's figures' parts are) with the ball driven down through it at 6 units/s: once
+/// with the tower standing still, once turning about its axis at the game's speed the way the
+/// game turns it (the core's rotation set before each step, its rows following as children).
+/// The two worlds step in turn, so both see the same machine; reports the median time of a step
+/// of each, their ratio, and the managed bytes a step allocates.
 /// </summary>
 internal static class PhysicsBench
 {
     private const int Rows = 30;
     private const int PartsPerRow = 10;
     private const float RowSpacing = 0.5f;
-    private const int WarmUpSteps = 500;
-    private const int MeasuredSteps = 5000;
+    private const int WarmUpSteps = 2000;
+    private const int MeasuredSteps = 10000;
 
     public static void Run()
     {
-        var world = new World(seed: 1);
-        float top = Rows * RowSpacing;
-        BuildTower(world);
-        var ball = world.CreateObject("Ball");
-        var body = ball.AddComponent(new Rigidbody { UseGravity = false });
-        ball.AddComponent(new SphereCollider { Radius = 0.2f });
-        var counter = ball.AddComponent<ContactCounter>();
-        var start = new Vector3(0f, top + 1f, -1.25f);
-        body.Position = start;
-        body.Velocity = new Vector3(0f, -6f, 0f);
-
-        var physics = world.Physics;
-        for (int i = 0; i < WarmUpSteps; i++) StepOnce(physics, body, start);
-
-        var ticks = new long[MeasuredSteps];
-        counter.Count = 0;
-        long allocated = 0;
+        var still = new Tower(turning: false);
+        var turning = new Tower(turning: true);
+        for (int i = 0; i < WarmUpSteps; i++)
+        {
+            still.Step();
+            turning.Step();
+        }
+        still.StartCounting();
+        turning.StartCounting();
+        var stillTicks = new long[MeasuredSteps];
+        var turningTicks = new long[MeasuredSteps];
         for (int i = 0; i < MeasuredSteps; i++)
         {
-            if (body.Position.Y < -1f) body.Position = start;
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            physics.Step(WorldClock.FixedStep);
-            ticks[i] = Stopwatch.GetTimestamp() - t0;
-            allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            stillTicks[i] = still.Step();
+            turningTicks[i] = turning.Step();
         }
 
+        Console.WriteLine($"physics step: {still.BodyCount} bodies ({Rows * PartsPerRow} trigger wedge parts + the ball), {MeasuredSteps} steps of each tower in turn after {WarmUpSteps} warm-up");
+        double stillMedian = Report("still tower  ", stillTicks, still);
+        double turningMedian = Report("turning tower", turningTicks, turning);
+        Console.WriteLine($"  turning ÷ still (median) {turningMedian / stillMedian:F2}");
+    }
+
+    private static double Report(string what, long[] ticks, Tower tower)
+    {
         Array.Sort(ticks);
         double toMicroseconds = 1e6 / Stopwatch.Frequency;
-        Console.WriteLine($"physics step: {physics.BodyCount} bodies ({Rows * PartsPerRow} trigger wedge parts + the ball), {MeasuredSteps} steps after {WarmUpSteps} warm-up");
-        Console.WriteLine($"  median   {ticks[MeasuredSteps / 2] * toMicroseconds:F1} µs");
-        Console.WriteLine($"  p90      {ticks[MeasuredSteps * 9 / 10] * toMicroseconds:F1} µs");
-        Console.WriteLine($"  p99      {ticks[MeasuredSteps * 99 / 100] * toMicroseconds:F1} µs");
-        Console.WriteLine($"  alloc    {allocated / (double)MeasuredSteps:F1} bytes per step ({allocated} in all)");
-        Console.WriteLine($"  contacts {counter.Count} trigger entries heard by the ball");
+        double median = ticks[ticks.Length / 2] * toMicroseconds;
+        Console.WriteLine($"  {what}: median {median:F1} µs, p90 {ticks[ticks.Length * 9 / 10] * toMicroseconds:F1} µs, p99 {ticks[ticks.Length * 99 / 100] * toMicroseconds:F1} µs, "
+            + $"{tower.Allocated / (double)ticks.Length:F1} bytes per step, {tower.Contacts} trigger entries heard by the ball");
+        return median;
     }
 
-    private static void StepOnce(PhysicsWorld physics, Rigidbody ball, Vector3 start)
+    /// <summary>One world with its tower and the ball falling through it again and again.</summary>
+    private sealed class Tower
     {
-        if (ball.Position.Y < -1f) ball.Position = start;
-        physics.Step(WorldClock.FixedStep);
+        private readonly PhysicsWorld _physics;
+        private readonly SceneObject _core;
+        private readonly Rigidbody _ball;
+        private readonly ContactCounter _counter;
+        private readonly Vector3 _start;
+        private readonly bool _turning;
+        private int _steps;
+
+        public Tower(bool turning)
+        {
+            _turning = turning;
+            var world = new World(seed: 1);
+            _core = BuildTower(world);
+            var ball = world.CreateObject("Ball");
+            _ball = ball.AddComponent(new Rigidbody { UseGravity = false });
+            ball.AddComponent(new SphereCollider { Radius = 0.2f });
+            _counter = ball.AddComponent<ContactCounter>();
+            _start = new Vector3(0f, Rows * RowSpacing + 1f, -1.25f);
+            _ball.Position = _start;
+            _ball.Velocity = new Vector3(0f, -6f, 0f);
+            _physics = world.Physics;
+        }
+
+        public int BodyCount => _physics.BodyCount;
+        public long Allocated { get; private set; }
+        public int Contacts => _counter.Count;
+
+        public void StartCounting()
+        {
+            _counter.Count = 0;
+            Allocated = 0;
+        }
+
+        /// <summary>One step, as the game makes it: the ball back at the top once it has left the tower, the core turned to the clock's angle; returns the ticks the step took.</summary>
+        public long Step()
+        {
+            if (_ball.Position.Y < -1f) _ball.Position = _start;
+            _steps++;
+            if (_turning)
+                _core.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _steps * WorldClock.FixedStep * Plunge.SceneGeometry.TowerSpin);
+            long bytes = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            _physics.Step(WorldClock.FixedStep);
+            long ticks = Stopwatch.GetTimestamp() - t0;
+            Allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
+            return ticks;
+        }
     }
 
-    private static void BuildTower(World world)
+    private static SceneObject BuildTower(World world)
     {
-        var wedge = WedgePoints();
+        var ringPoints = WedgePoints();
+        var middle = ringPoints.Aggregate(Vector3.Zero, (sum, p) => sum + p) / ringPoints.Length;
+        var toPart = Quaternion.Inverse(Plunge.SceneGeometry.PartFrame);
+        var wedge = ringPoints.Select(p => Vector3.Transform(p - middle, toPart)).ToArray();
         var tower = world.CreateObject("Tower");
         for (int row = 0; row < Rows; row++)
         {
@@ -73,12 +121,16 @@ internal static class PhysicsBench
             figure.Position = new Vector3(0f, row * RowSpacing, 0f);
             for (int i = 0; i < PartsPerRow; i++)
             {
+                // As the game's parts: the origin in the middle of the wedge, the frame turned so +z points down.
                 var part = world.CreateObject($"Part{i}", figure);
-                part.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 2f * MathF.PI / PartsPerRow);
+                var around = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 2f * MathF.PI / PartsPerRow);
+                part.LocalPosition = Vector3.Transform(middle, around);
+                part.LocalRotation = around * Plunge.SceneGeometry.PartFrame;
                 part.AddComponent(new ConvexHullCollider { Points = wedge, IsTrigger = true });
                 part.AddComponent(new Rigidbody { Constraints = RigidbodyConstraints.FreezeAll });
             }
         }
+        return tower;
     }
 
     /// <summary>A tenth of a ring between radii 0.5 and 2, 0.3 high: 28 points.</summary>

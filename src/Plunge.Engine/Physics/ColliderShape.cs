@@ -7,6 +7,11 @@ namespace Plunge.Engine.Physics;
 /// The Jitter shape of a collider: the collider's own shape in its object's local units, carried
 /// into the body's frame by the object's world scale and the collider's centre. A new scale is
 /// a new linear map on the same shape, so a pulsing or squashed object costs no new shape.
+///
+/// A hull that turns about a vertical line (a part of a turning tower) has as its bounds in the
+/// broadphase the upright cylinder about that line that holds it: a box that stays the same as
+/// it turns, so each step only its orientation and position are written (see
+/// <see cref="PhysicsBody.PushPlacement"/>), with no refit of the broadphase.
 /// </summary>
 internal sealed class ColliderShape : TransformedShape
 {
@@ -22,4 +27,86 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>The shared hull this shape wraps, which keeps it for the next collider once it has left Jitter; null for a collider's own shape.</summary>
     public HullPoints? Hull { get; }
+
+    // How far the pose may stray from an exact turn about the pivot line and the bounds still hold.
+    private const float Slack = 1e-3f;
+
+    private bool _pivoted;
+    private JVector _pivot;
+    private JVector _pivotLocal;
+    private JVector _upLocal;
+    private float _reachLocal;
+    private float _radius;
+    private float _low;
+    private float _high;
+
+    /// <summary>True while the bounds are the cylinder about a vertical line through <see cref="Pivot"/>.</summary>
+    public bool IsPivoted => _pivoted;
+
+    /// <summary>A point of the vertical line the shape turns about, in world space.</summary>
+    public JVector Pivot => _pivot;
+
+    /// <summary>Carries the shape into the body's frame by <paramref name="scale"/> and <paramref name="translation"/>; the bounds go back to the shape's own.</summary>
+    public void Fit(JVector scale, JVector translation)
+    {
+        Transformation = JMatrix.CreateScale(scale);
+        Translation = translation;
+        _pivoted = false;
+    }
+
+    /// <summary>From the next refit, bounds of the cylinder about the vertical line through <paramref name="pivot"/> (hulls only).</summary>
+    public bool TryPivot(JVector pivot)
+    {
+        if (Hull is null) return false;
+        _pivot = pivot;
+        _pivoted = true;
+        return true;
+    }
+
+    /// <summary>Back to the shape's own tight bounds from the next refit.</summary>
+    public void Unpivot() => _pivoted = false;
+
+    /// <summary>
+    /// True when a body at <paramref name="position"/> and <paramref name="orientation"/> stands to
+    /// the pivot line as it did at the last refit, give or take the slack the bounds allow for.
+    /// </summary>
+    public bool StillHeld(in JQuaternion orientation, in JVector position)
+    {
+        if (!_pivoted) return false;
+        var pivotLocal = JVector.ConjugatedTransform(_pivot - position, orientation);
+        var upLocal = JVector.ConjugatedTransform(JVector.UnitY, orientation);
+        float drift = (pivotLocal - _pivotLocal).Length() + (upLocal - _upLocal).Length() * _reachLocal;
+        return drift <= Slack;
+    }
+
+    public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
+    {
+        if (!_pivoted || Hull is null || RigidBody is not { MotionType: Jitter2.Dynamics.MotionType.Static })
+        {
+            base.CalculateBoundingBox(orientation, position, out box);
+            return;
+        }
+        // Every point of the hull in the world: its distance from the pivot line and its height.
+        var transformation = Transformation;
+        var translation = Translation;
+        var pivotLocal = JVector.ConjugatedTransform(_pivot - position, orientation);
+        float radiusSquared = 0f, low = float.MaxValue, high = float.MinValue, reachSquared = 0f;
+        foreach (var point in Hull.Points)
+        {
+            JVector local = JVector.Transform(point, transformation) + translation;
+            var world = JVector.Transform(local, orientation) + position - _pivot;
+            radiusSquared = MathF.Max(radiusSquared, world.X * world.X + world.Z * world.Z);
+            low = MathF.Min(low, world.Y);
+            high = MathF.Max(high, world.Y);
+            reachSquared = MathF.Max(reachSquared, (local - pivotLocal).LengthSquared());
+        }
+        _pivotLocal = pivotLocal;
+        _upLocal = JVector.ConjugatedTransform(JVector.UnitY, orientation);
+        _reachLocal = MathF.Sqrt(reachSquared);
+        _radius = MathF.Sqrt(radiusSquared) + Slack;
+        _low = low - Slack;
+        _high = high + Slack;
+        box.Min = new JVector(_pivot.X - _radius, _pivot.Y + _low, _pivot.Z - _radius);
+        box.Max = new JVector(_pivot.X + _radius, _pivot.Y + _high, _pivot.Z + _radius);
+    }
 }

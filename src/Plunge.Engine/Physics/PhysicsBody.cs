@@ -157,10 +157,94 @@ internal sealed class PhysicsBody
             foreach (var collider in Colliders) FitShape(collider);
             ApplyMass();
         }
-        _writtenPosition = Object.Position;
-        _writtenRotation = Object.Rotation;
-        Jitter.Orientation = _writtenRotation;
-        Jitter.Position = _writtenPosition;
+        var position = Object.Position;
+        var rotation = Object.Rotation;
+        if (StandsAlone())
+        {
+            if (BoundsHold(rotation, position))
+            {
+                // Turned about the line its bounds stand on (a part of a turning tower): the
+                // broadphase keeps its box, only the placement changes.
+                _writtenPosition = position;
+                _writtenRotation = rotation;
+                ref var data = ref Jitter.Data;
+                data.Orientation = rotation;
+                data.Position = position;
+                return;
+            }
+            // A turn about a vertical line from the last placement: bounds about that line from
+            // this refit on, so that the next steps of the same turn keep them.
+            if (TurnPivot(_writtenPosition, _writtenRotation, position, rotation, out var pivot)) SetPivot(pivot);
+            else Unpivot();
+        }
+        else Unpivot();
+        _writtenPosition = position;
+        _writtenRotation = rotation;
+        // The orientation goes in directly: setting the position then refits the bounds once.
+        Jitter.Data.Orientation = rotation;
+        Jitter.Position = position;
+    }
+
+    /// <summary>A static body touching nothing: one the broadphase alone needs to know the placement of.</summary>
+    private bool StandsAlone()
+    {
+        var jitter = Jitter;
+        return IsStatic && jitter.Contacts.Count == 0 && jitter.Connections.Count == 0 && Colliders.Count > 0;
+    }
+
+    /// <summary>True when every shape's pivoted bounds still hold the body at <paramref name="rotation"/> and <paramref name="position"/>.</summary>
+    private bool BoundsHold(Quaternion rotation, Vector3 position)
+    {
+        JQuaternion orientation = rotation;
+        JVector at = position;
+        var colliders = Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var shape = colliders[i].Shape;
+            if (shape is null || !shape.StillHeld(orientation, at)) return false;
+        }
+        return true;
+    }
+
+    private void SetPivot(Vector3 pivot)
+    {
+        var colliders = Colliders;
+        for (int i = 0; i < colliders.Count; i++)
+            if (colliders[i].Shape is { } shape && !shape.TryPivot(pivot))
+            {
+                Unpivot();
+                return;
+            }
+    }
+
+    private void Unpivot()
+    {
+        var colliders = Colliders;
+        for (int i = 0; i < colliders.Count; i++) colliders[i].Shape?.Unpivot();
+    }
+
+    /// <summary>
+    /// True when the move from (<paramref name="fromPosition"/>, <paramref name="fromRotation"/>) to
+    /// (<paramref name="toPosition"/>, <paramref name="toRotation"/>) is a turn about a vertical
+    /// line; <paramref name="pivot"/> is that line's point at the body's height.
+    /// </summary>
+    private static bool TurnPivot(Vector3 fromPosition, Quaternion fromRotation, Vector3 toPosition, Quaternion toRotation, out Vector3 pivot)
+    {
+        const float tilt = 1e-5f;
+        const float smallest = 1e-10f;
+        pivot = default;
+        var turn = toRotation * Quaternion.Inverse(fromRotation);
+        if (MathF.Abs(turn.X) > tilt || MathF.Abs(turn.Z) > tilt || MathF.Abs(toPosition.Y - fromPosition.Y) > tilt) return false;
+        // (I − R)·p = to − R·from, across the horizontal plane.
+        var ex = Vector3.Transform(Vector3.UnitX, turn);
+        var ez = Vector3.Transform(Vector3.UnitZ, turn);
+        var turned = Vector3.Transform(fromPosition, turn);
+        float a = 1f - ex.X, b = -ez.X, c = -ex.Z, d = 1f - ez.Z;
+        float det = a * d - b * c;
+        if (MathF.Abs(det) < smallest) return false;
+        float rx = toPosition.X - turned.X, rz = toPosition.Z - turned.Z;
+        pivot = new Vector3((d * rx - b * rz) / det, toPosition.Y, (a * rz - c * rx) / det);
+        return float.IsFinite(pivot.X) && float.IsFinite(pivot.Z);
     }
 
     /// <summary>Before a step: a requested move becomes this step's velocity (a static body is placed instead).</summary>
@@ -207,9 +291,7 @@ internal sealed class PhysicsBody
     /// <summary>Carries a collider's shape into the body's frame at the current world scale.</summary>
     public void FitShape(Collider collider)
     {
-        var shape = collider.Shape!;
-        shape.Transformation = JMatrix.CreateScale(ShapeScale);
-        shape.Translation = collider.Center * ShapeScale;
+        collider.Shape!.Fit(ShapeScale, collider.Center * ShapeScale);
     }
 
     /// <summary>After a shape changed in place: new mass for a simulated body, new bounds for a static one.</summary>
