@@ -44,7 +44,7 @@ public class FigureTests
             Assert.False(part.GetComponent<Collider>()!.Enabled);
             Assert.Equal(Layers.Killed, part.Layer);
             float side = part.Position.X < 0f ? -Figure.FlyOffSpeed : Figure.FlyOffSpeed;
-            Assert.Equal(new Vector3(side, Figure.FlyOffSpeed, Figure.FlyOffSpeed), part.GetComponent<Rigidbody>()!.Velocity);
+            Assert.Equal(new Vector3(side, Figure.FlyOffSpeed, Figure.FlyOffAwaySpeed), part.GetComponent<Rigidbody>()!.Velocity);
         }
 
         play.Run(0.9);
@@ -57,6 +57,34 @@ public class FigureTests
         Assert.DoesNotContain(parts, p => p.IsDestroyed);
         play.Run(1.0);
         Assert.True(parts.All(p => p.IsDestroyed));
+    }
+
+    // The camera looks at the tower from the front and above. Parts that rose across its view at
+    // about the distance they started from would fill the upper half of the window for a second
+    // after a quick run of breaks; parts that recede shrink out of the way behind the tower.
+    [Fact]
+    public void A_killed_row_flies_up_and_away_from_the_camera()
+    {
+        var play = PlayScene.StillTower(PlayScene.Plain(20));
+        play.ToBounceTop();
+        var parts = play.Rows[0].m_parts.Select(p => p.SceneObject).ToList();
+        var camera = play.Parts.Camera.SceneObject;
+        play.Press();
+        Assert.True(play.RunUntil(() => play.Rows[0].IsKilled, 1));
+        play.Release();
+
+        float Depth(Plunge.Engine.Core.SceneObject part) => Vector3.Dot(part.Position - camera.Position, camera.Forward);
+        var depthAtKill = parts.Select(Depth).ToList();
+        var heightAtKill = parts.Select(p => p.Position.Y).ToList();
+        foreach (var part in parts)
+            Assert.True(Vector3.Dot(part.GetComponent<Rigidbody>()!.Velocity, camera.Forward) > 0f, "a part flies toward the camera");
+
+        play.Run(0.5);
+        for (int i = 0; i < parts.Count; i++)
+            Assert.True(parts[i].Position.Y > heightAtKill[i] + 1f, $"part {i} did not rise");
+        play.Run(0.5);
+        for (int i = 0; i < parts.Count; i++)
+            Assert.True(Depth(parts[i]) > 1.5f * depthAtKill[i], $"part {i} is {Depth(parts[i]):F1} from the camera a second after the kill, against {depthAtKill[i]:F1} at it");
     }
 
     // A part flies to the side its object stands on. The scene's parts have their origin in the
