@@ -6,19 +6,24 @@ namespace Plunge;
 /// <summary>
 /// Plays the game's sound effects by name. The sounds are audio sources on the children of the
 /// sound player's object, registered by the children's names. A sound asked for while it still
-/// plays, and every pitched sound, plays on a short-lived copy so repeats overlap.
+/// plays, and every pitched sound, plays on an extra voice (a copy of the sound's object, ended
+/// two seconds after its start and then lent again) so repeats overlap.
 /// </summary>
 public class SoundsMan : Component
 {
     private const float MinimumPitch = 0.05f;
 
     private static readonly Dictionary<string, AudioSource> m_clips = new();
+    private static readonly Dictionary<AudioSource, SoundVoices> m_voices = new();
+    private static readonly List<SoundVoices> m_voiceList = new();
     private static bool m_sfxMute;
     private static SoundsMan? _instance;
 
     static SoundsMan() => Statics.Register(() =>
     {
         m_clips.Clear();
+        m_voices.Clear();
+        m_voiceList.Clear();
         m_sfxMute = false;
         _instance = null;
     });
@@ -32,8 +37,18 @@ public class SoundsMan : Component
         {
             var child = obj.GetChild(i);
             var source = child.GetComponent<AudioSource>();
-            if (source is not null) m_clips[child.Name] = source;
+            if (source is null) continue;
+            m_clips[child.Name] = source;
+            var voices = new SoundVoices(source);
+            m_voices[source] = voices;
+            m_voiceList.Add(voices);
         }
+    }
+
+    protected override void OnFrame()
+    {
+        float now = World.Time.Time;
+        for (int i = 0; i < m_voiceList.Count; i++) m_voiceList[i].EndExpired(now);
     }
 
     /// <summary>Plays the named sound after <paramref name="delay"/> seconds (a copy if it is still playing); false when muted or unknown.</summary>
@@ -78,15 +93,18 @@ public class SoundsMan : Component
     /// <summary>Switches every later play off or on; set from the profile's sound switch. Sounds already playing go on.</summary>
     public static void MuteSFX(bool mute) => m_sfxMute = mute;
 
-    /// <summary>A copy of the source's object under the sound player, gone <paramref name="delay"/> + 2 s from now.</summary>
+    /// <summary>An extra voice of the source under the sound player, ended <paramref name="delay"/> + 2 s from now.</summary>
     private static AudioSource? CopyOf(AudioSource source, float delay)
     {
         var player = _instance;
         if (player is null || player.IsDestroyed) return null;
-        var world = player.World;
-        var copyObj = world.Instantiate(source.SceneObject, player.SceneObject);
-        world.Destroy(copyObj, delay + 2f);
-        return copyObj.GetComponent<AudioSource>();
+        if (!m_voices.TryGetValue(source, out var voices))
+        {
+            voices = new SoundVoices(source);
+            m_voices[source] = voices;
+            m_voiceList.Add(voices);
+        }
+        return voices.Lend(player.SceneObject, delay);
     }
 
     private static void Start(AudioSource source, float delay)

@@ -22,7 +22,7 @@ public class SoundsTests
     private static int Copies(SceneObject player, string name) => player.Children.Count(c => c.Name == name) - 1;
 
     [Fact]
-    public void A_repeat_while_playing_overlaps_on_a_copy_that_lives_two_seconds()
+    public void A_repeat_while_playing_overlaps_on_a_voice_that_ends_after_two_seconds_and_is_lent_again()
     {
         var (world, player) = SoundPlayer();
         Assert.True(SoundsMan.Play(SoundBank.Jump, 0f));
@@ -36,10 +36,19 @@ public class SoundsTests
         var copy = player.Children.Last(c => c.Name == SoundBank.Jump).GetComponent<AudioSource>()!;
         Assert.True(copy.IsPlaying);
 
+        // A looping voice shows that the voice is ended at two seconds, not by its clip's end.
+        copy.Loop = true;
         world.RunFor(1.9, 0.05);
-        Assert.Equal(1, Copies(player, SoundBank.Jump));
+        Assert.True(copy.IsPlaying);
         world.RunFor(0.2, 0.05);
-        Assert.Equal(0, Copies(player, SoundBank.Jump));
+        Assert.False(copy.IsPlaying || copy.IsWaitingToPlay);
+
+        // The ended voice plays the next overlapping repeat, with the registered sound's settings again.
+        Assert.True(SoundsMan.Play(SoundBank.Jump, 0f));
+        Assert.True(SoundsMan.Play(SoundBank.Jump, 0f));
+        Assert.Equal(1, Copies(player, SoundBank.Jump));
+        Assert.True(copy.IsPlaying);
+        Assert.False(copy.Loop);
     }
 
     [Fact]
