@@ -133,6 +133,8 @@ public class Game : Component
         var shape = ShapeMan.Instance.GetShape(level);
         var skin = SkinMan.Instance.GetSkin(level);
         m_numBricks = Road.Build(level, skin, shape);
+        // Every brick broken by the fire ball is the most an attempt can score.
+        Hud?.PrepareScores(stats.scores, stats.scores + FireKillPoints * m_numBricks);
 
         Hud?.ShowFireBar(show: false, Color.White);
         m_bg?.SetColor(skin.colBG1, skin.colBG2);

@@ -56,6 +56,27 @@ public class GameUI : Component
     }
 
     /// <summary>Shows the level numbers, the progress (0 to 1) and the score.</summary>
+    // The score texts an attempt can reach, made when it starts, so a kill writes its score
+    // without making a string; _firstScore is the score of the table's first text.
+    private string[] _scoreTexts = Array.Empty<string>();
+    private int _firstScore;
+
+    /// <summary>Makes the score texts from <paramref name="first"/> up to <paramref name="last"/> ahead of the kills that show them.</summary>
+    public void PrepareScores(int first, int last)
+    {
+        int count = Math.Max(last - first + 1, 0);
+        if (_scoreTexts.Length < count) _scoreTexts = new string[count];
+        _firstScore = first;
+        for (int i = 0; i < count; i++) _scoreTexts[i] = (first + i).ToString(CultureInfo.InvariantCulture);
+        for (int i = count; i < _scoreTexts.Length; i++) _scoreTexts[i] = (first + i).ToString(CultureInfo.InvariantCulture);
+    }
+
+    private string ScoreText(int scores)
+    {
+        long index = (long)scores - _firstScore;
+        return index >= 0 && index < _scoreTexts.Length ? _scoreTexts[index] : scores.ToString(CultureInfo.InvariantCulture);
+    }
+
     public void UpdateUI(float progress, int scores)
     {
         int level = Stats.Instance.level;
@@ -63,7 +84,7 @@ public class GameUI : Component
         ShowLevel(m_txtNumL, level);
         ShowLevel(m_txtNumR, level + 1);
         if (m_imgBar is not null) m_imgBar.FillAmount = progress;
-        if (m_txtScore is not null) m_txtScore.Value = scores.ToString(CultureInfo.InvariantCulture);
+        if (m_txtScore is not null) m_txtScore.Value = ScoreText(scores);
     }
 
     /// <summary>Writes a level number, shrinking its font when the number is too long for its circle.</summary>
