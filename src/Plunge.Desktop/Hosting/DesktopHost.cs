@@ -54,6 +54,15 @@ public sealed class DesktopHost : GameHost
     /// <summary>Whether the window was opened with multisampling, as the stored quality level asked.</summary>
     public bool Multisampled { get; private set; }
 
+    /// <summary>The OpenGL driver's name for itself, read once the window is open ("" where it cannot be read).</summary>
+    public string RendererName { get; private set; } = "";
+
+    /// <summary>The quality level the world started at: the stored one, or the host's pick for the driver it found.</summary>
+    public int StartLevel => _startLevel;
+
+    /// <summary>Meshes the last drawn frame sent to the GPU, one count per draw call.</summary>
+    public int MeshDrawCalls { get; private set; }
+
     protected override bool HasWindow => true;
 
     protected override (int Width, int Height) ScreenSize() => _window is { } w ? (w.Width, w.Height) : (Options.Width, Options.Height);
@@ -67,6 +76,7 @@ public sealed class DesktopHost : GameHost
         _savedLevel = _startLevel;
         Multisampled = levels[_startLevel].AntiAliasingSamples > 0;
         _window = GameWindow.Open(Options, Multisampled);
+        RendererName = GraphicsDriver.RendererName();
         _sceneRenderer = new SceneRenderer();
         _font = UiFont.Load(new FontLocator().Candidates());
         if (_font.IsBuiltIn) Log.Warn("no TrueType font was found on this machine; texts use raylib's built-in font");
@@ -130,6 +140,7 @@ public sealed class DesktopHost : GameHost
             var size = _window.Size;
             _frame.Gather(world);
             _sceneRenderer!.Draw(_frame, (int)size.X, (int)size.Y, world.Quality.Current.RenderScale);
+            MeshDrawCalls = _sceneRenderer.MeshesDrawn;
             _uiRenderer!.Draw(_frame);
             if (world.Ui.Navigation.TryGetFocus(out var focused, out var focusRect)) _uiRenderer.DrawFocusRing(focused, focusRect);
         }
