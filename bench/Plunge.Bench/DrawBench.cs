@@ -94,10 +94,10 @@ internal static class DrawBench
         return 0;
     }
 
-    /// <summary>A window that only clears itself each frame, opened as the game opens its own.</summary>
+    /// <summary>A window that only clears itself each frame, opened as the game opens its own (never multisampled).</summary>
     private static double[] EmptyWindow(HostOptions options)
     {
-        using var window = GameWindow.Open(options);
+        using var window = GameWindow.Open(options, multisample: false);
         using var audio = AudioDevice.Open(new MemoryLog());
         Raylib.SetTargetFPS(0);
         var stamps = new long[options.Frames!.Value];

@@ -28,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
 
     private readonly LitShader _lit;
     private readonly FlatShader _flat;
+    private readonly SmoothEdgesShader _smooth;
     private readonly GpuCache<EngineMesh, Mesh> _meshes = new(GpuUpload.Mesh, Raylib.UnloadMesh);
     private readonly GpuCache<EngineTexture, Texture2D> _textures = new(GpuUpload.Texture, Raylib.UnloadTexture, static t => t.Version);
     private readonly List<SortedDraw> _opaque = new();
@@ -44,6 +45,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _lit = LitShader.Load();
         _flat = FlatShader.Load();
+        _smooth = SmoothEdgesShader.Load();
     }
 
     public int MeshesOnGpu => _meshes.Count;
@@ -55,26 +57,31 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>
     /// Draws the scene at a part of the window's resolution (<paramref name="renderScale"/> below 1:
     /// fewer pixels to shade) into a texture of its own, then stretches that over the window with
-    /// smooth filtering. At 1 or more it draws straight into the window.
+    /// smooth filtering; with <paramref name="smoothEdges"/> the copy to the window also smooths
+    /// the stair steps of the edges. At a scale of 1 or more and without smoothing it draws
+    /// straight into the window.
     /// </summary>
-    public void Draw(FrameScene scene, int width, int height, float renderScale)
+    public void Draw(FrameScene scene, int width, int height, float renderScale, bool smoothEdges = false)
     {
-        if (!(renderScale < 1f) || width <= 0 || height <= 0)
+        if ((!(renderScale < 1f) && !smoothEdges) || width <= 0 || height <= 0)
         {
             Draw(scene, width, height);
             return;
         }
-        int w = Math.Max(1, (int)MathF.Round(width * renderScale));
-        int h = Math.Max(1, (int)MathF.Round(height * renderScale));
+        float scale = renderScale < 1f ? renderScale : 1f;
+        int w = Math.Max(1, (int)MathF.Round(width * scale));
+        int h = Math.Max(1, (int)MathF.Round(height * scale));
         EnsureTarget(w, h);
         Raylib.BeginTextureMode(_target);
         Draw(scene, w, h);
         Raylib.EndTextureMode();
         // The picture replaces the window's: what it holds of see-through alpha must not blend with what was there.
         Rlgl.DisableColorBlend();
+        if (smoothEdges) _smooth.Begin(new Vector2(w, h));
         // A render texture is stored bottom-up: the source rectangle's negative height flips it.
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
+        if (smoothEdges) _smooth.End();
         Rlgl.EnableColorBlend();
     }
 
@@ -354,5 +361,6 @@ public sealed class SceneRenderer : IDisposable
         _hasTarget = false;
         _lit.Dispose();
         _flat.Dispose();
+        _smooth.Dispose();
     }
 }
