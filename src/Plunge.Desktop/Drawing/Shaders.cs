@@ -43,6 +43,38 @@ public static class Shaders
         """;
 
     /// <summary>
+    /// <see cref="LitVertex"/> for many copies of one mesh in one draw: each copy's placement
+    /// comes in the <c>instanceTransform</c> attribute (raylib's <c>DrawMeshInstanced</c> fills
+    /// it), and <c>mvp</c> then holds only the view and projection.
+    /// </summary>
+    public const string LitInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+
+        uniform mat4 mvp;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec2 fogRange;
+
+        out vec2 fragTexCoord;
+        out vec3 fragLight;
+        out float fragFog;
+
+        void main()
+        {
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragLight = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
+            fragFog = (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001);
+            fragTexCoord = vertexTexCoord;
+        }
+        """;
+
+    /// <summary>
     /// The lit colour of a mesh: its material's colour, times its picture when
     /// <see cref="TexturedDefine"/> is set (without one, no texture lookup at every pixel), faded
     /// into the background gradient by the fog.

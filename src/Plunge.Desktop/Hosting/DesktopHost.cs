@@ -62,7 +62,7 @@ public sealed class DesktopHost : GameHost
     /// <summary>The quality level the world started at: the stored one, or the host's pick for the driver it found.</summary>
     public int StartLevel => _startLevel;
 
-    /// <summary>Meshes the last drawn frame sent to the GPU, one count per draw call.</summary>
+    /// <summary>Mesh draw calls of the last drawn frame (a batch of one shape and colour is one call).</summary>
     public int MeshDrawCalls { get; private set; }
 
     protected override bool HasWindow => true;
@@ -144,7 +144,7 @@ public sealed class DesktopHost : GameHost
             _frame.Gather(world);
             var quality = world.Quality.Current;
             _sceneRenderer!.Draw(_frame, (int)size.X, (int)size.Y, quality.RenderScale, smoothEdges: quality.AntiAliasingSamples > 0);
-            MeshDrawCalls = _sceneRenderer.MeshesDrawn;
+            MeshDrawCalls = _sceneRenderer.MeshDrawCalls;
             _uiRenderer!.Draw(_frame);
             if (world.Ui.Navigation.TryGetFocus(out var focused, out var focusRect)) _uiRenderer.DrawFocusRing(focused, focusRect);
         }
