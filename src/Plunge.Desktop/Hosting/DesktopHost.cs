@@ -65,6 +65,9 @@ public sealed class DesktopHost : GameHost
     /// <summary>Mesh draw calls of the last drawn frame (a batch of one shape and colour is one call).</summary>
     public int MeshDrawCalls { get; private set; }
 
+    /// <summary>Meshes the last drawn frame showed, however many calls they took.</summary>
+    public int MeshesDrawn { get; private set; }
+
     protected override bool HasWindow => true;
 
     protected override (int Width, int Height) ScreenSize() => _window is { } w ? (w.Width, w.Height) : (Options.Width, Options.Height);
@@ -145,6 +148,7 @@ public sealed class DesktopHost : GameHost
             var quality = world.Quality.Current;
             _sceneRenderer!.Draw(_frame, (int)size.X, (int)size.Y, quality.RenderScale, smoothEdges: quality.AntiAliasingSamples > 0);
             MeshDrawCalls = _sceneRenderer.MeshDrawCalls;
+            MeshesDrawn = _sceneRenderer.MeshesDrawn;
             _uiRenderer!.Draw(_frame);
             if (world.Ui.Navigation.TryGetFocus(out var focused, out var focusRect)) _uiRenderer.DrawFocusRing(focused, focusRect);
         }
