@@ -8,28 +8,35 @@ namespace Plunge.Desktop.Drawing;
 /// The shaders meshes are drawn with (<see cref="Shaders.LitVertex"/>, <see cref="Shaders.LitFragment"/>)
 /// and the raylib materials that carry them: one directional light, ambient light and fog toward
 /// the background. A mesh with a picture is drawn by the textured variant, one without by the
-/// plain one, which skips the texture lookup. The light and fog are set once a frame; the
-/// colour and texture per draw.
+/// plain one, which skips the texture lookup. Each has an instanced twin
+/// (<see cref="Shaders.LitInstancedVertex"/>) that draws many placements of one mesh in one call.
+/// The light and fog are set once a frame; the colour and texture per draw.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    private readonly Variant _plain;
-    private readonly Variant _textured;
+    private readonly Variant[] _variants;
 
-    private LitShader(Variant plain, Variant textured)
-    {
-        _plain = plain;
-        _textured = textured;
-    }
+    private LitShader(Variant[] variants) => _variants = variants;
+
+    private Variant Plain => _variants[0];
+    private Variant Textured => _variants[1];
+    private Variant PlainInstanced => _variants[2];
+    private Variant TexturedInstanced => _variants[3];
 
     /// <summary>Compiles the shaders; needs an open window.</summary>
     public static LitShader Load()
     {
-        var plain = Variant.Load(textured: false);
-        try { return new LitShader(plain, Variant.Load(textured: true)); }
+        var variants = new List<Variant>();
+        try
+        {
+            foreach (bool instanced in new[] { false, true })
+                foreach (bool textured in new[] { false, true })
+                    variants.Add(Variant.Load(textured, instanced));
+            return new LitShader(variants.ToArray());
+        }
         catch
         {
-            plain.Dispose();
+            foreach (var variant in variants) variant.Dispose();
             throw;
         }
     }
@@ -37,21 +44,26 @@ public sealed unsafe class LitShader : IDisposable
     /// <summary>The light, the ambient and the fog of this frame.</summary>
     public void SetFrame(in FrameLighting lighting, Vector2 screenSize)
     {
-        _plain.SetFrame(lighting, screenSize);
-        _textured.SetFrame(lighting, screenSize);
+        foreach (var variant in _variants) variant.SetFrame(lighting, screenSize);
     }
 
     /// <summary>Draws an uploaded mesh with a colour and a texture (null: plain colour) at a placement in System.Numerics form.</summary>
     public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld)
     {
-        if (texture is { } t) _textured.Draw(mesh, color, t, localToWorld);
-        else _plain.Draw(mesh, color, null, localToWorld);
+        if (texture is { } t) Textured.Draw(mesh, color, t, localToWorld);
+        else Plain.Draw(mesh, color, null, localToWorld);
+    }
+
+    /// <summary>Draws <paramref name="count"/> placements of one uploaded mesh in one call; the placements are in raylib's (column-major) form.</summary>
+    public void DrawInstanced(Mesh mesh, Color color, Texture2D? texture, Matrix4x4[] placements, int count)
+    {
+        if (texture is { } t) TexturedInstanced.DrawInstanced(mesh, color, t, placements, count);
+        else PlainInstanced.DrawInstanced(mesh, color, null, placements, count);
     }
 
     public void Dispose()
     {
-        _plain.Dispose();
-        _textured.Dispose();
+        foreach (var variant in _variants) variant.Dispose();
     }
 
     /// <summary>One compiled variant, its material and where its frame uniforms are.</summary>
@@ -67,8 +79,10 @@ public sealed unsafe class LitShader : IDisposable
         private readonly Texture2D _white;
         private Material _material;
 
-        private Variant(Shader shader)
+        private Variant(Shader shader, bool instanced)
         {
+            // raylib (5.5) feeds each copy's placement to the attribute at the model matrix's location.
+            if (instanced) shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
             _material = Raylib.LoadMaterialDefault();
             _material.Shader = shader;
             _white = _material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -81,13 +95,13 @@ public sealed unsafe class LitShader : IDisposable
             _screenHeight = Raylib.GetShaderLocation(shader, "screenHeight");
         }
 
-        public static Variant Load(bool textured)
+        public static Variant Load(bool textured, bool instanced)
         {
-            Shader shader = Raylib.LoadShaderFromMemory(Shaders.LitVertex, Shaders.LitFragmentFor(textured));
+            Shader shader = Raylib.LoadShaderFromMemory(instanced ? Shaders.LitInstancedVertex : Shaders.LitVertex, Shaders.LitFragmentFor(textured));
             // raylib falls back to its default shader when compiling fails.
             if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
                 throw new HostStartException("The graphics driver could not compile the game's shader (OpenGL 3.3 is needed).");
-            return new Variant(shader);
+            return new Variant(shader, instanced);
         }
 
         public void SetFrame(in FrameLighting lighting, Vector2 screenSize)
@@ -108,6 +122,14 @@ public sealed unsafe class LitShader : IDisposable
             albedo.Color = color;
             albedo.Texture = texture ?? _white;
             Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRaylib(localToWorld));
+        }
+
+        public void DrawInstanced(Mesh mesh, Color color, Texture2D? texture, Matrix4x4[] placements, int count)
+        {
+            ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
+            albedo.Color = color;
+            albedo.Texture = texture ?? _white;
+            Raylib.DrawMeshInstanced(mesh, _material, placements, count);
         }
 
         public void Dispose()

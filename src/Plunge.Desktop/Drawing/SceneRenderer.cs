@@ -25,12 +25,16 @@ public sealed class SceneRenderer : IDisposable
     private const int CullBack = 1;
     // The backdrop's depth in normalised device coordinates: behind every surface, inside the view volume.
     private const float BackdropDepth = 0.99999f;
+    // Placements of one batch from which one instanced draw beats drawing them one by one.
+    private const int InstancedFrom = 2;
 
     private readonly LitShader _lit;
     private readonly FlatShader _flat;
+    private readonly SmoothEdgesShader _smooth;
     private readonly GpuCache<EngineMesh, Mesh> _meshes = new(GpuUpload.Mesh, Raylib.UnloadMesh);
     private readonly GpuCache<EngineTexture, Texture2D> _textures = new(GpuUpload.Texture, Raylib.UnloadTexture, static t => t.Version);
     private readonly List<SortedDraw> _opaque = new();
+    private readonly InstanceBatches _batches = new();
     private readonly List<SortedDraw> _transparent = new();
     private readonly Comparison<SortedDraw> _backToFront = SortedDraw.BackToFront;
     private readonly Comparison<SortedDraw> _frontToBack = SortedDraw.FrontToBack;
@@ -44,6 +48,7 @@ public sealed class SceneRenderer : IDisposable
     {
         _lit = LitShader.Load();
         _flat = FlatShader.Load();
+        _smooth = SmoothEdgesShader.Load();
     }
 
     public int MeshesOnGpu => _meshes.Count;
@@ -52,29 +57,37 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes sent to the GPU in the last frame; those outside the camera's view are not.</summary>
     public int MeshesDrawn { get; private set; }
 
+    /// <summary>Draw calls that sent those meshes: one per batch of the same shape and colour, one per other mesh.</summary>
+    public int MeshDrawCalls { get; private set; }
+
     /// <summary>
     /// Draws the scene at a part of the window's resolution (<paramref name="renderScale"/> below 1:
     /// fewer pixels to shade) into a texture of its own, then stretches that over the window with
-    /// smooth filtering. At 1 or more it draws straight into the window.
+    /// smooth filtering; with <paramref name="smoothEdges"/> the copy to the window also smooths
+    /// the stair steps of the edges. At a scale of 1 or more and without smoothing it draws
+    /// straight into the window.
     /// </summary>
-    public void Draw(FrameScene scene, int width, int height, float renderScale)
+    public void Draw(FrameScene scene, int width, int height, float renderScale, bool smoothEdges = false)
     {
-        if (!(renderScale < 1f) || width <= 0 || height <= 0)
+        if ((!(renderScale < 1f) && !smoothEdges) || width <= 0 || height <= 0)
         {
             Draw(scene, width, height);
             return;
         }
-        int w = Math.Max(1, (int)MathF.Round(width * renderScale));
-        int h = Math.Max(1, (int)MathF.Round(height * renderScale));
+        float scale = renderScale < 1f ? renderScale : 1f;
+        int w = Math.Max(1, (int)MathF.Round(width * scale));
+        int h = Math.Max(1, (int)MathF.Round(height * scale));
         EnsureTarget(w, h);
         Raylib.BeginTextureMode(_target);
         Draw(scene, w, h);
         Raylib.EndTextureMode();
         // The picture replaces the window's: what it holds of see-through alpha must not blend with what was there.
         Rlgl.DisableColorBlend();
+        if (smoothEdges) _smooth.Begin(new Vector2(w, h));
         // A render texture is stored bottom-up: the source rectangle's negative height flips it.
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
+        if (smoothEdges) _smooth.End();
         Rlgl.EnableColorBlend();
     }
 
@@ -99,6 +112,7 @@ public sealed class SceneRenderer : IDisposable
         else top = bottom = camera?.BackgroundColor ?? EngineColor.Black;
         Raylib.ClearBackground(RaylibConvert.ToRaylib(bottom));
         MeshesDrawn = 0;
+        MeshDrawCalls = 0;
 
         if (camera is not null && width > 0 && height > 0)
         {
@@ -144,11 +158,34 @@ public sealed class SceneRenderer : IDisposable
             if (renderer.Mesh is not null && !(renderer.SharedMaterial?.NeedsBlending ?? false) && _view.MayShow(renderer.WorldBounds))
                 _opaque.Add(new SortedDraw(_view.DepthOf(renderer.SceneObject.Position), order++, renderer));
         _opaque.Sort(_frontToBack);
+        // Parts of one shape and colour go to the GPU together, nearest batch first.
+        _batches.Clear();
         foreach (var item in _opaque)
         {
             var renderer = (MeshRenderer)item.Source;
-            DrawMesh(renderer.Mesh!, renderer.SharedMaterial, renderer.SceneObject.LocalToWorld, EngineColor.White);
+            var material = renderer.SharedMaterial;
+            _batches.Add(renderer.Mesh!, material?.Color ?? EngineColor.White, material?.Texture, renderer.SceneObject.LocalToWorld);
         }
+        for (int i = 0; i < _batches.Count; i++) DrawBatch(_batches[i]);
+    }
+
+    private void DrawBatch(InstanceBatches.Batch batch)
+    {
+        if (batch.Count < InstancedFrom)
+        {
+            // One placement: an ordinary draw costs less than handing over an instance buffer.
+            for (int i = 0; i < batch.Count; i++)
+                DrawMesh(batch.Mesh!, batch.Color, batch.Texture, Matrix4x4.Transpose(batch.Placements[i]));
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        MeshesDrawn += batch.Count;
+        MeshDrawCalls++;
+        Texture2D? texture = batch.Texture is { } t ? _textures.Get(t) : null;
+        Rlgl.EnableBackfaceCulling();
+        if (batch.Mirrored) Rlgl.SetCullFace(CullBack);
+        _lit.DrawInstanced(_meshes.Get(batch.Mesh!), RaylibConvert.ToRaylib(batch.Color), texture, batch.Placements, batch.Count);
+        if (batch.Mirrored) Rlgl.SetCullFace(CullFront);
     }
 
     /// <summary>The background gradient, straight in device coordinates at the far end of the depth range.</summary>
@@ -224,13 +261,16 @@ public sealed class SceneRenderer : IDisposable
     private void Queue(Vector3 position, int order, Plunge.Engine.Core.Component source) =>
         _transparent.Add(new SortedDraw(_view.DepthOf(position), order, source));
 
-    private void DrawMesh(EngineMesh mesh, Material? material, Matrix4x4 localToWorld, EngineColor tint)
+    private void DrawMesh(EngineMesh mesh, Material? material, Matrix4x4 localToWorld, EngineColor tint) =>
+        DrawMesh(mesh, RaylibConvert.Multiply(material?.Color ?? EngineColor.White, tint), material?.Texture, localToWorld);
+
+    private void DrawMesh(EngineMesh mesh, EngineColor color, EngineTexture? picture, Matrix4x4 localToWorld)
     {
         // Batched draws (sprites, trails) must reach the screen before this one, to keep the order.
         Rlgl.DrawRenderBatchActive();
         MeshesDrawn++;
-        var color = RaylibConvert.Multiply(material?.Color ?? EngineColor.White, tint);
-        Texture2D? texture = material?.Texture is { } t ? _textures.Get(t) : null;
+        MeshDrawCalls++;
+        Texture2D? texture = picture is { } t ? _textures.Get(t) : null;
         // A mirrored placement turns the winding around.
         bool mirrored = localToWorld.GetDeterminant() < 0f;
         Rlgl.EnableBackfaceCulling();
@@ -354,5 +394,6 @@ public sealed class SceneRenderer : IDisposable
         _hasTarget = false;
         _lit.Dispose();
         _flat.Dispose();
+        _smooth.Dispose();
     }
 }

@@ -43,6 +43,38 @@ public static class Shaders
         """;
 
     /// <summary>
+    /// <see cref="LitVertex"/> for many copies of one mesh in one draw: each copy's placement
+    /// comes in the <c>instanceTransform</c> attribute (raylib's <c>DrawMeshInstanced</c> fills
+    /// it), and <c>mvp</c> then holds only the view and projection.
+    /// </summary>
+    public const string LitInstancedVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec2 vertexTexCoord;
+        in mat4 instanceTransform;
+
+        uniform mat4 mvp;
+        uniform vec3 lightDirection;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec2 fogRange;
+
+        out vec2 fragTexCoord;
+        out vec3 fragLight;
+        out float fragFog;
+
+        void main()
+        {
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            fragLight = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
+            fragFog = (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001);
+            fragTexCoord = vertexTexCoord;
+        }
+        """;
+
+    /// <summary>
     /// The lit colour of a mesh: its material's colour, times its picture when
     /// <see cref="TexturedDefine"/> is set (without one, no texture lookup at every pixel), faded
     /// into the background gradient by the fog.
@@ -108,6 +140,59 @@ public static class Shaders
         void main()
         {
             finalColor = fragColor;
+        }
+        """;
+    /// <summary>
+    /// Smooths the stair steps of edges in a finished picture, as a pass over it from a texture
+    /// (fast approximate anti-aliasing): where the brightness of a pixel and its four diagonal
+    /// neighbours differs enough, it blends along the edge's direction, across at most
+    /// <c>SpanMax</c> pixels; elsewhere the pixel stays as it is. Nine texture reads at an edge,
+    /// five elsewhere: far cheaper on a software rasteriser than drawing every pixel with
+    /// several samples. raylib's default vertex shader feeds it <c>fragTexCoord</c>.
+    /// </summary>
+    public const string SmoothEdgesFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+
+        uniform sampler2D texture0;
+        uniform vec2 texelSize;
+
+        out vec4 finalColor;
+
+        const float SpanMax = 8.0;
+        const float ReduceMul = 1.0 / 8.0;
+        const float ReduceMin = 1.0 / 128.0;
+        const float EdgeThreshold = 1.0 / 16.0;
+        const vec3 Luma = vec3(0.299, 0.587, 0.114);
+
+        void main()
+        {
+            vec4 centre = texture(texture0, fragTexCoord);
+            float lumaM = dot(centre.rgb, Luma);
+            float lumaNW = dot(texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texelSize).rgb, Luma);
+            float lumaNE = dot(texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texelSize).rgb, Luma);
+            float lumaSW = dot(texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texelSize).rgb, Luma);
+            float lumaSE = dot(texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texelSize).rgb, Luma);
+            float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
+            float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
+            if (lumaMax - lumaMin < EdgeThreshold)
+            {
+                finalColor = vec4(centre.rgb, 1.0);
+                return;
+            }
+
+            vec2 dir = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
+            float dirReduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * (0.25 * ReduceMul), ReduceMin);
+            float rcpDirMin = 1.0 / (min(abs(dir.x), abs(dir.y)) + dirReduce);
+            dir = clamp(dir * rcpDirMin, vec2(-SpanMax), vec2(SpanMax)) * texelSize;
+
+            vec3 rgbA = 0.5 * (texture(texture0, fragTexCoord + dir * (1.0 / 3.0 - 0.5)).rgb
+                + texture(texture0, fragTexCoord + dir * (2.0 / 3.0 - 0.5)).rgb);
+            vec3 rgbB = rgbA * 0.5 + 0.25 * (texture(texture0, fragTexCoord + dir * -0.5).rgb
+                + texture(texture0, fragTexCoord + dir * 0.5).rgb);
+            float lumaB = dot(rgbB, Luma);
+            finalColor = vec4((lumaB < lumaMin || lumaB > lumaMax) ? rgbA : rgbB, 1.0);
         }
         """;
 }

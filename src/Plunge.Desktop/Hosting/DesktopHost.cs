@@ -17,11 +17,14 @@ namespace Plunge.Desktop.Hosting;
 /// target frame rate; otherwise the display's refresh paces the loop.
 ///
 /// The world's graphics quality level is the one the player's machine had at its last run
-/// (<see cref="GraphicsSettingsFile"/>), read before the window opens: the window is multisampled
-/// only when that level asks for samples. A level changed while running is written at once (the
-/// host looks once a frame) and takes effect at once for the render scale, at the next start for
-/// the multisampling. The window opens with the size, position and full screen it had when the
-/// last run closed (<see cref="WindowStateFile"/>).
+/// (<see cref="GraphicsSettingsFile"/>); a machine without one starts at the host's pick for the
+/// graphics driver it finds (<see cref="StartQuality"/>: a software renderer starts lower). The
+/// window never asks the display for multisampling (a software renderer pays for it in every
+/// frame, and its screenshots were stair-stepped all the same): a level that asks for samples has
+/// the edges of the 3D picture smoothed in a pass of the host's own. A level changed while running
+/// is written at once (the host looks once a frame) and takes effect at once. The
+/// window opens with the size, position and full screen it had when the last run closed
+/// (<see cref="WindowStateFile"/>).
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -53,8 +56,20 @@ public sealed class DesktopHost : GameHost
 
     public UiFont? Font => _font;
 
-    /// <summary>Whether the window was opened with multisampling, as the stored quality level asked.</summary>
+    /// <summary>Whether the start level asks for samples, so that the edges are smoothed from the first frame.</summary>
     public bool Multisampled { get; private set; }
+
+    /// <summary>The OpenGL driver's name for itself, read once the window is open ("" where it cannot be read).</summary>
+    public string RendererName { get; private set; } = "";
+
+    /// <summary>The quality level the world started at: the stored one, or the host's pick for the driver it found.</summary>
+    public int StartLevel => _startLevel;
+
+    /// <summary>Mesh draw calls of the last drawn frame (a batch of one shape and colour is one call).</summary>
+    public int MeshDrawCalls { get; private set; }
+
+    /// <summary>Meshes the last drawn frame showed, however many calls they took.</summary>
+    public int MeshesDrawn { get; private set; }
 
     protected override bool HasWindow => true;
 
@@ -65,12 +80,14 @@ public sealed class DesktopHost : GameHost
         // The data folder exists by now: the services made it.
         string dataFolder = DataFolder.Resolve(Options.DataDirectory, ProductNames.ApplicationName);
         _graphicsFile = new GraphicsSettingsFile(dataFolder, Log);
+        _windowFile = new WindowStateFile(dataFolder, Log);
+        _window = GameWindow.Open(Options, multisample: false, _windowFile.Read());
+        RendererName = GraphicsDriver.RendererName();
         var levels = QualitySettings.DefaultLevels;
-        _startLevel = _graphicsFile.Read(levels.Count, defaultLevel: levels.Count - 1);
+        int machineDefault = StartQuality.Default(levels.Count, GraphicsDriver.IsSoftware(RendererName));
+        _startLevel = _graphicsFile.Read(levels.Count, defaultLevel: machineDefault);
         _savedLevel = _startLevel;
         Multisampled = levels[_startLevel].AntiAliasingSamples > 0;
-        _windowFile = new WindowStateFile(dataFolder, Log);
-        _window = GameWindow.Open(Options, Multisampled, _windowFile.Read());
         _sceneRenderer = new SceneRenderer();
         _font = UiFont.Load(new FontLocator().Candidates());
         if (_font.IsBuiltIn) Log.Warn("no TrueType font was found on this machine; texts use raylib's built-in font");
@@ -134,7 +151,10 @@ public sealed class DesktopHost : GameHost
         {
             var size = _window.Size;
             _frame.Gather(world);
-            _sceneRenderer!.Draw(_frame, (int)size.X, (int)size.Y, world.Quality.Current.RenderScale);
+            var quality = world.Quality.Current;
+            _sceneRenderer!.Draw(_frame, (int)size.X, (int)size.Y, quality.RenderScale, smoothEdges: quality.AntiAliasingSamples > 0);
+            MeshDrawCalls = _sceneRenderer.MeshDrawCalls;
+            MeshesDrawn = _sceneRenderer.MeshesDrawn;
             _uiRenderer!.Draw(_frame);
             if (world.Ui.Navigation.TryGetFocus(out var focused, out var focusRect)) _uiRenderer.DrawFocusRing(focused, focusRect);
         }

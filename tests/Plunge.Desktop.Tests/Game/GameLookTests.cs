@@ -11,6 +11,10 @@ namespace Plunge.Desktop.Tests.Game;
 public class GameLookTests
 {
     private const float Tolerance = 0.05f;
+    // The start of a level shows this many meshes at least (rows, pillar, ball, floor).
+    private const int MinimumPartsInSight = 40;
+    // Meshes per draw call on average, at least, once equal parts share their calls.
+    private const int PartsPerCall = 3;
 
     /// <summary>Runs the game's scene at a level for some frames and reads back the screenshot.</summary>
     private static (int Exit, Picture Picture, TempFolder Data) Shoot(int level, int frames = 20)
@@ -24,6 +28,25 @@ public class GameLookTests
                 GameScene.Build(world, developmentMode: true);
             }, TextWriter.Null, TextWriter.Null, new MemoryLog());
         return (exit, new Picture(shot), data);
+    }
+
+    [DisplayTheory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void The_towers_parts_go_to_the_GPU_in_a_handful_of_draws(int level)
+    {
+        using var data = new TempFolder();
+        var host = new Plunge.Desktop.Hosting.DesktopHost(new() { Frames = 10, DataDirectory = data.Path, NoAds = true }, new MemoryLog());
+        int exit = host.Run((world, context) =>
+        {
+            world.Services.Store.SetInt(ProfileKeys.CurrentLevel, level);
+            GameScene.Build(world, developmentMode: true);
+        });
+
+        Assert.Equal(0, exit);
+        // Dozens of parts in sight, a few shapes in a few colours: far fewer calls than meshes.
+        Assert.True(host.MeshesDrawn >= MinimumPartsInSight, $"only {host.MeshesDrawn} meshes were drawn");
+        Assert.True(host.MeshDrawCalls * PartsPerCall <= host.MeshesDrawn, $"{host.MeshesDrawn} meshes took {host.MeshDrawCalls} draw calls");
     }
 
     [DisplayFact]

@@ -143,5 +143,26 @@ public class DesktopHostTests
         picture.AssertColor(ShowcaseScene.BackgroundBottom, new Vector2(4, picture.Height - 3), 0.06f, "the gradient's bottom colour");
     }
 
+    [DisplayFact]
+    public void A_first_start_names_the_driver_and_begins_at_its_level_and_a_stored_level_wins()
+    {
+        using var data = new TempFolder();
+        var levels = QualitySettings.DefaultLevels;
+        int first = -1;
+        var host = new DesktopHost(Options(data, 2), new MemoryLog());
+        host.Run((world, context) => first = world.Quality.CurrentLevel);
+
+        Assert.NotEqual("", host.RendererName);
+        int expected = StartQuality.Default(levels.Count, Plunge.Desktop.Platform.GraphicsDriver.IsSoftware(host.RendererName));
+        Assert.Equal((expected, expected), (first, host.StartLevel));
+
+        int stored = expected == 0 ? levels.Count - 1 : 0;
+        new GraphicsSettingsFile(data.Path, new MemoryLog()).Write(stored);
+        int second = -1;
+        var again = new DesktopHost(Options(data, 2), new MemoryLog());
+        again.Run((world, context) => second = world.Quality.CurrentLevel);
+        Assert.Equal(stored, second);
+    }
+
     private static Canvas CanvasOf(World world) => world.Ui.Canvases[0];
 }

@@ -1,0 +1,116 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using EngineColor = Plunge.Engine.Mathematics.Color;
+using EngineMesh = Plunge.Engine.Rendering.Mesh;
+using EngineTexture = Plunge.Engine.Rendering.Texture2D;
+
+namespace Plunge.Desktop.Drawing;
+
+/// <summary>
+/// The opaque draws of a frame gathered by what the GPU needs to draw them together: the same
+/// mesh, colour and picture, and the same winding (a mirrored placement turns it around). The
+/// tower's rows are made of a few shapes in a few colours, so a frame's many parts become a
+/// handful of batches, each drawn in one instanced call. Batches keep the order in which their
+/// first draw came (nearest first), and each batch its draws' order. Everything is kept from frame
+/// to frame, so a steady frame allocates nothing.
+/// </summary>
+public sealed class InstanceBatches
+{
+    private const int InitialCapacity = 16;
+
+    private readonly Dictionary<Key, int> _index = new();
+    private readonly List<Batch> _batches = new();
+    private int _count;
+
+    /// <summary>Batches gathered since the last <see cref="Clear"/>.</summary>
+    public int Count => _count;
+
+    /// <summary>The batch at <paramref name="i"/>, first come first.</summary>
+    public Batch this[int i] => _batches[i];
+
+    public void Clear()
+    {
+        for (int i = 0; i < _count; i++) _batches[i].Reset();
+        _count = 0;
+        _index.Clear();
+    }
+
+    /// <summary>Adds one draw; <paramref name="placement"/> is in System.Numerics form.</summary>
+    public void Add(EngineMesh mesh, EngineColor color, EngineTexture? texture, Matrix4x4 placement)
+    {
+        bool mirrored = placement.GetDeterminant() < 0f;
+        var key = new Key(mesh, color, texture, mirrored);
+        if (!_index.TryGetValue(key, out int at))
+        {
+            at = _count++;
+            if (at == _batches.Count) _batches.Add(new Batch());
+            _batches[at].Start(mesh, color, texture, mirrored);
+            _index.Add(key, at);
+        }
+        _batches[at].Append(RaylibConvert.ToRaylib(placement));
+    }
+
+    /// <summary>Draws of one mesh with one colour, picture and winding.</summary>
+    public sealed class Batch
+    {
+        private Matrix4x4[] _placements = new Matrix4x4[InitialCapacity];
+
+        /// <summary>The mesh every draw of the batch shows.</summary>
+        public EngineMesh? Mesh { get; private set; }
+
+        /// <summary>The colour the draws share.</summary>
+        public EngineColor Color { get; private set; }
+
+        /// <summary>The picture the draws share, or null for plain colour.</summary>
+        public EngineTexture? Texture { get; private set; }
+
+        /// <summary>Whether the placements mirror the mesh, so its triangles wind the other way.</summary>
+        public bool Mirrored { get; private set; }
+
+        /// <summary>The draws' placements in raylib's (column-major) form; the first <see cref="Count"/> are this frame's.</summary>
+        public Matrix4x4[] Placements => _placements;
+
+        /// <summary>Draws in the batch.</summary>
+        public int Count { get; private set; }
+
+        internal void Start(EngineMesh mesh, EngineColor color, EngineTexture? texture, bool mirrored)
+        {
+            Mesh = mesh;
+            Color = color;
+            Texture = texture;
+            Mirrored = mirrored;
+            Count = 0;
+        }
+
+        internal void Append(Matrix4x4 placement)
+        {
+            if (Count == _placements.Length) Array.Resize(ref _placements, _placements.Length * 2);
+            _placements[Count++] = placement;
+        }
+
+        internal void Reset()
+        {
+            Mesh = null;
+            Texture = null;
+            Count = 0;
+        }
+    }
+
+    /// <summary>What a batch is told apart by: the mesh and picture by reference, the colour by value.</summary>
+    private readonly struct Key(EngineMesh mesh, EngineColor color, EngineTexture? texture, bool mirrored) : IEquatable<Key>
+    {
+        private readonly EngineMesh _mesh = mesh;
+        private readonly EngineColor _color = color;
+        private readonly EngineTexture? _texture = texture;
+        private readonly bool _mirrored = mirrored;
+
+        public bool Equals(Key other) =>
+            ReferenceEquals(_mesh, other._mesh) && ReferenceEquals(_texture, other._texture) && _mirrored == other._mirrored
+            && _color.R == other._color.R && _color.G == other._color.G && _color.B == other._color.B && _color.A == other._color.A;
+
+        public override bool Equals(object? obj) => obj is Key other && Equals(other);
+
+        public override int GetHashCode() =>
+            HashCode.Combine(RuntimeHelpers.GetHashCode(_mesh), _texture is null ? 0 : RuntimeHelpers.GetHashCode(_texture), _mirrored, _color.R, _color.G, _color.B, _color.A);
+    }
+}

@@ -1,0 +1,21 @@
+namespace Plunge.Desktop.Hosting;
+
+/// <summary>
+/// The graphics quality level a machine starts at before it has one stored (once it has, the
+/// stored level wins: it is what the machine ended up with, or what the player chose). A graphics
+/// driver that draws on the processor (a software renderer) starts <see cref="SoftwareStepsDown"/>
+/// levels below the top, where its frame still fits a 60 Hz display; a real GPU starts at the top.
+/// </summary>
+public static class StartQuality
+{
+    /// <summary>Levels below the top that a software renderer starts at.</summary>
+    public const int SoftwareStepsDown = 1;
+
+    /// <summary>The level to start at, from 0 to <paramref name="levelCount"/> − 1.</summary>
+    public static int Default(int levelCount, bool softwareRenderer)
+    {
+        if (levelCount <= 0) throw new ArgumentOutOfRangeException(nameof(levelCount), levelCount, "There must be at least one quality level.");
+        int top = levelCount - 1;
+        return softwareRenderer ? Math.Max(0, top - SoftwareStepsDown) : top;
+    }
+}
