@@ -8,29 +8,70 @@ namespace Plunge.Engine.Audio;
 /// </summary>
 public sealed class AudioClip
 {
-    private readonly float[] _samples;
+    private float[]? _samples;
+    private Func<float[]>? _make;
 
-    private AudioClip(string name, int sampleRate, float[] samples)
+    private AudioClip(string name, int sampleRate, float[]? samples, Func<float[]>? make)
     {
         Name = name;
         SampleRate = sampleRate;
         _samples = samples;
+        _make = make;
     }
 
     public string Name { get; }
     public int SampleRate { get; }
     public int Channels => 1;
-    public ReadOnlySpan<float> Samples => _samples;
-    public int SampleCount => _samples.Length;
+    public ReadOnlySpan<float> Samples => Data;
+    public int SampleCount => Data.Length;
 
     /// <summary>Seconds the clip lasts at pitch 1.</summary>
-    public float Length => (float)_samples.Length / SampleRate;
+    public float Length => (float)Data.Length / SampleRate;
+
+    /// <summary>True once the samples exist: always for a clip of given samples, from its first use for one made on demand.</summary>
+    public bool IsMade => _samples is not null;
 
     /// <summary>A clip of the given samples (copied; values beyond ±1 are limited to it).</summary>
     public static AudioClip FromSamples(string name, int sampleRate, ReadOnlySpan<float> samples)
     {
+        CheckHeader(name, sampleRate);
+        return new AudioClip(name, sampleRate, Limited(name, samples), make: null);
+    }
+
+    /// <summary>
+    /// A clip whose samples <paramref name="make"/> makes the first time anything reads them (its
+    /// samples, length or WAV file), limited to ±1 as <see cref="FromSamples"/> does: a sound
+    /// that is never played, as none is on a machine without a sound device, costs nothing.
+    /// </summary>
+    public static AudioClip OnDemand(string name, int sampleRate, Func<float[]> make)
+    {
+        CheckHeader(name, sampleRate);
+        ArgumentNullException.ThrowIfNull(make);
+        return new AudioClip(name, sampleRate, samples: null, make);
+    }
+
+    private float[] Data
+    {
+        get
+        {
+            if (_samples is null)
+            {
+                var make = _make!;
+                _make = null;
+                _samples = Limited(Name, make());
+            }
+            return _samples;
+        }
+    }
+
+    private static void CheckHeader(string name, int sampleRate)
+    {
         ArgumentException.ThrowIfNullOrEmpty(name);
         if (sampleRate <= 0) throw new ArgumentOutOfRangeException(nameof(sampleRate), sampleRate, $"Clip '{name}' needs a positive sample rate.");
+    }
+
+    private static float[] Limited(string name, ReadOnlySpan<float> samples)
+    {
         var copy = new float[samples.Length];
         for (int i = 0; i < samples.Length; i++)
         {
@@ -38,7 +79,7 @@ public sealed class AudioClip
             if (!float.IsFinite(s)) throw new ArgumentException($"Sample {i} of clip '{name}' is not a number ({s}).", nameof(samples));
             copy[i] = Math.Clamp(s, -1f, 1f);
         }
-        return new AudioClip(name, sampleRate, copy);
+        return copy;
     }
 
     /// <summary>A clip of <paramref name="seconds"/> whose sample at time t (seconds) is <paramref name="signal"/>(t).</summary>
@@ -58,7 +99,8 @@ public sealed class AudioClip
         const int headerSize = 44;
         const short bitsPerSample = 16;
         int blockAlign = Channels * bitsPerSample / 8;
-        int dataSize = _samples.Length * blockAlign;
+        var samples = Data;
+        int dataSize = samples.Length * blockAlign;
         var bytes = new byte[headerSize + dataSize];
         var span = bytes.AsSpan();
 
@@ -76,8 +118,8 @@ public sealed class AudioClip
         "data"u8.CopyTo(span[36..]);
         BinaryPrimitives.WriteInt32LittleEndian(span[40..], dataSize);
 
-        for (int i = 0; i < _samples.Length; i++)
-            BinaryPrimitives.WriteInt16LittleEndian(span[(headerSize + i * 2)..], (short)MathF.Round(_samples[i] * short.MaxValue));
+        for (int i = 0; i < samples.Length; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(span[(headerSize + i * 2)..], (short)MathF.Round(samples[i] * short.MaxValue));
         return bytes;
     }
 

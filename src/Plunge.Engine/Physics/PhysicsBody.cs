@@ -294,6 +294,26 @@ internal sealed class PhysicsBody
         collider.Shape!.Fit(ShapeScale, collider.Center * ShapeScale);
     }
 
+    /// <summary>
+    /// Tells Jitter's broadphase whether to look at the body's shapes every step. Jitter refits the
+    /// bounds of every shape it tracks each step, and it stops tracking a static body's only once
+    /// that body falls asleep, which never happens in this world: so a static body's shapes are taken
+    /// off the list here. They still move with the body, since placing a body refits its shapes there
+    /// and then; a body that comes free is tracked again (and refitted at the next step).
+    /// </summary>
+    public void TrackShapes()
+    {
+        var jitter = Jitter;
+        var tree = jitter.World.DynamicTree;
+        bool still = jitter.MotionType == MotionType.Static;
+        var shapes = jitter.Shapes;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            if (still) tree.DeactivateProxy(shapes[i]);
+            else tree.ActivateProxy(shapes[i]);
+        }
+    }
+
     /// <summary>After a shape changed in place: new mass for a simulated body, new bounds for a static one.</summary>
     public void Refresh()
     {

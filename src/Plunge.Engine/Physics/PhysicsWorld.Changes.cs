@@ -31,6 +31,7 @@ public sealed partial class PhysicsWorld
         collider.Shape = replacement;
         body.FitShape(collider);
         body.Jitter.AddShape(replacement, MassInertiaUpdateMode.Preserve);
+        body.TrackShapes();
         body.Refresh();
     }
 
@@ -52,6 +53,7 @@ public sealed partial class PhysicsWorld
             // Jitter may drop contacts of a body that changes kind without saying so.
             foreach (var collider in body.Colliders) _contacts.Forget(collider);
             jitter.MotionType = wanted;
+            body.TrackShapes();
             body.CancelMove();
             body.ApplyMass();
         }

@@ -124,6 +124,7 @@ public sealed partial class PhysicsWorld
         collider.Shape = shape;
         body.FitShape(collider);
         body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        body.TrackShapes();
         body.Colliders.Add(collider);
     }
 

@@ -80,5 +80,8 @@ public sealed partial class PhysicsWorld
     public int BodyCount => _jitter.RigidBodies.Count - 1 - _pool.ParkedCount;
 
     internal int CurrentOverlapCount => _contacts.OverlapCount;
+
+    /// <summary>Shapes Jitter's broadphase refits every step: those of bodies that move by themselves.</summary>
+    internal int TrackedShapeCount => _jitter.DynamicTree.Proxies.ActiveCount;
     internal int CurrentSolidContactCount => _contacts.SolidCount;
 }

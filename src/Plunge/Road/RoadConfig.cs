@@ -13,8 +13,6 @@ public class RoadConfig : Component
     /// <summary>The name of the packed level file.</summary>
     public const string ResourceName = "levels";
 
-    private static readonly JsonSerializerOptions ReadOptions = new() { IncludeFields = true };
-    private static readonly JsonSerializerOptions WriteOptions = new() { IncludeFields = true, WriteIndented = true };
 
     /// <summary>The level table: the scene's, replaced by the level file's when that parses.</summary>
     public List<Level> m_levels = new();
@@ -33,7 +31,7 @@ public class RoadConfig : Component
         if (string.IsNullOrEmpty(text)) return;
         try
         {
-            var root = JsonSerializer.Deserialize<LevelsJSON>(text, ReadOptions);
+            var root = JsonSerializer.Deserialize(text, LevelsJsonContext.Default.LevelsJSON);
             if (root?.levels is null) throw new JsonException("the root object has no \"levels\" array");
             m_levels = root.levels;
         }
@@ -50,7 +48,9 @@ public class RoadConfig : Component
     public void ToJSON(string path)
     {
         var root = new LevelsJSON { levels = m_levels };
-        File.WriteAllText(path, JsonSerializer.Serialize(root, WriteOptions));
+        // Indented, with the same compiled contract as the reader.
+        var indented = new LevelsJsonContext(new JsonSerializerOptions(LevelsJsonContext.Default.Options) { WriteIndented = true });
+        File.WriteAllText(path, JsonSerializer.Serialize(root, indented.LevelsJSON));
     }
 
     private static string ReadResource()

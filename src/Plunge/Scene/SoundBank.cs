@@ -45,7 +45,7 @@ public static class SoundBank
     /// <summary>Every sound's name, in the order they are hung under the sound player.</summary>
     public static IReadOnlyList<string> Names => Array.ConvertAll(Sounds, s => s.Name);
 
-    /// <summary>Makes every clip and hangs its source under the sound player.</summary>
+    /// <summary>Hangs every sound's source under the sound player; a clip is synthesised the first time it is played.</summary>
     public static void Populate(SceneObject player)
     {
         foreach (var (name, make, volume, loop) in Sounds)
@@ -53,7 +53,7 @@ public static class SoundBank
             var child = new SceneObject(name);
             child.AddComponent(new AudioSource
             {
-                Clip = AudioClip.FromSamples(name, SoundSynth.SampleRate, make()),
+                Clip = AudioClip.OnDemand(name, SoundSynth.SampleRate, make),
                 Volume = volume,
                 Loop = loop,
                 PlayOnAwake = false,

@@ -16,6 +16,45 @@ public class AudioClipTests
         Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.FromSamples("bad", 0, new[] { 0f }));
     }
 
+    [Theory]
+    // what reads the clip first
+    [InlineData("samples")]
+    [InlineData("count")]
+    [InlineData("length")]
+    [InlineData("wav")]
+    public void A_clip_made_on_demand_makes_its_samples_once_on_first_use_limited_like_given_ones(string firstRead)
+    {
+        int made = 0;
+        var clip = AudioClip.OnDemand("click", 8000, () => { made++; return new[] { 0f, 0.5f, 2f, -3f }; });
+        Assert.Equal(0, made);
+        Assert.False(clip.IsMade);
+        Assert.Equal("click", clip.Name);
+
+        object first = firstRead switch
+        {
+            "samples" => clip.Samples.ToArray(),
+            "count" => clip.SampleCount,
+            "length" => clip.Length,
+            _ => clip.ToWav(),
+        };
+
+        Assert.NotNull(first);
+        Assert.Equal(1, made);
+        Assert.True(clip.IsMade);
+        Assert.Equal(new[] { 0f, 0.5f, 1f, -1f }, clip.Samples.ToArray());
+        Assert.Equal(4f / 8000f, clip.Length);
+        Assert.Equal(AudioClip.FromSamples("click", 8000, new[] { 0f, 0.5f, 1f, -1f }).ToWav(), clip.ToWav());
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
+    public void A_clip_made_on_demand_checks_its_rate_at_once_and_its_samples_when_made()
+    {
+        Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.OnDemand("bad", 0, () => new[] { 0f }));
+        var clip = AudioClip.OnDemand("bad", 8000, () => new[] { float.NaN });
+        Assert.Throws<ArgumentException>(() => clip.SampleCount);
+    }
+
     [Fact]
     public void A_synthesised_clip_samples_its_signal_at_the_rate()
     {

@@ -42,6 +42,20 @@ public class SoundClipTests
     }
 
     [Fact]
+    public void No_sound_is_synthesised_before_it_is_first_played()
+    {
+        new World();
+        var player = new SceneObject("Sounds");
+        SoundBank.Populate(player);
+        var clips = SoundBank.Names.Select(n => player.FindChild(n)!.GetComponent<AudioSource>()!.Clip!).ToArray();
+
+        Assert.All(clips, c => Assert.False(c.IsMade, $"{c.Name} was made before anything played it"));
+        Assert.True(clips[0].SampleCount > 0);
+        Assert.True(clips[0].IsMade);
+        Assert.All(clips.Skip(1), c => Assert.False(c.IsMade, $"{c.Name} was made along with another sound"));
+    }
+
+    [Fact]
     public void The_names_are_the_games_eight_sounds_and_they_differ()
     {
         Assert.Equal(new[] { "jump", "brick", "ball_brick", "game_over", "game_compl", "fire_start", "fire_loop", "random" }, SoundBank.Names);

@@ -27,6 +27,23 @@ public class LevelFileTests
     }
 
     [Fact]
+    public void The_compiled_reader_reads_the_packed_file_as_the_general_reader_does()
+    {
+        using var stream = typeof(RoadConfig).Assembly.GetManifestResourceStream(RoadConfig.ResourceName)!;
+        string text = new StreamReader(stream).ReadToEnd();
+        var general = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        var expected = System.Text.Json.JsonSerializer.Deserialize<LevelsJSON>(text, general)!;
+
+        var (config, _) = Config();
+        config.LoadJSON(text);
+
+        Assert.NotEmpty(expected.levels);
+        Assert.Equal(
+            System.Text.Json.JsonSerializer.Serialize(expected, general),
+            System.Text.Json.JsonSerializer.Serialize(new LevelsJSON { levels = config.m_levels }, general));
+    }
+
+    [Fact]
     public void Absent_keys_keep_their_defaults_and_unknown_keys_are_ignored()
     {
         var (config, _) = Config();
