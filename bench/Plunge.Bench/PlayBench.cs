@@ -5,7 +5,8 @@ using Plunge.Engine.Services;
 namespace Plunge.Bench;
 
 /// <summary>
-/// The game's own costs, headless: building towers of 40, 100 and 200 rows, and the frames of
+/// The game's own costs, headless: building towers of 40, 100 and 200 rows (with frames between
+/// builds, as in play, once the JIT has settled), and the frames of
 /// the busiest moment of a 200-row loop level — the burning ball driven down through the rows,
 /// pieces of several figures flying, flames, splashes and ink alive.
 /// </summary>
@@ -32,6 +33,22 @@ internal static class PlayBench
         return (world, parts);
     }
 
+    /// <summary>Frames run between two timed builds, as the game runs frames between two level starts: the world clears away the last tower's destroyed parts.</summary>
+    private const int FramesBetweenBuilds = 30;
+
+    /// <summary>
+    /// Warm-up rounds in a row with no method compiled before the JIT counts as settled: enough
+    /// builds of each size for a method called once a build to pass the runtime's 30 calls before
+    /// it is compiled again at a higher tier.
+    /// </summary>
+    private const int QuietRounds = 12;
+
+    /// <summary>Warm-up rounds at most, should some method keep being compiled.</summary>
+    private const int MaxWarmUpRounds = 100;
+
+    /// <summary>The pause after each warm-up round, longer than the runtime's delay before it compiles hot methods again at a higher tier.</summary>
+    private static readonly TimeSpan TieringPause = TimeSpan.FromMilliseconds(250);
+
     private static void Builds()
     {
         var (world, parts) = Scene(1);
@@ -41,24 +58,34 @@ internal static class PlayBench
         // A selected loop record keeps the length it is given.
         road.m_selectLevel = road.m_settings.Count;
         int[] sizes = { 40, 100, 200 };
-        // Warm every size up first, so no size pays for the JIT of another.
-        for (int round = 0; round < 10; round++)
-            foreach (int rows in sizes)
-            {
-                road.m_seetingsLoop[0].length = rows;
-                road.Build(1, skin, shape);
-                world.Frame(FrameTime);
-            }
-        foreach (int rows in sizes)
+        void Between()
+        {
+            for (int i = 0; i < FramesBetweenBuilds; i++) world.Frame(FrameTime);
+        }
+        void Build(int rows)
         {
             road.m_seetingsLoop[0].length = rows;
-            var build = Measure.Repeat(5, 40, () => road.Build(1, skin, shape));
+            road.Build(1, skin, shape);
+        }
+        // Every size is built, and played for a while, until the JIT has nothing left to compile, so no build pays for it.
+        int rounds = Measure.UntilJitSettles(() =>
+        {
+            foreach (int rows in sizes)
+            {
+                Build(rows);
+                Between();
+            }
+        }, QuietRounds, MaxWarmUpRounds, TieringPause);
+        Console.WriteLine($"JIT settled after {rounds} warm-up rounds; {FramesBetweenBuilds} untimed frames after each timed build");
+        foreach (int rows in sizes)
+        {
+            var build = Measure.Repeat(3, 40, () => Build(rows), Between);
             Measure.Print($"build of a {rows}-row tower", build);
             var firstFrame = Measure.Repeat(3, 20, () =>
             {
-                road.Build(1, skin, shape);
+                Build(rows);
                 world.Frame(FrameTime);
-            });
+            }, Between);
             Measure.Print($"build of a {rows}-row tower and its first frame", firstFrame);
         }
     }
