@@ -17,9 +17,7 @@ internal static class PlayBench
     public static void Run()
     {
         Builds();
-        // A first descent warms the code up (the JIT's later tiers); the second is measured.
-        BusiestFrames(report: false);
-        BusiestFrames(report: true);
+        BusiestFrames();
     }
 
     private static (World, GameSceneParts) Scene(int level)
@@ -90,34 +88,49 @@ internal static class PlayBench
         }
     }
 
-    private static void BusiestFrames(bool report)
+    /// <summary>Frames of the descent measured: most of a 200-row tower, stopping short of the finish (a one-off, not the busiest stretch).</summary>
+    private const int DescentFrames = 500;
+
+    private static void BusiestFrames()
     {
         // Past the main list every level is a loop level; 50 levels past it the towers have 200 rows.
         var (world, parts) = Scene(2 * RoadTable.MainList().Count + 50);
-        if (report) Console.WriteLine($"loop level with {parts.Game.m_numBricks} rows");
-        // Some bounces first, for splashes, and ink on the top rows.
-        for (int i = 0; i < 90; i++) world.Frame(FrameTime);
-        var top = parts.Road.m_objCore!.GetChild(0);
-        for (int i = 0; i < top.ChildCount; i++)
-            FigurePart.BornInq(parts.Ball.GetComponent<Inq>()!.SceneObject, top.GetChild(i), parts.Ball, Vector3.Zero, true);
-
-        var fire = parts.Game.m_fire!;
+        var game = parts.Game;
+        Console.WriteLine($"loop level with {game.m_numBricks} rows");
+        var fire = game.m_fire!;
         void Burning()
         {
             fire.m_fire = true;
             fire.m_accFire = false;
             fire.m_fireFill = 1f;
         }
+
+        // As a player plays on in one world: a first descent of the whole tower warms the code,
+        // the sound voices and the world's lists up, and the next attempt is measured.
+        parts.Touch.OnPress.Invoke();
+        while (!game.m_finished)
+        {
+            Burning();
+            world.Frame(FrameTime);
+        }
+        parts.Touch.OnRelease.Invoke();
+        game.Restart();
+
+        // Some bounces first, for splashes, and ink on the top rows.
+        for (int i = 0; i < 90; i++) world.Frame(FrameTime);
+        var top = parts.Road.m_objCore!.GetChild(0);
+        for (int i = 0; i < top.ChildCount; i++)
+            FigurePart.BornInq(parts.Ball.GetComponent<Inq>()!.SceneObject, top.GetChild(i), parts.Ball, Vector3.Zero, true);
+
         Burning();
         parts.Touch.OnPress.Invoke();
-        int killedBefore = parts.Game.m_numKilled;
-        var frames = Measure.Repeat(30, 600, () =>
+        int killedBefore = game.m_numKilled;
+        var frames = Measure.Repeat(30, DescentFrames, () =>
         {
             Burning();
             world.Frame(FrameTime);
         });
-        if (!report) return;
         Measure.Print("frame of the busiest moment (fire, flying pieces, flames, ink)", frames);
-        Console.WriteLine($"rows broken while measuring: {parts.Game.m_numKilled - killedBefore}, finished: {parts.Game.m_finished}");
+        Console.WriteLine($"rows broken while measuring: {game.m_numKilled - killedBefore}, finished: {game.m_finished}");
     }
 }
