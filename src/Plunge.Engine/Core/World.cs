@@ -182,9 +182,11 @@ public sealed class World
 
     private void DestroyTree(SceneObject obj)
     {
-        foreach (var child in obj.Children) DestroyTree(child);
-        foreach (var c in obj.Components)
+        // Index loops: a foreach over the read-only views would box an enumerator for every object destroyed.
+        for (int i = 0; i < obj.Children.Count; i++) DestroyTree(obj.Children[i]);
+        for (int i = 0; i < obj.Components.Count; i++)
         {
+            var c = obj.Components[i];
             if (c.IsCreated) Call(c, static x => x.OnDestroyed());
             c.IsDestroyed = true;
             Scheduler.Cancel(c, null);
@@ -340,7 +342,7 @@ public sealed class World
     private void SetWorld(SceneObject obj)
     {
         obj.World = this;
-        foreach (var child in obj.Children) SetWorld(child);
+        for (int i = 0; i < obj.Children.Count; i++) SetWorld(obj.Children[i]);
     }
 
     internal void OnActiveChanged(SceneObject obj, bool nowActive)

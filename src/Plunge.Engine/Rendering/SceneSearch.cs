@@ -3,15 +3,17 @@ using Plunge.Engine.Core;
 namespace Plunge.Engine.Rendering;
 
 /// <summary>Finds components of a world's scene that are enabled and on active objects, depth first in scene order.</summary>
+/// <remarks>Index loops throughout: the host asks for the camera and the light every frame, and a foreach over the read-only views would box an enumerator per object.</remarks>
 public static class SceneSearch
 {
     /// <summary>The first such component of type T, or null.</summary>
     public static T? FirstActive<T>(World world) where T : Component
     {
         ArgumentNullException.ThrowIfNull(world);
-        foreach (var root in world.Roots)
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++)
         {
-            var found = FirstIn<T>(root);
+            var found = FirstIn<T>(roots[i]);
             if (found is not null) return found;
         }
         return null;
@@ -22,17 +24,18 @@ public static class SceneSearch
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(results);
-        foreach (var root in world.Roots) CollectIn(root, results);
+        var roots = world.Roots;
+        for (int i = 0; i < roots.Count; i++) CollectIn(roots[i], results);
     }
 
     private static T? FirstIn<T>(SceneObject obj) where T : Component
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return null;
-        foreach (var c in obj.Components)
-            if (c is T t && t.IsActiveAndEnabled) return t;
-        foreach (var child in obj.Children)
+        for (int i = 0; i < obj.Components.Count; i++)
+            if (obj.Components[i] is T t && t.IsActiveAndEnabled) return t;
+        for (int i = 0; i < obj.Children.Count; i++)
         {
-            var found = FirstIn<T>(child);
+            var found = FirstIn<T>(obj.Children[i]);
             if (found is not null) return found;
         }
         return null;
@@ -41,8 +44,8 @@ public static class SceneSearch
     private static void CollectIn<T>(SceneObject obj, List<T> results) where T : Component
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        foreach (var c in obj.Components)
-            if (c is T t && t.IsActiveAndEnabled) results.Add(t);
-        foreach (var child in obj.Children) CollectIn(child, results);
+        for (int i = 0; i < obj.Components.Count; i++)
+            if (obj.Components[i] is T t && t.IsActiveAndEnabled) results.Add(t);
+        for (int i = 0; i < obj.Children.Count; i++) CollectIn(obj.Children[i], results);
     }
 }

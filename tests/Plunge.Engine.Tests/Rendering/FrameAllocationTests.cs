@@ -36,4 +36,58 @@ public class FrameAllocationTests
         Assert.True(flames.ParticleCount > 20);
         Assert.True(loop.IsPlaying);
     }
+
+    /// <summary>Pieces of a broken row: several components each, destroyed on a timer a few frames apart.</summary>
+    private const int Pieces = 24;
+
+    /// <summary>Frames between one piece's timer and the next.</summary>
+    private const float PieceGap = 2f / 60f;
+
+    [Fact]
+    public void Timed_destruction_of_objects_and_finding_the_camera_and_light_allocate_nothing()
+    {
+        var world = new World();
+        var stage = world.CreateObject("stage");
+        stage.AddComponent<Camera>();
+        stage.AddComponent<Light>();
+        SceneObject[] Scatter()
+        {
+            var pieces = new SceneObject[Pieces];
+            for (int i = 0; i < Pieces; i++)
+            {
+                var piece = world.CreateObject("piece");
+                piece.AddComponent<AudioSource>();
+                piece.AddComponent<MeshRenderer>();
+                world.CreateObject("chip", piece).AddComponent<AudioSource>();
+                world.Destroy(piece, delay: 0.1f + i * PieceGap);
+                pieces[i] = piece;
+            }
+            return pieces;
+        }
+        Camera? camera = null;
+        Light? light = null;
+        void Run(int frames)
+        {
+            for (int i = 0; i < frames; i++)
+            {
+                world.Frame(1.0 / 60.0);
+                camera = Camera.MainOf(world);
+                light = Light.MainOf(world);
+            }
+        }
+        int framesToClear = (int)((0.1f + Pieces * PieceGap) * 60f) + 2;
+
+        // A first round warms the code and the world's lists up.
+        Scatter();
+        Run(framesToClear);
+        var pieces = Scatter();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        Run(framesToClear);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.All(pieces, p => Assert.True(p.IsDestroyed));
+        Assert.NotNull(camera);
+        Assert.NotNull(light);
+        Assert.Equal(0, allocated);
+    }
 }
