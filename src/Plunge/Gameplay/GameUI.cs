@@ -77,6 +77,7 @@ public class GameUI : Component
         return index >= 0 && index < _scoreTexts.Length ? _scoreTexts[index] : scores.ToString(CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Shows the level numbers, the progress bar (0 to 1, rows broken of the tower) and the score.</summary>
     public void UpdateUI(float progress, int scores)
     {
         int level = Stats.Instance.level;

@@ -281,6 +281,7 @@ public class wndShop : Window
         Invoke(nameof(ClearMessage), clearAfter);
     }
 
+    /// <summary>Empties the message line; a scheduled call by name, a few seconds after a message.</summary>
     public void ClearMessage()
     {
         if (m_txtMessage is not null) m_txtMessage.Value = "";
@@ -324,6 +325,7 @@ public class wndShop : Window
         ADs.ShowRewardedVideo(RandomReward);
     }
 
+    /// <summary>The close button: the shop goes and the menu is under it again.</summary>
     public void onClickClose() => Hide();
 
     /// <summary>The reward of the random video; the argument is not used.</summary>
