@@ -16,8 +16,6 @@ public sealed class GraphicsSettingsFile
 {
     public const string FileName = "graphics.json";
     private const string LevelKey = "quality_level";
-    // A real file is a few bytes: anything much larger is not ours.
-    private const int MaxBytes = 4096;
 
     private readonly ILog _log;
 
@@ -37,19 +35,8 @@ public sealed class GraphicsSettingsFile
     {
         if (levelCount <= 0) throw new ArgumentOutOfRangeException(nameof(levelCount), levelCount, "There must be at least one quality level.");
         if (defaultLevel < 0 || defaultLevel >= levelCount) throw new ArgumentOutOfRangeException(nameof(defaultLevel), defaultLevel, "The default must be one of the levels.");
-        byte[] contents;
-        try
-        {
-            if (!File.Exists(Path)) return defaultLevel;
-            using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxBytes) return Rejected(defaultLevel, $"it is {stream.Length} bytes long");
-            contents = new byte[stream.Length];
-            stream.ReadExactly(contents);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Rejected(defaultLevel, e.Message);
-        }
+        var contents = SmallJsonFile.Read(Path, out string? problem);
+        if (contents is null) return problem is null ? defaultLevel : Rejected(defaultLevel, problem);
 
         try
         {
@@ -71,25 +58,8 @@ public sealed class GraphicsSettingsFile
     /// <summary>Stores the level; a failure is logged and otherwise ignored (the level is then only lost at the next start).</summary>
     public void Write(int level)
     {
-        string temporary = Path + ".tmp";
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream))
-                {
-                    writer.WriteStartObject();
-                    writer.WriteNumber(LevelKey, level);
-                    writer.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, Path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"the graphics quality could not be saved to {Path}: {e.Message}");
-        }
+        if (SmallJsonFile.Write(Path, writer => writer.WriteNumber(LevelKey, level)) is { } failure)
+            _log.Warn($"the graphics quality could not be saved to {Path}: {failure}");
     }
 
     private int Rejected(int defaultLevel, string why)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Plunge.Desktop.Hosting;
 using Plunge.Engine.Services;
 
 namespace Plunge.Desktop.Platform;
@@ -25,8 +26,6 @@ public sealed class WindowStateFile
     private const string XKey = "x";
     private const string YKey = "y";
     private const string FullScreenKey = "full_screen";
-    // A real file is a few dozen bytes: anything much larger is not ours.
-    private const int MaxBytes = 4096;
 
     private readonly ILog _log;
 
@@ -44,19 +43,8 @@ public sealed class WindowStateFile
     /// <summary>The stored placement, or null (the default window) when there is none or it cannot be believed.</summary>
     public WindowPlacement? Read()
     {
-        byte[] contents;
-        try
-        {
-            if (!File.Exists(Path)) return null;
-            using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxBytes) return Rejected($"it is {stream.Length} bytes long");
-            contents = new byte[stream.Length];
-            stream.ReadExactly(contents);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Rejected(e.Message);
-        }
+        var contents = SmallJsonFile.Read(Path, out string? problem);
+        if (contents is null) return problem is null ? null : Rejected(problem);
 
         try
         {
@@ -95,32 +83,18 @@ public sealed class WindowStateFile
     /// <summary>Stores the placement; a failure is logged and otherwise ignored (the next start then opens the default window).</summary>
     public void Write(WindowPlacement placement)
     {
-        string temporary = Path + ".tmp";
-        try
+        string? failure = SmallJsonFile.Write(Path, writer =>
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            writer.WriteNumber(WidthKey, placement.Width);
+            writer.WriteNumber(HeightKey, placement.Height);
+            if (placement.X is { } x && placement.Y is { } y)
             {
-                using (var writer = new Utf8JsonWriter(stream))
-                {
-                    writer.WriteStartObject();
-                    writer.WriteNumber(WidthKey, placement.Width);
-                    writer.WriteNumber(HeightKey, placement.Height);
-                    if (placement.X is { } x && placement.Y is { } y)
-                    {
-                        writer.WriteNumber(XKey, x);
-                        writer.WriteNumber(YKey, y);
-                    }
-                    writer.WriteBoolean(FullScreenKey, placement.FullScreen);
-                    writer.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
+                writer.WriteNumber(XKey, x);
+                writer.WriteNumber(YKey, y);
             }
-            File.Move(temporary, Path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Warn($"the window's size and place could not be saved to {Path}: {e.Message}");
-        }
+            writer.WriteBoolean(FullScreenKey, placement.FullScreen);
+        });
+        if (failure is not null) _log.Warn($"the window's size and place could not be saved to {Path}: {failure}");
     }
 
     private static bool TryInt(JsonElement root, string key, out int value)
