@@ -38,6 +38,12 @@ public sealed class SceneObject
     /// <summary>Counts changes of this object's world placement (its own or an ancestor's).</summary>
     public int TransformVersion { get; private set; }
 
+    /// <summary>Counts changes of this object's own local placement and of its parent: a change of an ancestor alone leaves it.</summary>
+    internal int LocalVersion { get; private set; }
+
+    /// <summary>What physics keeps of this object's turns, while the bodies of its children follow them (kept in place: no garbage for a new row).</summary>
+    internal Physics.TurnWatch TurnWatch;
+
     // ---- hierarchy ----
 
     public IReadOnlyList<SceneObject> Children => _children;
@@ -101,7 +107,7 @@ public sealed class SceneObject
                 SafeDivide(worldScale.Y, parentScale.Y),
                 SafeDivide(worldScale.Z, parentScale.Z));
         }
-        MarkWorldDirty();
+        MarkLocalChanged();
 
         if (newWorld != oldWorld)
         {
@@ -155,19 +161,19 @@ public sealed class SceneObject
     public Vector3 LocalPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkWorldDirty(); }
+        set { _localPosition = value; MarkLocalChanged(); }
     }
 
     public Quaternion LocalRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkWorldDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); MarkLocalChanged(); }
     }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set { _localScale = value; MarkWorldDirty(); }
+        set { _localScale = value; MarkLocalChanged(); }
     }
 
     /// <summary>Local rotation as Euler angles in degrees (z, then x, then y).</summary>
@@ -245,6 +251,12 @@ public sealed class SceneObject
         Rotation = Quaternion.Normalize(turn * Rotation);
     }
 
+    private void MarkLocalChanged()
+    {
+        LocalVersion++;
+        MarkWorldDirty();
+    }
+
     private void MarkWorldDirty()
     {
         TransformVersion++;
@@ -274,6 +286,14 @@ public sealed class SceneObject
             _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
         }
         _worldDirty = false;
+    }
+
+    /// <summary>World position and rotation together, the world placement brought up to date once.</summary>
+    internal void GetWorldPose(out Vector3 position, out Quaternion rotation)
+    {
+        if (_worldDirty) UpdateWorld();
+        position = _localToWorld.Translation;
+        rotation = _worldRotation;
     }
 
     // ---- components ----
@@ -354,7 +374,11 @@ public sealed class SceneObject
         else World?.RemoveRoot(this);
     }
 
-    internal void SetParentRaw(SceneObject? parent) => Parent = parent;
+    internal void SetParentRaw(SceneObject? parent)
+    {
+        Parent = parent;
+        LocalVersion++;
+    }
 
     internal List<SceneObject> ChildList => _children;
 
@@ -365,6 +389,7 @@ public sealed class SceneObject
         _localScale = source._localScale;
         _activeSelf = source._activeSelf;
         _layer = source._layer;
+        LocalVersion++;
         _worldDirty = true;
     }
 

@@ -70,14 +70,30 @@ internal sealed class ColliderShape : TransformedShape
     /// True when a body at <paramref name="position"/> and <paramref name="orientation"/> stands to
     /// the pivot line as it did at the last refit, give or take the slack the bounds allow for.
     /// </summary>
-    public bool StillHeld(in JQuaternion orientation, in JVector position)
+    public bool StillHeld(in JQuaternion orientation, in JVector position, out float drift)
     {
+        drift = float.MaxValue;
         if (!_pivoted) return false;
         var pivotLocal = JVector.ConjugatedTransform(_pivot - position, orientation);
         var upLocal = JVector.ConjugatedTransform(JVector.UnitY, orientation);
-        float drift = (pivotLocal - _pivotLocal).Length() + (upLocal - _upLocal).Length() * _reachLocal;
+        drift = (pivotLocal - _pivotLocal).Length() + (upLocal - _upLocal).Length() * _reachLocal;
         return drift <= Slack;
     }
+
+    /// <summary>
+    /// True when the bounds are sure to hold the shape after a further turn about the vertical line
+    /// through (<paramref name="lineX"/>, <paramref name="lineZ"/>), from a pose that strayed
+    /// <paramref name="drift"/> from the last refit, give or take <paramref name="stray"/> more.
+    /// </summary>
+    public bool HoldsTurnAbout(float lineX, float lineZ, float drift, float stray)
+    {
+        if (!_pivoted) return false;
+        float dx = lineX - _pivot.X, dz = lineZ - _pivot.Z;
+        return drift + 2f * MathF.Sqrt(dx * dx + dz * dz) + stray <= Slack;
+    }
+
+    /// <summary>The farthest point of the shape from the pivot line at the last refit, in the body's frame.</summary>
+    public float Reach => _reachLocal;
 
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {

@@ -24,6 +24,17 @@ internal sealed class PhysicsBody
     private JitterBody? _jitter;
     private SceneObject? _object;
 
+    // A static body left where it was in a step (see TrySkip): placed before anything reads it.
+    private bool _owed;
+    // What the last placement proved: the body turned about its pivot line, its bounds held it,
+    // and its parent's turns were being followed; with what may be skipped next.
+    private bool _skipReady;
+    private int _watchEpoch;
+    private int _localVersion;
+    private SceneObject? _parent;
+    private float _drift;
+    private float _stray;
+
     public PhysicsBody(PhysicsWorld world) => World = world;
 
     /// <summary>Stands for <paramref name="obj"/> from now on, with everything a body of the last object knew forgotten.</summary>
@@ -31,6 +42,9 @@ internal sealed class PhysicsBody
     {
         _jitter = jitter;
         _object = obj;
+        _owed = false;
+        _skipReady = false;
+        _parent = null;
         Owner = owner;
         Layer = layer;
         Index = 0;
@@ -54,12 +68,25 @@ internal sealed class PhysicsBody
     {
         _jitter = null;
         _object = null;
+        _owed = false;
+        _skipReady = false;
+        _parent = null;
         Owner = null;
         Colliders.Clear();
     }
 
     public PhysicsWorld World { get; }
-    public JitterBody Jitter => _jitter ?? throw new InvalidOperationException("This body has left the physics world.");
+    /// <summary>The Jitter body, placed where its object is if a step left it behind.</summary>
+    public JitterBody Jitter
+    {
+        get
+        {
+            if (_owed) PushPlacement();
+            return RawJitter;
+        }
+    }
+
+    private JitterBody RawJitter => _jitter ?? throw new InvalidOperationException("This body has left the physics world.");
     public SceneObject Object => _object ?? throw new InvalidOperationException("This body has left the physics world.");
 
     /// <summary>The rigid body component, or null for a collider's own static body.</summary>
@@ -80,7 +107,7 @@ internal sealed class PhysicsBody
     public Vector3 ShapeScale { get; private set; }
 
     /// <summary>Frozen on every axis, or a static collider: never moves by itself.</summary>
-    public bool IsStatic => Jitter.MotionType == MotionType.Static;
+    public bool IsStatic => RawJitter.MotionType == MotionType.Static;
 
     /// <summary>Moved by the simulation: its placement is written back to its object after each step.</summary>
     public bool IsSimulated => Owner is not null && !IsStatic;
@@ -149,20 +176,23 @@ internal sealed class PhysicsBody
     /// <summary>Before a step: the body goes where the game put its object, shapes refitted to a new world scale.</summary>
     public void PushPlacement()
     {
-        SyncedVersion = Object.TransformVersion;
-        var scale = FitScale(Object.LossyScale);
+        _owed = false;
+        _skipReady = false;
+        var obj = Object;
+        SyncedVersion = obj.TransformVersion;
+        var scale = FitScale(obj.LossyScale);
         if (scale != ShapeScale)
         {
             ShapeScale = scale;
             foreach (var collider in Colliders) FitShape(collider);
             ApplyMass();
         }
-        var position = Object.Position;
-        var rotation = Object.Rotation;
+        obj.GetWorldPose(out var position, out var rotation);
         if (StandsAlone())
         {
-            if (BoundsHold(rotation, position))
+            if (BoundsHold(rotation, position, out float drift, out float reach))
             {
+                FollowParent(obj, position, drift, reach);
                 // Turned about the line its bounds stand on (a part of a turning tower): the
                 // broadphase keeps its box, only the placement changes.
                 _writtenPosition = position;
@@ -193,16 +223,69 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>True when every shape's pivoted bounds still hold the body at <paramref name="rotation"/> and <paramref name="position"/>.</summary>
-    private bool BoundsHold(Quaternion rotation, Vector3 position)
+    private bool BoundsHold(Quaternion rotation, Vector3 position, out float drift, out float reach)
     {
         JQuaternion orientation = rotation;
         JVector at = position;
         var colliders = Colliders;
+        drift = 0f;
+        reach = 0f;
         for (int i = 0; i < colliders.Count; i++)
         {
             var shape = colliders[i].Shape;
-            if (shape is null || !shape.StillHeld(orientation, at)) return false;
+            if (shape is null || !shape.StillHeld(orientation, at, out float shapeDrift)) return false;
+            drift = MathF.Max(drift, shapeDrift);
+            reach = MathF.Max(reach, shape.Reach);
         }
+        return true;
+    }
+
+    /// <summary>
+    /// After a placement its bounds held: the body's parent is watched from now on, so that while
+    /// the parent only turns about the body's pivot line and the body keeps its own local placement,
+    /// a step may leave the body where it is (see <see cref="TrySkip"/>).
+    /// </summary>
+    private void FollowParent(SceneObject obj, Vector3 position, float drift, float reach)
+    {
+        var parent = obj.Parent;
+        if (parent is null) return;
+        ref var watch = ref parent.TurnWatch;
+        watch.Update(parent);
+        parent.GetWorldPose(out var parentPosition, out _);
+        _watchEpoch = watch.Epoch;
+        _parent = parent;
+        _localVersion = obj.LocalVersion;
+        _drift = drift;
+        _stray = TurnWatch.Stray(Vector3.Distance(position, parentPosition) + reach);
+        _skipReady = true;
+    }
+
+    /// <summary>
+    /// In a step, before placing: true (and the placement left owed) when the body is a static one
+    /// touching nothing whose object has only turned with its parent about the body's pivot line,
+    /// so its bounds still hold it, and those bounds are clear of <paramref name="near"/> (where
+    /// the moving bodies may meet anything in this step). Nothing in Jitter reads its placement
+    /// then; anything here that does places it first.
+    /// </summary>
+    public bool TrySkip(in JBoundingBox near)
+    {
+        if (!_skipReady) return false;
+        var obj = Object;
+        var parent = _parent!;
+        if (obj.Parent != parent || obj.LocalVersion != _localVersion) return false;
+        var jitter = RawJitter;
+        if (jitter.MotionType != MotionType.Static || jitter.Contacts.Count != 0 || jitter.Connections.Count != 0) return false;
+        ref var watch = ref parent.TurnWatch;
+        watch.Update(parent);
+        if (watch.Epoch != _watchEpoch || !watch.HasLine) return false;
+        var shapes = jitter.Shapes;
+        if (shapes.Count != Colliders.Count) return false;
+        for (int i = 0; i < shapes.Count; i++)
+        {
+            if (shapes[i] is not ColliderShape shape || !shape.HoldsTurnAbout(watch.LineX, watch.LineZ, _drift, _stray)) return false;
+            if (!JBoundingBox.Disjoint(shape.WorldBoundingBox, near)) return false;
+        }
+        _owed = true;
         return true;
     }
 
@@ -223,18 +306,20 @@ internal sealed class PhysicsBody
         for (int i = 0; i < colliders.Count; i++) colliders[i].Shape?.Unpivot();
     }
 
+    /// <summary>How far a move may tilt (in quaternion parts) or rise and still count as a turn about a vertical line.</summary>
+    internal const float TurnTilt = 1e-5f;
+
     /// <summary>
     /// True when the move from (<paramref name="fromPosition"/>, <paramref name="fromRotation"/>) to
     /// (<paramref name="toPosition"/>, <paramref name="toRotation"/>) is a turn about a vertical
     /// line; <paramref name="pivot"/> is that line's point at the body's height.
     /// </summary>
-    private static bool TurnPivot(Vector3 fromPosition, Quaternion fromRotation, Vector3 toPosition, Quaternion toRotation, out Vector3 pivot)
+    internal static bool TurnPivot(Vector3 fromPosition, Quaternion fromRotation, Vector3 toPosition, Quaternion toRotation, out Vector3 pivot)
     {
-        const float tilt = 1e-5f;
         const float smallest = 1e-10f;
         pivot = default;
         var turn = toRotation * Quaternion.Inverse(fromRotation);
-        if (MathF.Abs(turn.X) > tilt || MathF.Abs(turn.Z) > tilt || MathF.Abs(toPosition.Y - fromPosition.Y) > tilt) return false;
+        if (MathF.Abs(turn.X) > TurnTilt || MathF.Abs(turn.Z) > TurnTilt || MathF.Abs(toPosition.Y - fromPosition.Y) > TurnTilt) return false;
         // (I − R)·p = to − R·from, across the horizontal plane.
         var ex = Vector3.Transform(Vector3.UnitX, turn);
         var ez = Vector3.Transform(Vector3.UnitZ, turn);

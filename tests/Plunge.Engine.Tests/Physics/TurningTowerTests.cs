@@ -46,4 +46,88 @@ public sealed class TurningTowerTests
         Assert.Equal(meets ? new Collider[] { collider } : Array.Empty<Collider>(), ball.Log.Triggers);
         Assert.Equal(meets ? new Collider[] { ball.Collider } : Array.Empty<Collider>(), log.Triggers);
     }
+
+    /// <summary>What the game does to the turning row in the last frame of its turn, while the ball is still far above.</summary>
+    public enum LastMove
+    {
+        Nothing,
+        PartShifted,
+        FigureShifted,
+        CoreShifted,
+        FigureTurnedHalfRound,
+    }
+
+    [Theory]
+    // the ball falls beside the tower; after half a turn the wedge is on its far side, and each move
+    // but the first brings it under the ball, out of the room the turning row sweeps
+    [InlineData(LastMove.Nothing, false)]
+    [InlineData(LastMove.PartShifted, true)]
+    [InlineData(LastMove.FigureShifted, true)]
+    [InlineData(LastMove.CoreShifted, true)]
+    [InlineData(LastMove.FigureTurnedHalfRound, true)]
+    public void A_row_moved_while_the_ball_is_far_is_met_where_it_was_moved_to(LastMove move, bool meets)
+    {
+        var world = new World();
+        var (core, figure, part, collider) = AddTurningRow(world);
+        var beside = new Vector3(6f, 0f, 0f);
+        var ball = AddBall(world, core.Position + beside + new Vector3(0f, 2f + 0.3f + DriveSpeed * Step * (TurnFrames + 5), -1.25f));
+        var shift = beside + new Vector3(0f, 0f, -2.5f);
+
+        Drive(ball);
+        for (int frame = 1; frame <= TurnFrames; frame++)
+        {
+            core.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * frame / TurnFrames);
+            if (frame == TurnFrames)
+            {
+                switch (move)
+                {
+                    case LastMove.PartShifted: part.Position += shift; break;
+                    case LastMove.FigureShifted: figure.Position += shift; break;
+                    case LastMove.CoreShifted: core.Position += shift; break;
+                    case LastMove.FigureTurnedHalfRound:
+                        figure.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+                        core.Position += beside;
+                        break;
+                }
+            }
+            world.Frame(Step);
+        }
+        RunSteps(world, StepsFor(3f));
+
+        Assert.True(ball.Object.Position.Y < 1f, $"the ball should have passed the row, it is at {ball.Object.Position}");
+        Assert.Equal(meets ? new Collider[] { collider } : Array.Empty<Collider>(), ball.Log.Triggers);
+    }
+
+    [Fact]
+    public void A_part_far_from_the_ball_reads_where_it_has_turned_to()
+    {
+        var world = new World();
+        var (core, _, part, _) = AddTurningRow(world);
+        var ball = AddBall(world, core.Position + new Vector3(0f, 40f, 0f));
+        var body = part.GetComponent<Rigidbody>()!;
+
+        Drive(ball);
+        for (int frame = 1; frame <= TurnFrames; frame++)
+        {
+            core.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * frame / TurnFrames);
+            world.Frame(Step);
+        }
+
+        Assert.Equal(part.Position, body.Position);
+        Assert.Equal(part.Rotation, body.Rotation);
+    }
+
+    /// <summary>A core away from the origin, a figure 2 up on it, and one trigger wedge towards -z frozen on the figure.</summary>
+    private static (SceneObject Core, SceneObject Figure, SceneObject Part, Collider Collider) AddTurningRow(World world)
+    {
+        var core = world.CreateObject("Core");
+        core.Position = new Vector3(3f, 0f, -2f);
+        var figure = world.CreateObject("Figure", core);
+        figure.LocalPosition = new Vector3(0f, 2f, 0f);
+        var points = WedgePoints(-MathF.PI / 2f, 2f * MathF.PI / 5f, arcSteps: 6, Vector3.Zero);
+        var part = world.CreateObject("Part", figure);
+        var collider = part.AddComponent(new ConvexHullCollider { Points = points, IsTrigger = true });
+        part.AddComponent(new Rigidbody { Constraints = RigidbodyConstraints.FreezeAll });
+        return (core, figure, part, collider);
+    }
 }
