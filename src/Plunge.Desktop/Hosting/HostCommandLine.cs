@@ -17,8 +17,8 @@ public static class HostCommandLine
 
     private static readonly string[] ScreenshotExtensions = [".png"];
 
-    /// <summary>The game's version, as the build stamps it on the program.</summary>
-    public static string Version { get; } =
+    /// <summary>The game's version, as the build stamps it on the program; read only when asked (--version), not at every start.</summary>
+    public static string Version =>
         typeof(HostCommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
         ?? typeof(HostCommandLine).Assembly.GetName().Version?.ToString()
         ?? "unknown";

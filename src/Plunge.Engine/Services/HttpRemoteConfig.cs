@@ -29,7 +29,9 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     private readonly string _cachePath;
     private readonly IMainThreadDispatcher _dispatcher;
     private readonly ILog _log;
-    private readonly HttpClient _client;
+    private readonly HttpMessageHandler? _handler;
+    // Made by the first download: a game with no address, or one that never fetches, starts without the network stack.
+    private HttpClient? _client;
     private readonly TimeSpan _timeout;
     private readonly CancellationTokenSource _lifetime = new();
 
@@ -44,11 +46,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
         _dispatcher = dispatcher;
         _log = log;
         _timeout = timeout ?? DefaultTimeout;
-        // Redirects are followed here, not by the handler, so each one is checked before it is fetched.
-        _client = handler == null
-            ? new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
-            : new HttpClient(WithoutAutoRedirect(handler), disposeHandler: false);
-        _client.Timeout = Timeout.InfiniteTimeSpan;
+        _handler = handler;
         LoadCache();
     }
 
@@ -76,9 +74,10 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
             return;
         }
 
+        var client = Client();
         Downloading = Task.Run(async () =>
         {
-            var download = await Download(uri);
+            var download = await Download(client, uri);
             if (!_lifetime.IsCancellationRequested)
             {
                 _dispatcher.Post(() => Finish(download));
@@ -93,7 +92,19 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     {
         // Downloads still under way end quietly: their results are not posted.
         _lifetime.Cancel();
-        _client.Dispose();
+        _client?.Dispose();
+    }
+
+    // Main thread only.
+    private HttpClient Client()
+    {
+        if (_client != null) return _client;
+        // Redirects are followed here, not by the handler, so each one is checked before it is fetched.
+        _client = _handler == null
+            ? new HttpClient(new SocketsHttpHandler { AllowAutoRedirect = false })
+            : new HttpClient(WithoutAutoRedirect(_handler), disposeHandler: false);
+        _client.Timeout = Timeout.InfiniteTimeSpan;
+        return _client;
     }
 
     private void Finish(RemoteDownload download)
@@ -110,7 +121,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
     }
 
     // Runs on a pool thread; touches nothing the main thread reads.
-    private async Task<RemoteDownload> Download(Uri uri)
+    private async Task<RemoteDownload> Download(HttpClient client, Uri uri)
     {
         int status = 0;
         using var limit = CancellationTokenSource.CreateLinkedTokenSource(_lifetime.Token);
@@ -120,7 +131,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig, IDisposable
             HttpResponseMessage response;
             for (int redirects = 0; ; redirects++)
             {
-                response = await _client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token);
+                response = await client.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, limit.Token);
                 status = (int)response.StatusCode;
                 if (!IsRedirect(response.StatusCode)) break;
                 response.Dispose();
