@@ -19,9 +19,16 @@ public class GridLayout : Component
     /// <summary>Distance between the centres of two neighbouring cells, in canvas units.</summary>
     public Vector2 m_pitch = new(270f, 270f);
 
+    private int _arrangedColumns = -1;
+    private int _arrangedCount = -1;
+
     protected override void OnEnable() => Arrange();
 
-    protected override void OnFrame() => Arrange();
+    /// <summary>A resize may change the columns, a new item the rows: only then is the grid laid out again.</summary>
+    protected override void OnFrame()
+    {
+        if (Columns != _arrangedColumns || SceneObject.ChildCount != _arrangedCount) Arrange();
+    }
 
     /// <summary>Columns for the screen of this moment.</summary>
     public int Columns
@@ -43,7 +50,9 @@ public class GridLayout : Component
         var own = GetComponent<RectTransform>();
         if (own is null) return;
         int count = SceneObject.ChildCount;
-        int columns = Math.Max(1, Columns);
+        _arrangedCount = count;
+        _arrangedColumns = Columns;
+        int columns = Math.Max(1, _arrangedColumns);
         int rows = Math.Max(1, (count + columns - 1) / columns);
         int usedColumns = Math.Max(1, Math.Min(columns, count));
         own.SizeDelta = new Vector2(usedColumns * m_pitch.X, rows * m_pitch.Y);
