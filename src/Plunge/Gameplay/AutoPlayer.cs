@@ -17,6 +17,9 @@ public class AutoPlayer : Component
     /// <summary>The pointer the built-in player presses with, apart from the mouse's and the keys'.</summary>
     public const int PointerId = 7;
 
+    /// <summary>Stars the player gives the rating window: fewer than five, so no store page opens.</summary>
+    private const int StarsGiven = 4;
+
     /// <summary>Rows under the ball it looks at before holding on.</summary>
     public int m_lookAhead = 1;
 
@@ -90,9 +93,9 @@ public class AutoPlayer : Component
         if (now - _waitingSince < m_readTime) return;
 
         // The rating window's main button waits for a star; the player gives four, which opens nothing.
-        if (window is WndRateUS { m_starsRate: 0, m_stars: { ChildCount: > 3 } stars })
+        if (window is WndRateUS { m_starsRate: 0, m_stars: { } stars } && stars.ChildCount >= StarsGiven)
         {
-            Tap(stars.GetChild(3).GetComponent<UiControl>());
+            Tap(stars.GetChild(StarsGiven - 1).GetComponent<UiControl>());
             return;
         }
         // During the continue offer only the offer's buttons show; the player lets it run out.
