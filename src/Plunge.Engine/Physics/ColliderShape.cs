@@ -39,6 +39,10 @@ internal sealed class ColliderShape : TransformedShape
     private float _radius;
     private float _low;
     private float _high;
+    // The shape's own box in the body's frame, from the last pivoted refit.
+    private JVector _ownMin;
+    private JVector _ownMax;
+    private bool _ownKnown;
 
     /// <summary>True while the bounds are the cylinder about a vertical line through <see cref="Pivot"/>.</summary>
     public bool IsPivoted => _pivoted;
@@ -52,6 +56,7 @@ internal sealed class ColliderShape : TransformedShape
         Transformation = JMatrix.CreateScale(scale);
         Translation = translation;
         _pivoted = false;
+        _ownKnown = false;
     }
 
     /// <summary>From the next refit, bounds of the cylinder about the vertical line through <paramref name="pivot"/> (hulls only).</summary>
@@ -60,11 +65,16 @@ internal sealed class ColliderShape : TransformedShape
         if (Hull is null) return false;
         _pivot = pivot;
         _pivoted = true;
+        _ownKnown = false;
         return true;
     }
 
     /// <summary>Back to the shape's own tight bounds from the next refit.</summary>
-    public void Unpivot() => _pivoted = false;
+    public void Unpivot()
+    {
+        _pivoted = false;
+        _ownKnown = false;
+    }
 
     /// <summary>
     /// True when a body at <paramref name="position"/> and <paramref name="orientation"/> stands to
@@ -95,6 +105,24 @@ internal sealed class ColliderShape : TransformedShape
     /// <summary>The farthest point of the shape from the pivot line at the last refit, in the body's frame.</summary>
     public float Reach => _reachLocal;
 
+    /// <summary>
+    /// While the bounds are the ring about the pivot line: false when the shape, where its body
+    /// stands now, is farther than <paramref name="room"/> from every point of <paramref name="box"/>,
+    /// so the two cannot touch. Otherwise (or when there is no telling) true.
+    /// </summary>
+    public bool MayMeet(in JBoundingBox box, float room)
+    {
+        if (!_pivoted || !_ownKnown || RigidBody is not { MotionType: Jitter2.Dynamics.MotionType.Static } body) return true;
+        if (!float.IsFinite(room)) return true;
+        // The box as a ball about its middle, carried into the body's frame.
+        ref var data = ref body.Data;
+        var middle = (box.Min + box.Max) * 0.5f;
+        float reach = (box.Max - middle).Length() + room;
+        var local = JVector.ConjugatedTransform(middle - data.Position, data.Orientation);
+        var nearest = JVector.Max(_ownMin, JVector.Min(_ownMax, local));
+        return (local - nearest).LengthSquared() <= reach * reach;
+    }
+
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
     {
         if (!_pivoted || Hull is null || RigidBody is not { MotionType: Jitter2.Dynamics.MotionType.Static })
@@ -107,9 +135,12 @@ internal sealed class ColliderShape : TransformedShape
         var translation = Translation;
         var pivotLocal = JVector.ConjugatedTransform(_pivot - position, orientation);
         float radiusSquared = 0f, low = float.MaxValue, high = float.MinValue, reachSquared = 0f;
+        JVector ownMin = new(float.MaxValue), ownMax = new(float.MinValue);
         foreach (var point in Hull.Points)
         {
             JVector local = JVector.Transform(point, transformation) + translation;
+            ownMin = JVector.Min(ownMin, local);
+            ownMax = JVector.Max(ownMax, local);
             var world = JVector.Transform(local, orientation) + position - _pivot;
             radiusSquared = MathF.Max(radiusSquared, world.X * world.X + world.Z * world.Z);
             low = MathF.Min(low, world.Y);
@@ -117,6 +148,9 @@ internal sealed class ColliderShape : TransformedShape
             reachSquared = MathF.Max(reachSquared, (local - pivotLocal).LengthSquared());
         }
         _pivotLocal = pivotLocal;
+        _ownMin = ownMin;
+        _ownMax = ownMax;
+        _ownKnown = true;
         _upLocal = JVector.ConjugatedTransform(JVector.UnitY, orientation);
         _reachLocal = MathF.Sqrt(reachSquared);
         _radius = MathF.Sqrt(radiusSquared) + Slack;

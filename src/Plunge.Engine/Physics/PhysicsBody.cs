@@ -26,6 +26,10 @@ internal sealed class PhysicsBody
 
     // A static body left where it was in a step (see TrySkip): placed before anything reads it.
     private bool _owed;
+    // Placed during Jitter's step where its bounds no longer held it: refitted at the next step.
+    private bool _refitOwed;
+    // Since the last placement: the bounds were proved to hold through any further turn of this epoch.
+    private bool _holdsThroughTurns;
     // What the last placement proved: the body turned about its pivot line, its bounds held it,
     // and its parent's turns were being followed; with what may be skipped next.
     private bool _skipReady;
@@ -43,6 +47,7 @@ internal sealed class PhysicsBody
         _jitter = jitter;
         _object = obj;
         _owed = false;
+        _refitOwed = false;
         _skipReady = false;
         _parent = null;
         Owner = owner;
@@ -69,6 +74,7 @@ internal sealed class PhysicsBody
         _jitter = null;
         _object = null;
         _owed = false;
+        _refitOwed = false;
         _skipReady = false;
         _parent = null;
         Owner = null;
@@ -113,6 +119,9 @@ internal sealed class PhysicsBody
     public bool IsSimulated => Owner is not null && !IsStatic;
 
     public bool MoveRequested => _moveRequested;
+
+    /// <summary>True when a placement made during Jitter's step left the broadphase's bounds to be refitted at the next.</summary>
+    public bool RefitOwed => _refitOwed;
 
     public Vector3 Velocity
     {
@@ -173,11 +182,27 @@ internal sealed class PhysicsBody
 
     // ---- the step ----
 
-    /// <summary>Before a step: the body goes where the game put its object, shapes refitted to a new world scale.</summary>
-    public void PushPlacement()
+    /// <summary>
+    /// During Jitter's step, before Jitter tests this body against another: a placement left owed
+    /// (see <see cref="TrySkip"/>) is made now. The broadphase is in the middle of its pass then,
+    /// so its bounds are left alone; should they no longer hold the body, they are refitted at
+    /// the start of the next step.
+    /// </summary>
+    public void SettleInStep()
+    {
+        if (_owed) PushPlacement(mayRefit: false);
+    }
+
+    /// <summary>
+    /// Before a step: the body goes where the game put its object, shapes refitted to a new world
+    /// scale. Without <paramref name="mayRefit"/> (inside Jitter's step) the broadphase's bounds are
+    /// not touched: the refit, if one is needed, waits for the next step.
+    /// </summary>
+    public void PushPlacement(bool mayRefit = true)
     {
         _owed = false;
         _skipReady = false;
+        _refitOwed = false;
         var obj = Object;
         SyncedVersion = obj.TransformVersion;
         var scale = FitScale(obj.LossyScale);
@@ -210,6 +235,13 @@ internal sealed class PhysicsBody
         else Unpivot();
         _writtenPosition = position;
         _writtenRotation = rotation;
+        if (!mayRefit)
+        {
+            Jitter.Data.Orientation = rotation;
+            Jitter.Data.Position = position;
+            _refitOwed = true;
+            return;
+        }
         // The orientation goes in directly: setting the position then refits the bounds once.
         Jitter.Data.Orientation = rotation;
         Jitter.Position = position;
@@ -256,6 +288,7 @@ internal sealed class PhysicsBody
         _parent = parent;
         _localVersion = obj.LocalVersion;
         _drift = drift;
+        _holdsThroughTurns = false;
         _stray = TurnWatch.Stray(Vector3.Distance(position, parentPosition) + reach);
         _skipReady = true;
     }
@@ -263,13 +296,13 @@ internal sealed class PhysicsBody
     /// <summary>
     /// In a step, before placing: true (and the placement left owed) when the body is a static one
     /// touching nothing whose object has only turned with its parent about the body's pivot line,
-    /// so its bounds still hold it, and those bounds are clear of <paramref name="near"/> (where
-    /// the moving bodies may meet anything in this step). Nothing in Jitter reads its placement
-    /// then; anything here that does places it first.
+    /// so its bounds still hold it. Jitter reads its placement only to test it against a body its
+    /// bounds meet, and places it first then (<see cref="SettleInStep"/>); anything here that reads
+    /// it places it first too.
     /// </summary>
-    public bool TrySkip(in JBoundingBox near)
+    public bool TrySkip()
     {
-        if (!_skipReady) return false;
+        if (!_skipReady || _refitOwed) return false;
         var obj = Object;
         var parent = _parent!;
         if (obj.Parent != parent || obj.LocalVersion != _localVersion) return false;
@@ -280,10 +313,12 @@ internal sealed class PhysicsBody
         if (watch.Epoch != _watchEpoch || !watch.HasLine) return false;
         var shapes = jitter.Shapes;
         if (shapes.Count != Colliders.Count) return false;
-        for (int i = 0; i < shapes.Count; i++)
+        // The line stays put for the rest of the epoch: once the bounds hold through any turn about it, they keep holding.
+        if (!_holdsThroughTurns)
         {
-            if (shapes[i] is not ColliderShape shape || !shape.HoldsTurnAbout(watch.LineX, watch.LineZ, _drift, _stray)) return false;
-            if (!JBoundingBox.Disjoint(shape.WorldBoundingBox, near)) return false;
+            for (int i = 0; i < shapes.Count; i++)
+                if (shapes[i] is not ColliderShape shape || !shape.HoldsTurnAbout(watch.LineX, watch.LineZ, _drift, _stray)) return false;
+            _holdsThroughTurns = true;
         }
         _owed = true;
         return true;

@@ -23,20 +23,21 @@ public sealed partial class PhysicsWorld
         // 1.
         CreateJoinedBodies();
 
-        // 2. A static part of a turning tower that no moving body comes near keeps its old
-        //    placement in Jitter: its bounds hold it wherever the turn has taken it, and it is placed
-        //    once anything needs it (see PhysicsBody.TrySkip).
+        // 2. A static part of a turning tower keeps its old placement in Jitter while its parent
+        //    only turns about its line: its bounds hold it wherever the turn has taken it, and it is
+        //    placed once anything needs it — Jitter, before it tests the part against another body
+        //    (see PhysicsBody.TrySkip and PivotedBoundsFilter).
         var bodies = _pool.InPlay;
         int count = bodies.Count;
-        bool skipping = FindNear(bodies, dt, out var near);
         for (int i = 0; i < count; i++)
         {
             var body = bodies[i];
-            if (body.Object.TransformVersion != body.SyncedVersion && !(skipping && body.TrySkip(near))) body.PushPlacement();
+            if ((body.Object.TransformVersion != body.SyncedVersion || body.RefitOwed) && !body.TrySkip()) body.PushPlacement();
             if (body.MoveRequested) body.StartMove(dt);
         }
 
         // 3.
+        _pivotedBounds.StepSeconds = dt;
         _jitter.Step(dt, multiThread: false);
         _contacts.EndStep();
 
@@ -64,34 +65,13 @@ public sealed partial class PhysicsWorld
     private const float NearMargin = 0.25f;
     private const float StepsOfTravel = 3f;
 
-    /// <summary>
-    /// The box every moving body stays inside during the coming step, with room to spare; false
-    /// when there is no telling (one the game moved or asked to move since the last step), and no
-    /// placement is skipped then.
-    /// </summary>
-    private static bool FindNear(List<PhysicsBody> bodies, float dt, out JBoundingBox near)
+    /// <summary>How far around its bounds <paramref name="shape"/> of the moving <paramref name="body"/> may meet anything in a step of <paramref name="dt"/> seconds.</summary>
+    internal static float NearRoom(Jitter2.Dynamics.RigidBody body, Jitter2.Collision.Shapes.RigidBodyShape shape, float dt)
     {
-        near = new JBoundingBox(new JVector(float.MaxValue), new JVector(float.MinValue));
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var body = bodies[i];
-            if (body.IsStatic) continue;
-            if (body.MoveRequested || body.Object.TransformVersion != body.SyncedVersion) return false;
-            var jitter = body.Jitter;
-            var shapes = jitter.Shapes;
-            float speed = ((Vector3)jitter.Velocity).Length();
-            float spin = ((Vector3)jitter.AngularVelocity).Length();
-            for (int k = 0; k < shapes.Count; k++)
-            {
-                var box = shapes[k].WorldBoundingBox;
-                float extent = ((Vector3)(box.Max - box.Min)).Length();
-                float room = NearMargin + StepsOfTravel * dt * (speed + spin * extent);
-                if (!float.IsFinite(room)) return false;
-                var pad = new JVector(room);
-                JBoundingBox.AddPointInPlace(ref near, box.Min - pad);
-                JBoundingBox.AddPointInPlace(ref near, box.Max + pad);
-            }
-        }
-        return true;
+        var box = shape.WorldBoundingBox;
+        float extent = ((Vector3)(box.Max - box.Min)).Length();
+        float speed = ((Vector3)body.Velocity).Length();
+        float spin = ((Vector3)body.AngularVelocity).Length();
+        return NearMargin + StepsOfTravel * dt * (speed + spin * extent);
     }
 }

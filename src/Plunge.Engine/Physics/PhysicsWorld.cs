@@ -24,6 +24,7 @@ public sealed partial class PhysicsWorld
     private readonly JitterWorld _jitter;
     private readonly LayerMatrix _layers = new();
     private readonly ContactRecorder _contacts;
+    private readonly PivotedBoundsFilter _pivotedBounds = new();
     private readonly BodyPool _pool;
     private readonly ContactDelivery _delivery;
 
@@ -39,6 +40,7 @@ public sealed partial class PhysicsWorld
             // Jitter wants steps of at most 1/60 s; the game's step is 0.02 s.
             SubstepCount = 2,
             NarrowPhaseFilter = _contacts,
+            BroadPhaseFilter = _pivotedBounds,
             Gravity = new JVector(0f, -9.81f, 0f),
         };
         _pool = new BodyPool(this, _jitter, _layers, _contacts);

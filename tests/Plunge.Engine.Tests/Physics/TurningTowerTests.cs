@@ -117,8 +117,89 @@ public sealed class TurningTowerTests
         Assert.Equal(part.Rotation, body.Rotation);
     }
 
-    /// <summary>A core away from the origin, a figure 2 up on it, and one trigger wedge towards -z frozen on the figure.</summary>
-    private static (SceneObject Core, SceneObject Figure, SceneObject Part, Collider Collider) AddTurningRow(World world)
+    [Theory]
+    // whether the wedge is a trigger, the side the ball falls on (-1: -z, where the turn brings the wedge as the ball arrives), whether it meets the wedge
+    [InlineData(true, -1f, true)]
+    [InlineData(true, 1f, false)]
+    [InlineData(false, -1f, true)]
+    [InlineData(false, 1f, false)]
+    public void A_row_turning_until_the_ball_arrives_is_met_where_it_has_turned_to(bool trigger, float side, bool meets)
+    {
+        var world = new World();
+        var (core, _, _, collider) = AddTurningRow(world, trigger);
+        const float rowTop = 2f + 0.15f;
+        const float fall = 3f;
+        var ball = AddBall(world, core.Position + new Vector3(0f, rowTop + 0.2f + fall, 1.25f * side));
+        // Half a turn, ending with the wedge under the -z side in the frame the ball reaches the row.
+        int arrival = (int)MathF.Floor(fall / (DriveSpeed * Step));
+
+        Drive(ball);
+        for (int frame = 1; frame <= arrival + 20; frame++)
+        {
+            float left = MathF.Max(0f, arrival - frame) / arrival;
+            core.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * left);
+            world.Frame(Step);
+        }
+
+        bool stoppedOnTop = ball.Object.Position.Y > rowTop;
+        Assert.Equal(meets && !trigger, stoppedOnTop);
+        if (trigger) Assert.Equal(meets ? new Collider[] { collider } : Array.Empty<Collider>(), ball.Log.Triggers);
+        else Assert.Empty(ball.Log.Triggers);
+    }
+
+    [Theory]
+    // where the game puts the ball in the frame the row makes half a turn: where the wedge went, or where it was
+    [InlineData(true, true)]
+    [InlineData(false, false)]
+    public void A_ball_put_down_as_the_row_turns_meets_the_wedge_where_it_has_turned_to(bool whereItWent, bool meets)
+    {
+        var world = new World();
+        var (core, _, _, collider) = AddTurningRow(world);
+        var ball = AddBall(world, core.Position + new Vector3(0f, 40f, 0f));
+        for (int frame = 1; frame <= TurnFrames; frame++)
+        {
+            core.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f * frame);
+            world.Frame(Step);
+        }
+
+        // The wedge starts on the -z side; half a turn takes it to +z.
+        core.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.01f * TurnFrames + MathF.PI);
+        ball.Object.Position = core.Position + new Vector3(0f, 2f, whereItWent ? 1.25f : -1.25f);
+        world.Frame(Step);
+
+        Assert.Equal(meets ? new Collider[] { collider } : Array.Empty<Collider>(), ball.Log.Triggers);
+    }
+
+    [Theory]
+    // a box of 0.4 (the ball's) around a point, how far the room reaches, whether the turned wedge (now on the +z side) may meet it
+    [InlineData(0f, 2f, 1.25f, 0f, true)]      // on the wedge
+    [InlineData(0f, 2f, -1.25f, 0f, false)]    // where the wedge was before its half turn
+    [InlineData(1.8f, 2f, 0f, 0f, false)]      // beside the wedge, inside its ring
+    [InlineData(0f, 2.6f, 1.25f, 0f, false)]   // over it, out of reach
+    [InlineData(0f, 2.6f, 1.25f, 0.5f, true)]  // over it, within the room a step may carry a body
+    public void A_turned_wedge_may_meet_only_what_is_near_where_it_stands(float x, float y, float z, float room, bool mayMeet)
+    {
+        var world = new World();
+        var (core, _, _, collider) = AddTurningRow(world);
+        for (int frame = 1; frame <= TurnFrames; frame++)
+        {
+            core.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * frame / TurnFrames);
+            world.Frame(Step);
+        }
+        // As Jitter does before it tests a pair: a part left where it was is placed first.
+        collider.Body!.SettleInStep();
+        var shape = collider.Shape!;
+        Assert.True(shape.IsPivoted, "a turning part should have its bounds about the tower's line");
+
+        var middle = core.Position + new Vector3(x, y, z);
+        var half = new Jitter2.LinearMath.JVector(0.2f);
+        var box = new Jitter2.LinearMath.JBoundingBox(middle - half, middle + half);
+
+        Assert.Equal(mayMeet, shape.MayMeet(box, room));
+    }
+
+    /// <summary>A core away from the origin, a figure 2 up on it, and one wedge towards -z (a trigger unless told) frozen on the figure.</summary>
+    private static (SceneObject Core, SceneObject Figure, SceneObject Part, Collider Collider) AddTurningRow(World world, bool trigger = true)
     {
         var core = world.CreateObject("Core");
         core.Position = new Vector3(3f, 0f, -2f);
@@ -126,7 +207,7 @@ public sealed class TurningTowerTests
         figure.LocalPosition = new Vector3(0f, 2f, 0f);
         var points = WedgePoints(-MathF.PI / 2f, 2f * MathF.PI / 5f, arcSteps: 6, Vector3.Zero);
         var part = world.CreateObject("Part", figure);
-        var collider = part.AddComponent(new ConvexHullCollider { Points = points, IsTrigger = true });
+        var collider = part.AddComponent(new ConvexHullCollider { Points = points, IsTrigger = trigger });
         part.AddComponent(new Rigidbody { Constraints = RigidbodyConstraints.FreezeAll });
         return (core, figure, part, collider);
     }

@@ -1,0 +1,41 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Plunge.Engine.Physics;
+
+/// <summary>
+/// Sees every pair of shapes Jitter is about to test, in the step, before its narrow phase.
+/// A part of a turning tower may have been left where it was (see <see cref="PhysicsBody.TrySkip"/>):
+/// it is placed here, the moment Jitter first needs to know where it is. And such a part has the
+/// whole ring as its box in the broadphase (see <see cref="ColliderShape"/>), so a body passing a
+/// row pairs with every part of it: the moving shape's box is checked against the part's own box
+/// where it stands now, with the room the step may carry it, and the pairs that cannot touch in
+/// this step are dropped before Jitter's much dearer test.
+/// </summary>
+internal sealed class PivotedBoundsFilter : IBroadPhaseFilter
+{
+    // What rounding may add to a touch that Jitter still counts as an overlap.
+    private const float TouchRoom = 0.01f;
+
+    /// <summary>The coming step's length in seconds, set before Jitter steps.</summary>
+    public float StepSeconds { get; set; }
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        Settle(proxyA);
+        Settle(proxyB);
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
+        if (a.IsPivoted == b.IsPivoted) return true;
+        var (part, other) = a.IsPivoted ? (a, b) : (b, a);
+        if (other.RigidBody is not { } body || body.MotionType == MotionType.Static) return true;
+        // A trigger only hears real overlaps; a solid pair keeps the room Jitter's contacts ahead of a moving body may need.
+        float room = part.Owner.IsTrigger || other.Owner.IsTrigger ? TouchRoom : PhysicsWorld.NearRoom(body, other, StepSeconds);
+        return part.MayMeet(other.WorldBoundingBox, room);
+    }
+
+    private static void Settle(IDynamicTreeProxy proxy)
+    {
+        if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body }) body.SettleInStep();
+    }
+}
