@@ -43,6 +43,11 @@ internal sealed class ColliderShape : TransformedShape
     private JVector _ownMin;
     private JVector _ownMax;
     private bool _ownKnown;
+    // The two upright planes through the pivot line that hold the shape between them (a wedge of a
+    // ring), their outward normals in the body's frame; none for a shape reaching half round or more.
+    private bool _hasSector;
+    private JVector _sectorStart;
+    private JVector _sectorEnd;
 
     /// <summary>True while the bounds are the cylinder about a vertical line through <see cref="Pivot"/>.</summary>
     public bool IsPivoted => _pivoted;
@@ -107,20 +112,83 @@ internal sealed class ColliderShape : TransformedShape
 
     /// <summary>
     /// While the bounds are the ring about the pivot line: false when the shape, where its body
-    /// stands now, is farther than <paramref name="room"/> from every point of <paramref name="box"/>,
-    /// so the two cannot touch. Otherwise (or when there is no telling) true.
+    /// stands now, is farther than <paramref name="room"/> from <paramref name="other"/>, so the two
+    /// cannot touch. Otherwise (or when there is no telling) true.
     /// </summary>
-    public bool MayMeet(in JBoundingBox box, float room)
+    public bool MayMeet(ColliderShape other, float room)
     {
         if (!_pivoted || !_ownKnown || RigidBody is not { MotionType: Jitter2.Dynamics.MotionType.Static } body) return true;
         if (!float.IsFinite(room)) return true;
-        // The box as a ball about its middle, carried into the body's frame.
+        other.GetBoundingBall(out var middle, out float radius);
+        float reach = radius + room;
         ref var data = ref body.Data;
-        var middle = (box.Min + box.Max) * 0.5f;
-        float reach = (box.Max - middle).Length() + room;
         var local = JVector.ConjugatedTransform(middle - data.Position, data.Orientation);
         var nearest = JVector.Max(_ownMin, JVector.Min(_ownMax, local));
-        return (local - nearest).LengthSquared() <= reach * reach;
+        if ((local - nearest).LengthSquared() > reach * reach) return false;
+        if (!_hasSector) return true;
+        var fromLine = local - _pivotLocal;
+        return JVector.Dot(_sectorStart, fromLine) <= reach && JVector.Dot(_sectorEnd, fromLine) <= reach;
+    }
+
+    /// <summary>A ball in the world that holds the shape: a sphere's own, or the one round its bounds.</summary>
+    public void GetBoundingBall(out JVector middle, out float radius)
+    {
+        if (OriginalShape is SphereShape sphere && RigidBody is { } body)
+        {
+            var scale = Transformation;
+            // A sphere carried by a scale: the largest of its stretches bounds it.
+            float stretch = MathF.Max(MathF.Abs(scale.M11), MathF.Max(MathF.Abs(scale.M22), MathF.Abs(scale.M33)));
+            ref var data = ref body.Data;
+            middle = data.Position + JVector.Transform(Translation, data.Orientation);
+            radius = sphere.Radius * stretch;
+            return;
+        }
+        var box = WorldBoundingBox;
+        middle = (box.Min + box.Max) * 0.5f;
+        radius = (box.Max - middle).Length();
+    }
+
+    // Points closer to the pivot line than this say nothing of the side they lie on.
+    private const float OnLine = 1e-4f;
+    // A wedge this close to half round or wider gets no sector planes.
+    private const float WidestSector = MathF.PI - 1e-3f;
+
+    /// <summary>The sector about the pivot line the hull's points span, as two planes' outward normals in the body's frame.</summary>
+    private void FindSector(in JQuaternion orientation, in JVector position)
+    {
+        _hasSector = false;
+        var transformation = Transformation;
+        var translation = Translation;
+        float sumX = 0f, sumZ = 0f;
+        foreach (var point in Hull!.Points)
+        {
+            var world = JVector.Transform(JVector.Transform(point, transformation) + translation, orientation) + position - _pivot;
+            float length = MathF.Sqrt(world.X * world.X + world.Z * world.Z);
+            if (length < OnLine) continue;
+            sumX += world.X / length;
+            sumZ += world.Z / length;
+        }
+        float sum = MathF.Sqrt(sumX * sumX + sumZ * sumZ);
+        if (sum < OnLine) return;
+        // The middle direction, and the one a quarter turn on from it.
+        float dx = sumX / sum, dz = sumZ / sum;
+        float ex = -dz, ez = dx;
+        float first = float.MaxValue, last = float.MinValue;
+        foreach (var point in Hull.Points)
+        {
+            var world = JVector.Transform(JVector.Transform(point, transformation) + translation, orientation) + position - _pivot;
+            if (world.X * world.X + world.Z * world.Z < OnLine * OnLine) continue;
+            float angle = MathF.Atan2(world.X * ex + world.Z * ez, world.X * dx + world.Z * dz);
+            first = MathF.Min(first, angle);
+            last = MathF.Max(last, angle);
+        }
+        if (last - first >= WidestSector) return;
+        // Outward: away from the sector at its first edge (towards smaller angles), and at its last.
+        var start = new JVector(MathF.Sin(first) * dx - MathF.Cos(first) * ex, 0f, MathF.Sin(first) * dz - MathF.Cos(first) * ez);
+        var end = new JVector(-MathF.Sin(last) * dx + MathF.Cos(last) * ex, 0f, -MathF.Sin(last) * dz + MathF.Cos(last) * ez);
+        _sectorStart = JVector.ConjugatedTransform(start, orientation);
+        _sectorEnd = JVector.ConjugatedTransform(end, orientation);
+        _hasSector = true;
     }
 
     public override void CalculateBoundingBox(in JQuaternion orientation, in JVector position, out JBoundingBox box)
@@ -151,6 +219,7 @@ internal sealed class ColliderShape : TransformedShape
         _ownMin = ownMin;
         _ownMax = ownMax;
         _ownKnown = true;
+        FindSector(orientation, position);
         _upLocal = JVector.ConjugatedTransform(JVector.UnitY, orientation);
         _reachLocal = MathF.Sqrt(reachSquared);
         _radius = MathF.Sqrt(radiusSquared) + Slack;

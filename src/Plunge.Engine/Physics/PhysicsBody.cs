@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Plunge.Engine.Core;
@@ -30,6 +31,8 @@ internal sealed class PhysicsBody
     private bool _refitOwed;
     // Since the last placement: the bounds were proved to hold through any further turn of this epoch.
     private bool _holdsThroughTurns;
+    // Jitter has tested the body against another since it was last seen without contacts.
+    private bool _mayHaveContacts = true;
     // What the last placement proved: the body turned about its pivot line, its bounds held it,
     // and its parent's turns were being followed; with what may be skipped next.
     private bool _skipReady;
@@ -49,6 +52,7 @@ internal sealed class PhysicsBody
         _owed = false;
         _refitOwed = false;
         _skipReady = false;
+        _mayHaveContacts = true;
         _parent = null;
         Owner = owner;
         Layer = layer;
@@ -190,8 +194,29 @@ internal sealed class PhysicsBody
     /// </summary>
     public void SettleInStep()
     {
-        if (_owed) PushPlacement(mayRefit: false);
+        if (!_owed) return;
+        // Left where it was, the body has only turned with its parent about its line since its last
+        // placement (see TrySkip): same scale, same parent, no contacts. Only where it is now is new.
+        var obj = Object;
+        obj.GetWorldPose(out var position, out var rotation);
+        if (!BoundsHold(rotation, position, out float drift, out _))
+        {
+            PushPlacement(mayRefit: false);
+            return;
+        }
+        _owed = false;
+        SyncedVersion = obj.TransformVersion;
+        _drift = drift;
+        _holdsThroughTurns = false;
+        _writtenPosition = position;
+        _writtenRotation = rotation;
+        ref var data = ref RawJitter.Data;
+        data.Orientation = rotation;
+        data.Position = position;
     }
+
+    /// <summary>Jitter is about to test the body against another: it may have contacts after this step.</summary>
+    public void MayTouch() => _mayHaveContacts = true;
 
     /// <summary>
     /// Before a step: the body goes where the game put its object, shapes refitted to a new world
@@ -300,22 +325,29 @@ internal sealed class PhysicsBody
     /// bounds meet, and places it first then (<see cref="SettleInStep"/>); anything here that reads
     /// it places it first too.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TrySkip()
     {
         if (!_skipReady || _refitOwed) return false;
         var obj = Object;
         var parent = _parent!;
-        if (obj.Parent != parent || obj.LocalVersion != _localVersion) return false;
-        var jitter = RawJitter;
-        if (jitter.MotionType != MotionType.Static || jitter.Contacts.Count != 0 || jitter.Connections.Count != 0) return false;
+        if (obj.LocalVersion != _localVersion || obj.Parent != parent) return false;
         ref var watch = ref parent.TurnWatch;
         watch.Update(parent);
         if (watch.Epoch != _watchEpoch || !watch.HasLine) return false;
-        var shapes = jitter.Shapes;
-        if (shapes.Count != Colliders.Count) return false;
-        // The line stays put for the rest of the epoch: once the bounds hold through any turn about it, they keep holding.
+        if (_mayHaveContacts)
+        {
+            if (RawJitter.Contacts.Count != 0) return false;
+            _mayHaveContacts = false;
+        }
+        // What else holds stays so until the body is placed again or its shapes or kind change:
+        // proved once, and the line stays put for the rest of the epoch.
         if (!_holdsThroughTurns)
         {
+            var jitter = RawJitter;
+            if (jitter.MotionType != MotionType.Static || jitter.Connections.Count != 0) return false;
+            var shapes = jitter.Shapes;
+            if (shapes.Count != Colliders.Count) return false;
             for (int i = 0; i < shapes.Count; i++)
                 if (shapes[i] is not ColliderShape shape || !shape.HoldsTurnAbout(watch.LineX, watch.LineZ, _drift, _stray)) return false;
             _holdsThroughTurns = true;
@@ -411,6 +443,7 @@ internal sealed class PhysicsBody
     /// <summary>Carries a collider's shape into the body's frame at the current world scale.</summary>
     public void FitShape(Collider collider)
     {
+        _holdsThroughTurns = false;
         collider.Shape!.Fit(ShapeScale, collider.Center * ShapeScale);
     }
 
@@ -423,6 +456,7 @@ internal sealed class PhysicsBody
     /// </summary>
     public void TrackShapes()
     {
+        _holdsThroughTurns = false;
         var jitter = Jitter;
         var tree = jitter.World.DynamicTree;
         bool still = jitter.MotionType == MotionType.Static;
@@ -437,6 +471,7 @@ internal sealed class PhysicsBody
     /// <summary>After a shape changed in place: new mass for a simulated body, new bounds for a static one.</summary>
     public void Refresh()
     {
+        _holdsThroughTurns = false;
         ApplyMass();
         // Setting the position refits the bounds Jitter keeps for finding pairs.
         Jitter.Position = Jitter.Position;

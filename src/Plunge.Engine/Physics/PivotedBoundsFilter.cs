@@ -9,9 +9,9 @@ namespace Plunge.Engine.Physics;
 /// A part of a turning tower may have been left where it was (see <see cref="PhysicsBody.TrySkip"/>):
 /// it is placed here, the moment Jitter first needs to know where it is. And such a part has the
 /// whole ring as its box in the broadphase (see <see cref="ColliderShape"/>), so a body passing a
-/// row pairs with every part of it: the moving shape's box is checked against the part's own box
-/// where it stands now, with the room the step may carry it, and the pairs that cannot touch in
-/// this step are dropped before Jitter's much dearer test.
+/// row pairs with every part of it: the moving shape is checked against the part's own box and
+/// wedge where it stands now, with the room the step may carry it, and the pairs that cannot
+/// touch in this step are dropped before Jitter's much dearer test.
 /// </summary>
 internal sealed class PivotedBoundsFilter : IBroadPhaseFilter
 {
@@ -25,13 +25,27 @@ internal sealed class PivotedBoundsFilter : IBroadPhaseFilter
     {
         Settle(proxyA);
         Settle(proxyB);
+        if (!MayMeet(proxyA, proxyB)) return false;
+        // Jitter may make contacts for the pair now: a part with contacts is placed in every step again.
+        MayTouch(proxyA);
+        MayTouch(proxyB);
+        return true;
+    }
+
+    private bool MayMeet(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
         if (proxyA is not ColliderShape a || proxyB is not ColliderShape b) return true;
         if (a.IsPivoted == b.IsPivoted) return true;
         var (part, other) = a.IsPivoted ? (a, b) : (b, a);
         if (other.RigidBody is not { } body || body.MotionType == MotionType.Static) return true;
         // A trigger only hears real overlaps; a solid pair keeps the room Jitter's contacts ahead of a moving body may need.
         float room = part.Owner.IsTrigger || other.Owner.IsTrigger ? TouchRoom : PhysicsWorld.NearRoom(body, other, StepSeconds);
-        return part.MayMeet(other.WorldBoundingBox, room);
+        return part.MayMeet(other, room);
+    }
+
+    private static void MayTouch(IDynamicTreeProxy proxy)
+    {
+        if (proxy is RigidBodyShape { RigidBody.Tag: PhysicsBody body }) body.MayTouch();
     }
 
     private static void Settle(IDynamicTreeProxy proxy)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Plunge.Engine.Core;
 
 namespace Plunge.Engine.Physics;
@@ -35,10 +36,17 @@ internal struct TurnWatch
     public float LineZ { get; private set; }
 
     /// <summary>Brings the watch up to the object's current placement (once per change of it).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Update(SceneObject obj)
     {
+        // Every child of the object asks in every step: the answer is mostly "nothing new".
+        if (_started && obj.TransformVersion == _checkedVersion) return;
+        Follow(obj);
+    }
+
+    private void Follow(SceneObject obj)
+    {
         int version = obj.TransformVersion;
-        if (_started && version == _checkedVersion) return;
         _checkedVersion = version;
         obj.GetWorldPose(out var position, out var rotation);
         var scale = obj.LossyScale;

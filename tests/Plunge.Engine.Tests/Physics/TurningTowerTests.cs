@@ -171,7 +171,7 @@ public sealed class TurningTowerTests
     }
 
     [Theory]
-    // a box of 0.4 (the ball's) around a point, how far the room reaches, whether the turned wedge (now on the +z side) may meet it
+    // where the ball stands, how far the room reaches, whether the turned wedge (now on the +z side) may meet it
     [InlineData(0f, 2f, 1.25f, 0f, true)]      // on the wedge
     [InlineData(0f, 2f, -1.25f, 0f, false)]    // where the wedge was before its half turn
     [InlineData(1.8f, 2f, 0f, 0f, false)]      // beside the wedge, inside its ring
@@ -186,16 +186,14 @@ public sealed class TurningTowerTests
             core.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI * frame / TurnFrames);
             world.Frame(Step);
         }
+        var ball = AddBall(world, core.Position + new Vector3(x, y, z));
+        world.Frame(Step);
         // As Jitter does before it tests a pair: a part left where it was is placed first.
         collider.Body!.SettleInStep();
         var shape = collider.Shape!;
         Assert.True(shape.IsPivoted, "a turning part should have its bounds about the tower's line");
 
-        var middle = core.Position + new Vector3(x, y, z);
-        var half = new Jitter2.LinearMath.JVector(0.2f);
-        var box = new Jitter2.LinearMath.JBoundingBox(middle - half, middle + half);
-
-        Assert.Equal(mayMeet, shape.MayMeet(box, room));
+        Assert.Equal(mayMeet, shape.MayMeet(ball.Collider.Shape!, room));
     }
 
     /// <summary>A core away from the origin, a figure 2 up on it, and one wedge towards -z (a trigger unless told) frozen on the figure.</summary>
