@@ -9,7 +9,8 @@ namespace Plunge.Bench;
 /// One physics step of a tower of 30 rings of 10 wedge parts (trigger hulls held by frozen
 /// bodies, placed and framed as the game's figures' parts are) with the ball driven down through it at 6 units/s: once
 /// with the tower standing still, once turning about its axis at the game's speed the way the
-/// game turns it (the core's rotation set before each step, its rows following as children).
+/// game turns it (the core's rotation set before each step, its rows following as children). Both
+/// worlds simulate in the core's own frame, as the game's does.
 /// The two worlds step in turn, so both see the same machine; reports the median time of a step
 /// of each, their ratio, and the managed bytes a step allocates.
 /// </summary>
@@ -80,6 +81,8 @@ internal static class PhysicsBench
             _ball.Position = _start;
             _ball.Velocity = new Vector3(0f, -6f, 0f);
             _physics = world.Physics;
+            // As the game simulates its tower: in the turning core's own frame.
+            _physics.Frame = _core;
         }
 
         public int BodyCount => _physics.BodyCount;

@@ -41,6 +41,17 @@ public sealed class SceneObject
     /// <summary>Counts changes of this object's own local placement and of its parent: a change of an ancestor alone leaves it.</summary>
     internal int LocalVersion { get; private set; }
 
+    /// <summary>
+    /// Counts changes of this object's placement as seen from the object physics simulates in (see
+    /// <see cref="Physics.PhysicsWorld.Frame"/>): its own, and those of its ancestors below that
+    /// object. That object carrying it along leaves it; outside that object's subtree it counts
+    /// like <see cref="TransformVersion"/>.
+    /// </summary>
+    internal int FrameVersion { get; private set; }
+
+    /// <summary>True for the object physics simulates in.</summary>
+    internal bool IsPhysicsFrame;
+
     /// <summary>What physics keeps of this object's turns, while the bodies of its children follow them (kept in place: no garbage for a new row).</summary>
     internal Physics.TurnWatch TurnWatch;
 
@@ -254,15 +265,18 @@ public sealed class SceneObject
     private void MarkLocalChanged()
     {
         LocalVersion++;
-        MarkWorldDirty();
+        MarkWorldDirty(seenFromFrame: !IsPhysicsFrame);
     }
 
-    private void MarkWorldDirty()
+    /// <param name="seenFromFrame">False below the physics frame when the change is the frame's own or above it: the frame carries the object along.</param>
+    private void MarkWorldDirty(bool seenFromFrame)
     {
         TransformVersion++;
+        if (seenFromFrame) FrameVersion++;
         if (_worldDirty && _children.Count == 0) return;
         _worldDirty = true;
-        foreach (var child in _children) child.MarkWorldDirty();
+        bool childrenSee = seenFromFrame && !IsPhysicsFrame;
+        foreach (var child in _children) child.MarkWorldDirty(childrenSee);
     }
 
     private void UpdateWorld()
@@ -378,6 +392,7 @@ public sealed class SceneObject
     {
         Parent = parent;
         LocalVersion++;
+        FrameVersion++;
     }
 
     internal List<SceneObject> ChildList => _children;
@@ -390,6 +405,7 @@ public sealed class SceneObject
         _activeSelf = source._activeSelf;
         _layer = source._layer;
         LocalVersion++;
+        FrameVersion++;
         _worldDirty = true;
     }
 

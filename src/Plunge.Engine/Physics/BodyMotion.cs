@@ -31,6 +31,11 @@ internal static class BodyMotion
         return axes;
     }
 
+    /// <summary>True when the axes hold one horizontal direction and free the other (moving or turning): a lock a turn about the vertical would change.</summary>
+    public static bool IsLopsided(MotionAxes axes) =>
+        ((axes & MotionAxes.LinearX) == 0) != ((axes & MotionAxes.LinearZ) == 0)
+        || ((axes & MotionAxes.AngularX) == 0) != ((axes & MotionAxes.AngularZ) == 0);
+
     /// <summary>The linear velocity a body moving like <paramref name="rb"/> keeps of <paramref name="velocity"/>.</summary>
     public static Vector3 KeptLinear(Rigidbody rb, Vector3 velocity) =>
         Kept(rb, velocity, MotionAxes.LinearX, MotionAxes.LinearY, MotionAxes.LinearZ);

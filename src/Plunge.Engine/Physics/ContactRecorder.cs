@@ -44,13 +44,62 @@ internal sealed class ContactRecorder : INarrowPhaseFilter
         if (shapeA is not ColliderShape a || shapeB is not ColliderShape b) return true;
         Collider ca = a.Owner, cb = b.Owner;
         if (!_layers.Collide(ca.Body!.Layer, cb.Body!.Layer)) return false;
-        if (!ca.IsTrigger && !cb.IsTrigger) return true;
+        if (!ca.IsTrigger && !cb.IsTrigger)
+        {
+            if (IsHeldToAxes(a) || IsHeldToAxes(b)) Straighten(ref normal);
+            return true;
+        }
         // A contact predicted ahead of a fast body is not an overlap yet.
         if (penetration < 0f) return false;
+        NoteOverlap(ca, cb);
+        return false;
+    }
 
+    /// <summary>
+    /// Before Jitter's narrow phase, for a pair with a trigger: tells whether the two overlap by a
+    /// test of its own (a trigger needs no contact points or depth, only whether they meet), notes
+    /// the overlap, and so spares Jitter the pair. False when the pair is not one for it.
+    /// </summary>
+    public bool TryTestTrigger(ColliderShape a, ColliderShape b)
+    {
+        Collider ca = a.Owner, cb = b.Owner;
+        if (!ca.IsTrigger && !cb.IsTrigger) return false;
+        if (a.RigidBody is not { } bodyA || b.RigidBody is not { } bodyB) return false;
+        ref var da = ref bodyA.Data;
+        ref var db = ref bodyB.Data;
+        // As Jitter's own narrow phase: only pairs with a moving body awake, on layers that meet.
+        if (!da.IsActive && !db.IsActive) return true;
+        if (da.MotionType != MotionType.Dynamic && db.MotionType != MotionType.Dynamic) return true;
+        if (!_layers.Collide(ca.Body!.Layer, cb.Body!.Layer)) return true;
+        if (NarrowPhase.Overlap(a, b, da.Orientation, db.Orientation, da.Position, db.Position)) NoteOverlap(ca, cb);
+        return true;
+    }
+
+    private void NoteOverlap(Collider ca, Collider cb)
+    {
         var pair = ColliderPair.Of(ca, cb);
         if (_overlapsSeen.Add(pair) && !_overlaps.Contains(pair)) Pending.Add(PendingContact.Of(pair, isTrigger: true));
-        return false;
+    }
+
+    // A normal's part this small along an axis is rounding, not a slope.
+    private const float Crumb = 1e-4f;
+
+    private static bool IsHeldToAxes(ColliderShape shape) =>
+        shape.RigidBody is { } body && body.MotionType == MotionType.Dynamic && body.AllowedMotion != MotionAxes.All;
+
+    /// <summary>
+    /// A body held to some axes (the ball, which only goes up and down) meets a flat face with a
+    /// normal a rounding away from an axis: Jitter's friction directions then lean a hair into the
+    /// one axis the body may move along, and their effective mass, almost nothing, overflows into
+    /// an endless impulse. Rounding such parts of the normal to zero keeps them square.
+    /// </summary>
+    private static void Straighten(ref JVector normal)
+    {
+        if (MathF.Abs(normal.X) < Crumb) normal.X = 0f;
+        if (MathF.Abs(normal.Y) < Crumb) normal.Y = 0f;
+        if (MathF.Abs(normal.Z) < Crumb) normal.Z = 0f;
+        float length = normal.Length();
+        if (length > 0f) normal *= 1f / length;
     }
 
     public void OnBeginCollide(Arbiter arbiter)

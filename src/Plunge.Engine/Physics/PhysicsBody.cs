@@ -42,6 +42,16 @@ internal sealed class PhysicsBody
     private float _drift;
     private float _stray;
 
+    // Where the body stands as the simulation's frame sees it (see PhysicsWorld.Frame): the frame
+    // its Jitter coordinates were last written in, whether the frame carries its object, and the
+    // frame's epoch and the object's frame version at that time.
+    private SimulationFrame _expressedIn;
+    private bool _carried;
+    private int _frameEpoch;
+    private bool _lopsided;
+    // Set once the body may move by itself (a rigid body not frozen on every axis); see NoteKind.
+    private bool _movesItself;
+
     public PhysicsBody(PhysicsWorld world) => World = world;
 
     /// <summary>Stands for <paramref name="obj"/> from now on, with everything a body of the last object knew forgotten.</summary>
@@ -62,10 +72,13 @@ internal sealed class PhysicsBody
         _moveTarget = Vector3.Zero;
         _moving = false;
         _velocityBeforeMove = Vector3.Zero;
-        SyncedVersion = obj.TransformVersion;
+        SetLopsided(false);
+        _movesItself = false;
         ShapeScale = FitScale(obj.LossyScale);
-        _writtenPosition = obj.Position;
-        _writtenRotation = obj.Rotation;
+        MarkInFrame(obj);
+        var frame = World.CurrentFrame;
+        _writtenPosition = frame.ToFramePoint(obj.Position);
+        _writtenRotation = frame.ToFrameRotation(obj.Rotation);
         jitter.Damping = (0f, 0f);
         jitter.Orientation = _writtenRotation;
         jitter.Position = _writtenPosition;
@@ -75,6 +88,7 @@ internal sealed class PhysicsBody
     /// <summary>Out of Jitter: lets go of the object and the Jitter body, so a kept body holds no scene alive.</summary>
     public void Leave()
     {
+        SetLopsided(false);
         _jitter = null;
         _object = null;
         _owed = false;
@@ -113,6 +127,9 @@ internal sealed class PhysicsBody
     /// <summary>The object's <see cref="SceneObject.TransformVersion"/> when body and object last agreed.</summary>
     public int SyncedVersion;
 
+    /// <summary>The object's <see cref="SceneObject.FrameVersion"/> when body and object last agreed.</summary>
+    public int SyncedFrameVersion;
+
     /// <summary>The world scale the shapes were last fitted to.</summary>
     public Vector3 ShapeScale { get; private set; }
 
@@ -129,47 +146,53 @@ internal sealed class PhysicsBody
 
     public Vector3 Velocity
     {
-        get => IsStatic ? Vector3.Zero : _moving ? _velocityBeforeMove : Jitter.Velocity;
+        get => IsStatic ? Vector3.Zero : _moving ? _velocityBeforeMove : World.CurrentFrame.ToWorldVector(Jitter.Velocity);
         set
         {
             // A body frozen on every axis stands still whatever it is given.
             if (IsStatic) return;
             if (_moving) _velocityBeforeMove = value;
-            else Jitter.Velocity = value;
+            else Jitter.Velocity = World.CurrentFrame.ToFrameVector(value);
         }
     }
 
     public Vector3 AngularVelocity
     {
-        get => IsStatic ? Vector3.Zero : Jitter.AngularVelocity;
+        get => IsStatic ? Vector3.Zero : World.CurrentFrame.ToWorldVector(Jitter.AngularVelocity);
         set
         {
-            if (!IsStatic) Jitter.AngularVelocity = value;
+            if (!IsStatic) Jitter.AngularVelocity = World.CurrentFrame.ToFrameVector(value);
         }
     }
 
-    public Vector3 Position => Jitter.Position;
-    public Quaternion Rotation => Jitter.Orientation;
+    /// <summary>Where the body is in the world, as of the last step (or the last placement).</summary>
+    public Vector3 Position => World.CurrentFrame.ToWorldPoint(Jitter.Position);
+
+    /// <summary>How the body is turned in the world, as of the last step (or the last placement).</summary>
+    public Quaternion Rotation => World.CurrentFrame.ToWorldRotation(Jitter.Orientation);
 
     /// <summary>Puts body and object at a position, a rotation or both, now. A new position drops a pending move.</summary>
     public void Place(Vector3? position, Quaternion? rotation)
     {
         // Other changes the game made to the object since the last step are still to be pushed.
         bool wasSynced = Object.TransformVersion == SyncedVersion;
+        bool wasSyncedInFrame = Object.FrameVersion == SyncedFrameVersion;
+        var frame = World.CurrentFrame;
         if (rotation is Quaternion q)
         {
-            Jitter.Orientation = q;
+            _writtenRotation = frame.ToFrameRotation(q);
+            Jitter.Orientation = _writtenRotation;
             Object.Rotation = q;
-            _writtenRotation = q;
         }
         if (position is Vector3 p)
         {
             _moveRequested = false;
-            Jitter.Position = p;
+            _writtenPosition = frame.ToFramePoint(p);
+            Jitter.Position = _writtenPosition;
             Object.Position = p;
-            _writtenPosition = p;
         }
         if (wasSynced) SyncedVersion = Object.TransformVersion;
+        if (wasSyncedInFrame) SyncedFrameVersion = Object.FrameVersion;
     }
 
     public void RequestMove(Vector3 target)
@@ -198,7 +221,7 @@ internal sealed class PhysicsBody
         // Left where it was, the body has only turned with its parent about its line since its last
         // placement (see TrySkip): same scale, same parent, no contacts. Only where it is now is new.
         var obj = Object;
-        obj.GetWorldPose(out var position, out var rotation);
+        GetPoseInFrame(obj, out var position, out var rotation);
         if (!BoundsHold(rotation, position, out float drift, out _))
         {
             PushPlacement(mayRefit: false);
@@ -206,6 +229,7 @@ internal sealed class PhysicsBody
         }
         _owed = false;
         SyncedVersion = obj.TransformVersion;
+        SyncedFrameVersion = obj.FrameVersion;
         _drift = drift;
         _holdsThroughTurns = false;
         _writtenPosition = position;
@@ -229,7 +253,7 @@ internal sealed class PhysicsBody
         _skipReady = false;
         _refitOwed = false;
         var obj = Object;
-        SyncedVersion = obj.TransformVersion;
+        MarkInFrame(obj);
         var scale = FitScale(obj.LossyScale);
         if (scale != ShapeScale)
         {
@@ -237,7 +261,7 @@ internal sealed class PhysicsBody
             foreach (var collider in Colliders) FitShape(collider);
             ApplyMass();
         }
-        obj.GetWorldPose(out var position, out var rotation);
+        GetPoseInFrame(obj, out var position, out var rotation);
         if (StandsAlone())
         {
             if (BoundsHold(rotation, position, out float drift, out float reach))
@@ -308,7 +332,7 @@ internal sealed class PhysicsBody
         if (parent is null) return;
         ref var watch = ref parent.TurnWatch;
         watch.Update(parent);
-        parent.GetWorldPose(out var parentPosition, out _);
+        GetPoseInFrame(parent, out var parentPosition, out _);
         _watchEpoch = watch.Epoch;
         _parent = parent;
         _localVersion = obj.LocalVersion;
@@ -328,7 +352,8 @@ internal sealed class PhysicsBody
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool TrySkip()
     {
-        if (!_skipReady || _refitOwed) return false;
+        // In a turned frame the parts it carries stand still; others are placed each time it moves.
+        if (!_skipReady || _refitOwed || World.CurrentFrame.IsTurnedOrMoved) return false;
         var obj = Object;
         var parent = _parent!;
         if (obj.LocalVersion != _localVersion || obj.Parent != parent) return false;
@@ -408,9 +433,9 @@ internal sealed class PhysicsBody
             Place(_moveTarget, null);
             return;
         }
-        _velocityBeforeMove = Jitter.Velocity;
+        _velocityBeforeMove = Velocity;
         _moving = true;
-        Jitter.Velocity = (_moveTarget - Position) / dt;
+        Jitter.Velocity = World.CurrentFrame.ToFrameVector((_moveTarget - Position) / dt);
         Jitter.AffectedByGravity = false;
     }
 
@@ -419,20 +444,102 @@ internal sealed class PhysicsBody
     {
         if (!_moving) return;
         _moving = false;
-        Jitter.Velocity = _velocityBeforeMove;
+        Jitter.Velocity = World.CurrentFrame.ToFrameVector(_velocityBeforeMove);
         Jitter.AffectedByGravity = Owner!.UseGravity;
     }
 
     /// <summary>After a step: the object takes the body's placement, and is left alone if the body did not move.</summary>
     public void WriteBack()
     {
-        var position = Position;
-        var rotation = Rotation;
+        var jitter = Jitter;
+        var position = (Vector3)jitter.Position;
+        var rotation = (Quaternion)jitter.Orientation;
         if (position == _writtenPosition && rotation == _writtenRotation) return;
         _writtenPosition = position;
         _writtenRotation = rotation;
-        Object.Position = position;
-        Object.Rotation = rotation;
+        var frame = World.CurrentFrame;
+        Object.Position = frame.ToWorldPoint(position);
+        Object.Rotation = frame.ToWorldRotation(rotation);
+    }
+
+    /// <summary>After a step, for a simulated body: what it wrote to its object is where the object is, not a move of the game's.</summary>
+    public void CatchUpWithObject()
+    {
+        var obj = Object;
+        SyncedVersion = obj.TransformVersion;
+        SyncedFrameVersion = obj.FrameVersion;
+    }
+
+    // ---- the frame the simulation rides on ----
+
+    /// <summary>
+    /// True when the game moved, turned or rescaled the object since body and object last agreed,
+    /// as the simulation's frame sees it: an object the frame carries is not moved by the frame's
+    /// own turns; any other is, once the frame has moved, if it cannot move by itself.
+    /// </summary>
+    public bool IsBehind()
+    {
+        var obj = Object;
+        if (_frameEpoch != World.FrameEpoch) return true;
+        if (_carried) return obj.FrameVersion != SyncedFrameVersion;
+        return obj.TransformVersion != SyncedVersion || (!IsSimulated && !_expressedIn.Equals(World.CurrentFrame));
+    }
+
+    /// <summary>
+    /// At the start of a step in which the frame moved, for a body that moves by itself: its
+    /// velocities, and its placement unless the frame carries its object, are written again in the
+    /// frame's new coordinates, so in the world it keeps its place and motion.
+    /// </summary>
+    public void FollowFrame()
+    {
+        // Most bodies are a tower's frozen parts: a field says so without asking Jitter.
+        if (!_movesItself || !IsSimulated) return;
+        var now = World.CurrentFrame;
+        var was = _expressedIn;
+        if (was.Equals(now)) return;
+        _expressedIn = now;
+        var jitter = RawJitter;
+        if (!_moving) jitter.Velocity = now.ToFrameVector(was.ToWorldVector(jitter.Velocity));
+        jitter.AngularVelocity = now.ToFrameVector(was.ToWorldVector(jitter.AngularVelocity));
+        if (_carried) return;
+        _writtenPosition = now.ToFramePoint(was.ToWorldPoint(jitter.Position));
+        _writtenRotation = now.ToFrameRotation(was.ToWorldRotation(jitter.Orientation));
+        jitter.Orientation = _writtenRotation;
+        jitter.Position = _writtenPosition;
+    }
+
+    /// <summary>Notes that body and object agree, and how the simulation's frame stands to the object.</summary>
+    private void MarkInFrame(SceneObject obj)
+    {
+        SyncedVersion = obj.TransformVersion;
+        SyncedFrameVersion = obj.FrameVersion;
+        _frameEpoch = World.FrameEpoch;
+        _carried = World.IsCarried(obj);
+        _expressedIn = World.CurrentFrame;
+    }
+
+    /// <summary>The object's placement in the simulation's frame.</summary>
+    private void GetPoseInFrame(SceneObject obj, out Vector3 position, out Quaternion rotation)
+    {
+        obj.GetWorldPose(out position, out rotation);
+        var frame = World.CurrentFrame;
+        position = frame.ToFramePoint(position);
+        rotation = frame.ToFrameRotation(rotation);
+    }
+
+    /// <summary>After the body's kind of motion was set: remembers whether it moves by itself.</summary>
+    public void NoteKind() => _movesItself = IsSimulated;
+
+    /// <summary>
+    /// Notes whether the body, moving by itself, is frozen along one horizontal axis without the
+    /// other (or turns so): in a turned frame such a lock would hold the wrong axis, so while any
+    /// body is, the simulation stays in the world's frame.
+    /// </summary>
+    public void SetLopsided(bool lopsided)
+    {
+        if (lopsided == _lopsided) return;
+        _lopsided = lopsided;
+        World.LopsidedBodies += lopsided ? 1 : -1;
     }
 
     /// <summary>The body changed kind: a move under way is dropped.</summary>

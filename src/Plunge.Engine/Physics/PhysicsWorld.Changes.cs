@@ -59,6 +59,8 @@ public sealed partial class PhysicsWorld
         }
         var axes = BodyMotion.AxesOf(rb, wanted);
         if (jitter.AllowedMotion != axes) jitter.AllowedMotion = axes;
+        body.SetLopsided(BodyMotion.IsLopsided(axes));
+        body.NoteKind();
         jitter.AffectedByGravity = rb.UseGravity;
     }
 }

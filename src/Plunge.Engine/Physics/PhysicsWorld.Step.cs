@@ -8,10 +8,13 @@ public sealed partial class PhysicsWorld
 {
     /// <summary>
     /// Advances the simulation by <paramref name="dt"/> seconds. One step, in order:
-    /// 1. rigid bodies switched on since the last step get their Jitter bodies, with the colliders of
-    ///    their objects as shapes; the other colliders switched on get static bodies of their own;
-    /// 2. every object the game moved, turned or rescaled since the last step has its body moved
-    ///    there (a new world scale refits the shapes); move requests start;
+    /// 1. the frame the simulation rides on is brought to where its object stands (see
+    ///    <see cref="Frame"/>); rigid bodies switched on since the last step get their Jitter bodies,
+    ///    with the colliders of their objects as shapes; the other colliders switched on get static
+    ///    bodies of their own;
+    /// 2. moving bodies are carried into the frame's new place, keeping theirs in the world; every
+    ///    object the game moved, turned or rescaled since the last step (as the frame sees it) has
+    ///    its body moved there (a new world scale refits the shapes); move requests start;
     /// 3. Jitter advances the bodies by the step;
     /// 4. move requests end (velocities put back); every dynamic or kinematic body that moved writes
     ///    its position and rotation to its object;
@@ -21,6 +24,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         // 1.
+        bool frameMoved = UpdateFrame();
         CreateJoinedBodies();
 
         // 2. A static part of a turning tower keeps its old placement in Jitter while its parent
@@ -32,7 +36,8 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < count; i++)
         {
             var body = bodies[i];
-            if ((body.Object.TransformVersion != body.SyncedVersion || body.RefitOwed) && !body.TrySkip()) body.PushPlacement();
+            if (frameMoved) body.FollowFrame();
+            if ((body.IsBehind() || body.RefitOwed) && !body.TrySkip()) body.PushPlacement();
             if (body.MoveRequested) body.StartMove(dt);
         }
 
@@ -53,7 +58,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < count; i++)
         {
             var body = bodies[i];
-            if (body.IsSimulated) body.SyncedVersion = body.Object.TransformVersion;
+            if (body.IsSimulated) body.CatchUpWithObject();
         }
 
         // 5.

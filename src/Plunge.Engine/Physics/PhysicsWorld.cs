@@ -13,6 +13,7 @@ namespace Plunge.Engine.Physics;
 /// <item><c>PhysicsWorld.Step.cs</c> — the order of one step;</item>
 /// <item><c>PhysicsWorld.Joining.cs</c> — colliders and rigid bodies joining and leaving the simulation;</item>
 /// <item><c>PhysicsWorld.Changes.cs</c> — a collider or rigid body changed while in play (trigger flag, shape, centre, kind);</item>
+/// <item><c>PhysicsWorld.Frame.cs</c> — the frame the simulation rides on (a turning tower's);</item>
 /// <item><c>PhysicsWorld.Layers.cs</c> — layers, and the clean-up of touches between layers that no longer collide;</item>
 /// <item><see cref="BodyPool"/> — the bodies in play and the ones kept for later;</item>
 /// <item><see cref="ContactRecorder"/> and <see cref="ContactDelivery"/> — which touches began, and telling the components.</item>
@@ -24,7 +25,7 @@ public sealed partial class PhysicsWorld
     private readonly JitterWorld _jitter;
     private readonly LayerMatrix _layers = new();
     private readonly ContactRecorder _contacts;
-    private readonly PivotedBoundsFilter _pivotedBounds = new();
+    private readonly PivotedBoundsFilter _pivotedBounds;
     private readonly BodyPool _pool;
     private readonly ContactDelivery _delivery;
 
@@ -32,6 +33,7 @@ public sealed partial class PhysicsWorld
     {
         _world = world;
         _contacts = new ContactRecorder(_layers);
+        _pivotedBounds = new PivotedBoundsFilter(_contacts);
         _jitter = new JitterWorld
         {
             // A body at rest must still notice the ball, and sleeping would make the game's
@@ -53,14 +55,15 @@ public sealed partial class PhysicsWorld
     // Jitter keeps its bodies in unmanaged memory; a world the game has let go must return it.
     ~PhysicsWorld() => _jitter.Dispose();
 
-    /// <summary>Acceleration of bodies that use gravity, in units per second squared (default (0, −9.81, 0)).</summary>
+    /// <summary>Acceleration of bodies that use gravity, in units per second squared, in the world (default (0, −9.81, 0)).</summary>
     public Vector3 Gravity
     {
-        get => _jitter.Gravity;
+        get => _gravity;
         set
         {
             FiniteCheck.Require(value, nameof(Gravity));
-            _jitter.Gravity = value;
+            _gravity = value;
+            _jitter.Gravity = CurrentFrame.ToFrameVector(value);
         }
     }
 

@@ -13,7 +13,7 @@ namespace Plunge.Engine.Physics;
 /// wedge where it stands now, with the room the step may carry it, and the pairs that cannot
 /// touch in this step are dropped before Jitter's much dearer test.
 /// </summary>
-internal sealed class PivotedBoundsFilter : IBroadPhaseFilter
+internal sealed class PivotedBoundsFilter(ContactRecorder contacts) : IBroadPhaseFilter
 {
     // What rounding may add to a touch that Jitter still counts as an overlap.
     private const float TouchRoom = 0.01f;
@@ -26,6 +26,7 @@ internal sealed class PivotedBoundsFilter : IBroadPhaseFilter
         Settle(proxyA);
         Settle(proxyB);
         if (!MayMeet(proxyA, proxyB)) return false;
+        if (proxyA is ColliderShape a && proxyB is ColliderShape b && contacts.TryTestTrigger(a, b)) return false;
         // Jitter may make contacts for the pair now: a part with contacts is placed in every step again.
         MayTouch(proxyA);
         MayTouch(proxyB);

@@ -148,6 +148,9 @@ public static class GameScene
         touch.OnRelease.AddListener(() => game.onClick(false));
 
         world.Services.Haptics = shake;
+        // The rows turn with the core and the ball only bounces up and down: simulated in the
+        // core's own frame, the rows stand still and only the ball is carried round each step.
+        world.Physics.Frame = core;
         foreach (var root in new[] { catalogues, sounds, timer, lightObj, rig, backCanvas, ball, towerObj, gameObj, uiObj })
             world.AddRoot(root);
         if (adObj is not null) world.AddRoot(adObj);
