@@ -10,6 +10,14 @@ internal static class CoreBench
 {
     public static void Run()
     {
+        var world = BuildWorld();
+        var f = Measure.Repeat(600, 6000, () => world.Frame(1.0 / 60));
+        Measure.Print("frame of 2,000 objects, 300 active", f);
+    }
+
+    /// <summary>The world the benchmark runs, after its first frame.</summary>
+    public static World BuildWorld()
+    {
         var world = new World(seed: 1);
         var root = world.CreateObject("root");
         for (int i = 0; i < 2000; i++)
@@ -19,8 +27,7 @@ internal static class CoreBench
             if (i >= 300) obj.SetActive(false);
         }
         world.Frame(1.0 / 60);
-        var f = Measure.Repeat(600, 6000, () => world.Frame(1.0 / 60));
-        Measure.Print("frame of 2,000 objects, 300 active", f);
+        return world;
     }
 
     private sealed class Spinner : Component

@@ -16,16 +16,16 @@ namespace Plunge.Bench;
 /// </summary>
 internal static class PhysicsBench
 {
-    private const int Rows = 30;
-    private const int PartsPerRow = 10;
-    private const float RowSpacing = 0.5f;
+    internal const int Rows = 30;
+    internal const int PartsPerRow = 10;
+    internal const float RowSpacing = 0.5f;
     private const int WarmUpSteps = 2000;
     private const int MeasuredSteps = 10000;
 
     public static void Run()
     {
-        var still = new Tower(turning: false);
-        var turning = new Tower(turning: true);
+        var still = new PhysicsTower(turning: false);
+        var turning = new PhysicsTower(turning: true);
         for (int i = 0; i < WarmUpSteps; i++)
         {
             still.Step();
@@ -47,7 +47,7 @@ internal static class PhysicsBench
         Console.WriteLine($"  turning ÷ still (median) {turningMedian / stillMedian:F2}");
     }
 
-    private static double Report(string what, long[] ticks, Tower tower)
+    private static double Report(string what, long[] ticks, PhysicsTower tower)
     {
         Array.Sort(ticks);
         double toMicroseconds = 1e6 / Stopwatch.Frequency;
@@ -57,61 +57,8 @@ internal static class PhysicsBench
         return median;
     }
 
-    /// <summary>One world with its tower and the ball falling through it again and again.</summary>
-    private sealed class Tower
-    {
-        private readonly PhysicsWorld _physics;
-        private readonly SceneObject _core;
-        private readonly Rigidbody _ball;
-        private readonly ContactCounter _counter;
-        private readonly Vector3 _start;
-        private readonly bool _turning;
-        private int _steps;
-
-        public Tower(bool turning)
-        {
-            _turning = turning;
-            var world = new World(seed: 1);
-            _core = BuildTower(world);
-            var ball = world.CreateObject("Ball");
-            _ball = ball.AddComponent(new Rigidbody { UseGravity = false });
-            ball.AddComponent(new SphereCollider { Radius = 0.2f });
-            _counter = ball.AddComponent<ContactCounter>();
-            _start = new Vector3(0f, Rows * RowSpacing + 1f, -1.25f);
-            _ball.Position = _start;
-            _ball.Velocity = new Vector3(0f, -6f, 0f);
-            _physics = world.Physics;
-            // As the game simulates its tower: in the turning core's own frame.
-            _physics.Frame = _core;
-        }
-
-        public int BodyCount => _physics.BodyCount;
-        public long Allocated { get; private set; }
-        public int Contacts => _counter.Count;
-
-        public void StartCounting()
-        {
-            _counter.Count = 0;
-            Allocated = 0;
-        }
-
-        /// <summary>One step, as the game makes it: the ball back at the top once it has left the tower, the core turned to the clock's angle; returns the ticks the step took.</summary>
-        public long Step()
-        {
-            if (_ball.Position.Y < -1f) _ball.Position = _start;
-            _steps++;
-            if (_turning)
-                _core.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _steps * WorldClock.FixedStep * Plunge.SceneGeometry.TowerSpin);
-            long bytes = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            _physics.Step(WorldClock.FixedStep);
-            long ticks = Stopwatch.GetTimestamp() - t0;
-            Allocated += GC.GetAllocatedBytesForCurrentThread() - bytes;
-            return ticks;
-        }
-    }
-
-    private static SceneObject BuildTower(World world)
+    /// <summary>30 rows of 10 trigger wedges under one core, as the game frames its parts.</summary>
+    internal static SceneObject BuildTower(World world)
     {
         var ringPoints = WedgePoints();
         var middle = ringPoints.Aggregate(Vector3.Zero, (sum, p) => sum + p) / ringPoints.Length;
@@ -151,7 +98,7 @@ internal static class PhysicsBench
         return points.ToArray();
     }
 
-    private sealed class ContactCounter : Component
+    internal sealed class ContactCounter : Component
     {
         public int Count;
 
