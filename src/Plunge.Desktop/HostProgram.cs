@@ -17,14 +17,21 @@ public static class HostProgram
 
     public static int Run(IReadOnlyList<string> args, SceneBuilder scene, TextWriter output, TextWriter error, ILog log)
     {
+        // The build settings do not depend on the command line: they are read on another core meanwhile.
+        var settings = PendingBuildSettings.StartBesideProgram();
         HostOptions? options = HostCommandLine.Parse(args, output, error, out int exitCode);
         if (options is null) return exitCode;
-        return Run(options, scene, error, log);
+        return Run(options, scene, error, log, settings);
     }
 
-    public static int Run(HostOptions options, SceneBuilder scene, TextWriter error, ILog log)
+    public static int Run(HostOptions options, SceneBuilder scene, TextWriter error, ILog log) =>
+        Run(options, scene, error, log, PendingBuildSettings.StartBesideProgram());
+
+    private static int Run(HostOptions options, SceneBuilder scene, TextWriter error, ILog log, PendingBuildSettings settings)
     {
-        GameHost host = options.Headless ? new HeadlessHost(options, log) : new DesktopHost(options, log);
+        GameHost host = options.Headless
+            ? new HeadlessHost(options, log) { PendingSettings = settings }
+            : new DesktopHost(options, log) { PendingSettings = settings };
         try
         {
             return host.Run(scene);
