@@ -32,7 +32,7 @@ internal static class ProfileFileFormat
             // compiled at the first save of every start, as no build holds it ready.
             var keys = new string[values.Count];
             int next = 0;
-            foreach (string key in values.Keys) keys[next++] = key;
+            foreach (var pair in values) keys[next++] = pair.Key;
             Array.Sort(keys, StringComparer.Ordinal);
             foreach (string key in keys)
             {
