@@ -12,13 +12,17 @@ namespace Plunge.Engine.Core;
 /// copied (never shared between template and copy); other references, such as materials and
 /// meshes, are shared. A template may hold thousands of objects, so the per-type work (which fields to
 /// visit, and how to read and write them) is worked out once, and compiled once copies of the type
-/// keep coming: compiling a field's access costs far more than reading it by reflection a few
-/// times, and most types are copied only a handful of times while the game starts.
+/// keep coming: compiling a field's access costs as much as reading it by reflection some
+/// thousands of times, and the start copies each type a few hundred times at most.
 /// </summary>
 internal sealed class Cloner
 {
-    /// <summary>Copies of one type whose fields are read and written by reflection before they are compiled.</summary>
-    internal const int CopiesBeforeCompiling = 16;
+    /// <summary>
+    /// Copies of one type whose fields are read and written by reflection before they are
+    /// compiled: more than the first tower's parts, so a start compiles none, and few next to the
+    /// thousands of a long tower, whose build then runs on compiled access.
+    /// </summary>
+    internal const int CopiesBeforeCompiling = 512;
 
     private static readonly ConcurrentDictionary<Type, TypePlan> Plans = new();
     private static readonly Func<object, object> MemberwiseCloneCall =
