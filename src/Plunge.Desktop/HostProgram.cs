@@ -17,12 +17,12 @@ public static class HostProgram
 
     public static int Run(IReadOnlyList<string> args, SceneBuilder scene, TextWriter output, TextWriter error, ILog log)
     {
-        // The build settings do not depend on the command line: they are read on another core
-        // meanwhile, and the JSON writer the first frame saves with is set up on a third.
-        var settings = PendingBuildSettings.StartBesideProgram();
-        JsonWriterWarmUp.Start();
         HostOptions? options = HostCommandLine.Parse(args, output, error, out int exitCode);
         if (options is null) return exitCode;
+        // While the data folder is opened and the world made, the build settings are read on
+        // another core, and the JSON writer the first frame saves with is set up on a third.
+        var settings = PendingBuildSettings.StartBesideProgram();
+        JsonWriterWarmUp.Start();
         return Run(options, scene, error, log, settings);
     }
 
