@@ -26,7 +26,7 @@ public abstract class GameHost
     public HostOptions Options { get; }
     public ILog Log { get; }
 
-    /// <summary>The build settings being read beside the program since the process started; none: they are read from the run's start.</summary>
+    /// <summary>The build settings beside the program, being read on another core since the command line was read; none: the run starts reading them.</summary>
     public PendingBuildSettings? PendingSettings { get; init; }
 
     /// <summary>Frames run so far.</summary>

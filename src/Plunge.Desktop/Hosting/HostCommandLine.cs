@@ -20,6 +20,7 @@ public static class HostCommandLine
     /// <summary>The names the library's help flag answers to.</summary>
     private static readonly string[] HelpAliases = ["--help", "-h", "-?", "/h", "/?"];
 
+    /// <summary>What the help says the game is.</summary>
     private const string Description = "Plunge: a ball bounces on a tower of rings; hold the button (mouse, touch, space or a gamepad's A) to smash down through them.";
 
     /// <summary>The game's version, as the build stamps it on the program; read only when asked (--version), not at every start.</summary>
@@ -128,7 +129,7 @@ public static class HostCommandLine
     /// Whether a line may reach the library's help or its other root-only parts: a help flag, a
     /// response file (@FILE, whose lines may hold one) or a directive ([NAME]).
     /// </summary>
-    internal static bool MayAskForHelp(IReadOnlyList<string> args)
+    private static bool MayAskForHelp(IReadOnlyList<string> args)
     {
         foreach (string arg in args)
         {

@@ -24,6 +24,7 @@ public sealed class HostServices : IDisposable
 
     public ILog Log { get; }
     public string DataFolder { get; }
+
     /// <summary>The build settings beside the program; the first use waits for their reading if it is still going.</summary>
     public BuildSettings Settings => _settings.Take(Log);
 
