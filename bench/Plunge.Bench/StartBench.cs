@@ -7,7 +7,8 @@ namespace Plunge.Bench;
 /// How long the game takes to start, against a hello-world program built the same way.
 /// <para>
 /// What is timed: the wall-clock time from just before <see cref="Process.Start()"/> to the
-/// child's exit (its output read through pipes and thrown away), for
+/// child's exit (its output read through pipes and thrown away; starting a process from here
+/// costs every program the same fork, exec and pipes), for
 /// <c>plunge --headless --frames 1 --data-dir DIR</c> — the program starts, reads its command
 /// line, build settings and (absent) player data, builds the whole game scene, runs one frame,
 /// saves the new profile on quit and exits — with DIR a folder that does not exist yet, a new
