@@ -19,12 +19,21 @@ public static class HostProgram
     {
         HostOptions? options = HostCommandLine.Parse(args, output, error, out int exitCode);
         if (options is null) return exitCode;
-        return Run(options, scene, error, log);
+        // While the data folder is opened and the world made, the build settings are read on
+        // another core, and the JSON writer the first frame saves with is set up on a third.
+        var settings = PendingBuildSettings.StartBesideProgram();
+        JsonWriterWarmUp.Start();
+        return Run(options, scene, error, log, settings);
     }
 
-    public static int Run(HostOptions options, SceneBuilder scene, TextWriter error, ILog log)
+    public static int Run(HostOptions options, SceneBuilder scene, TextWriter error, ILog log) =>
+        Run(options, scene, error, log, PendingBuildSettings.StartBesideProgram());
+
+    private static int Run(HostOptions options, SceneBuilder scene, TextWriter error, ILog log, PendingBuildSettings settings)
     {
-        GameHost host = options.Headless ? new HeadlessHost(options, log) : new DesktopHost(options, log);
+        GameHost host = options.Headless
+            ? new HeadlessHost(options, log) { PendingSettings = settings }
+            : new DesktopHost(options, log) { PendingSettings = settings };
         try
         {
             return host.Run(scene);

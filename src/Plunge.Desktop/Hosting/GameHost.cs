@@ -26,6 +26,9 @@ public abstract class GameHost
     public HostOptions Options { get; }
     public ILog Log { get; }
 
+    /// <summary>The build settings beside the program, being read on another core since the command line was read; none: the run starts reading them.</summary>
+    public PendingBuildSettings? PendingSettings { get; init; }
+
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
@@ -44,7 +47,7 @@ public abstract class GameHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnStopSignal);
         using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnStopSignal);
-        using var services = HostServices.Open(Options, Log);
+        using var services = HostServices.Open(Options, Log, PendingSettings ?? PendingBuildSettings.StartBesideProgram());
         Log.Info($"Plunge starts {(HasWindow ? "in a window" : "headless")}; the player's data is in {services.DataFolder}");
 
         Open();

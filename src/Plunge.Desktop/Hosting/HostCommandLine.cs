@@ -17,6 +17,12 @@ public static class HostCommandLine
 
     private static readonly string[] ScreenshotExtensions = [".png"];
 
+    /// <summary>The names the library's help flag answers to.</summary>
+    private static readonly string[] HelpAliases = ["--help", "-h", "-?", "/h", "/?"];
+
+    /// <summary>What the help says the game is.</summary>
+    private const string Description = "Plunge: a ball bounces on a tower of rings; hold the button (mouse, touch, space or a gamepad's A) to smash down through them.";
+
     /// <summary>The game's version, as the build stamps it on the program; read only when asked (--version), not at every start.</summary>
     public static string Version =>
         typeof(HostCommandLine).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
@@ -58,10 +64,14 @@ public static class HostCommandLine
         // For the player's build: the program draws its own icon files for the desktop's icon theme.
         var writeIcons = new Option<string?>("--write-icons") { HelpName = "DIR", Hidden = true };
 
-        var root = new RootCommand("Plunge: a ball bounces on a tower of rings; hold the button (mouse, touch, space or a gamepad's A) to smash down through them.")
-        {
-            dataDir, seed, frames, screenshot, headless, noAds, autoplay,
-        };
+        // The library's root command brings its help, its version flag and its completion
+        // directive, and looks their texts up in its resources: a start that asks for none of them
+        // is read by a plain command with the same flags, which answers every other line alike.
+        Command root = MayAskForHelp(args)
+            ? new RootCommand(Description)
+            : new Command(RootCommand.ExecutableName, Description);
+        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, headless, noAds, autoplay })
+            root.Options.Add(option);
         screenshot.Validators.Add(r => CheckScreenshotPath(r, r.GetValueOrDefault<string?>()));
         dataDir.Validators.Add(r => CheckDataDirectory(r, r.GetValueOrDefault<string?>()));
         root.Validators.Add(r =>
@@ -71,7 +81,7 @@ public static class HostCommandLine
         });
 
         // The library's own --version prints the version of whatever program hosts it; this one prints the game's.
-        root.Options.Remove(root.Options.OfType<VersionOption>().Single());
+        if (root.Options.OfType<VersionOption>().SingleOrDefault() is { } libraryVersion) root.Options.Remove(libraryVersion);
         root.Options.Add(version);
         root.Options.Add(writeIcons);
 
@@ -113,6 +123,19 @@ public static class HostCommandLine
             NoAds = result.GetValue(noAds),
             Autoplay = result.GetValue(autoplay),
         };
+    }
+
+    /// <summary>
+    /// Whether a line may reach the library's help or its other root-only parts: a help flag, a
+    /// response file (@FILE, whose lines may hold one) or a directive ([NAME]).
+    /// </summary>
+    private static bool MayAskForHelp(IReadOnlyList<string> args)
+    {
+        foreach (string arg in args)
+        {
+            if (HelpAliases.Contains(arg) || arg.StartsWith('@') || arg.StartsWith('[')) return true;
+        }
+        return false;
     }
 
     /// <summary>What --help says after the flags: the keys, the environment and where the log goes.</summary>

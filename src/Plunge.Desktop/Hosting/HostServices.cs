@@ -13,20 +13,23 @@ public sealed class HostServices : IDisposable
     public const string AnalyticsFileName = "analytics.jsonl";
 
     private readonly List<IDisposable> _owned = new();
+    private readonly PendingBuildSettings _settings;
 
-    private HostServices(ILog log, string dataFolder, BuildSettings settings)
+    private HostServices(ILog log, string dataFolder, PendingBuildSettings settings)
     {
         Log = log;
         DataFolder = dataFolder;
-        Settings = settings;
+        _settings = settings;
     }
 
     public ILog Log { get; }
     public string DataFolder { get; }
-    public BuildSettings Settings { get; }
 
-    /// <summary>Finds and creates the data folder and reads the build settings beside the program.</summary>
-    public static HostServices Open(HostOptions options, ILog log)
+    /// <summary>The build settings beside the program; the first use waits for their reading if it is still going.</summary>
+    public BuildSettings Settings => _settings.Take(Log);
+
+    /// <summary>Finds and creates the data folder; the build settings come from <paramref name="settings"/>, read meanwhile.</summary>
+    public static HostServices Open(HostOptions options, ILog log, PendingBuildSettings settings)
     {
         string folder = Plunge.Engine.Services.DataFolder.Resolve(options.DataDirectory, ProductNames.ApplicationName);
         try
@@ -48,7 +51,7 @@ public sealed class HostServices : IDisposable
         }
         try
         {
-            var services = new HostServices(log, folder, BuildSettings.Load(AppContext.BaseDirectory, log));
+            var services = new HostServices(log, folder, settings);
             services._owned.Add(held);
             return services;
         }

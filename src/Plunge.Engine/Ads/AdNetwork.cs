@@ -32,6 +32,7 @@ public sealed class AdNetwork : Component
     private AdFillModel _fill = AdFillModel.Default;
     private GameRandom? _random;
     private AdOverlay? _overlay;
+    private bool _inWorld;
     private string _sdkKey = "";
     private SdkState _sdkState;
     private double _clock;
@@ -134,7 +135,21 @@ public sealed class AdNetwork : Component
     /// <summary>The full-screen ad's close button.</summary>
     public Button CloseButton => Overlay.CloseButton;
 
-    private AdOverlay Overlay => _overlay ?? throw new InvalidOperationException("The ad network is not in a world yet.");
+    /// <summary>
+    /// The house ads' screens, built when first needed (an ad or a banner to show, or a look at
+    /// them): a start, and a player who never sees an ad, do without their dozens of objects.
+    /// </summary>
+    private AdOverlay Overlay
+    {
+        get
+        {
+            if (_overlay is not null) return _overlay;
+            if (!_inWorld) throw new InvalidOperationException("The ad network is not in a world yet.");
+            _overlay = new AdOverlay(SceneObject, onClose: () => CloseFullScreenAd(), onClick: OpenClickUrl);
+            _overlay.Fit();
+            return _overlay;
+        }
+    }
 
     private GameRandom Random => _random ??= new GameRandom(unchecked(World.Seed ^ SeedSalt));
 
@@ -236,13 +251,13 @@ public sealed class AdNetwork : Component
 
     // ---- the frame ----
 
-    protected internal override void OnCreate() => _overlay = new AdOverlay(SceneObject, onClose: () => CloseFullScreenAd(), onClick: OpenClickUrl);
+    protected internal override void OnCreate() => _inWorld = true;
 
     protected internal override void OnFrame()
     {
         double delta = Time.UnscaledDeltaTime;
         _clock += delta;
-        Overlay.Fit();
+        _overlay?.Fit();
 
         if (_sdkState == SdkState.Starting && _clock >= _initDue)
         {

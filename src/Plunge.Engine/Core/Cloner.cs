@@ -11,11 +11,20 @@ namespace Plunge.Engine.Core;
 /// result, a field that refers outside keeps pointing where it did. Lists and arrays are
 /// copied (never shared between template and copy); other references, such as materials and
 /// meshes, are shared. A template may hold thousands of objects, so the per-type work (which fields to
-/// visit, and how to read and write them) is worked out once and compiled.
+/// visit, and how to read and write them) is worked out once, and compiled once copies of the type
+/// keep coming: compiling a field's access costs as much as reading it by reflection some
+/// thousands of times, and the start copies each type a few hundred times at most.
 /// </summary>
 internal sealed class Cloner
 {
-    private static readonly ConcurrentDictionary<Type, FieldPlan[]> Plans = new();
+    /// <summary>
+    /// Copies of one type whose fields are read and written by reflection before they are
+    /// compiled: more than the first tower's parts, so a start compiles none, and few next to the
+    /// thousands of a long tower, whose build then runs on compiled access.
+    /// </summary>
+    internal const int CopiesBeforeCompiling = 512;
+
+    private static readonly ConcurrentDictionary<Type, TypePlan> Plans = new();
     private static readonly Func<object, object> MemberwiseCloneCall =
         typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!.CreateDelegate<Func<object, object>>();
 
@@ -70,7 +79,8 @@ internal sealed class Cloner
 
     private void Remap(Component copy)
     {
-        foreach (var plan in Plans.GetOrAdd(copy.GetType(), BuildPlan))
+        var type = Plans.GetOrAdd(copy.GetType(), BuildPlan);
+        foreach (var plan in type.Fields)
         {
             switch (plan.Kind)
             {
@@ -89,6 +99,7 @@ internal sealed class Cloner
                     break;
             }
         }
+        type.Copied();
     }
 
     private Array CopyArray(Array source)
@@ -103,7 +114,7 @@ internal sealed class Cloner
         return array;
     }
 
-    private static FieldPlan[] BuildPlan(Type type)
+    private static TypePlan BuildPlan(Type type)
     {
         var plans = new List<FieldPlan>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
@@ -112,16 +123,16 @@ internal sealed class Cloner
             {
                 var ft = f.FieldType;
                 if (f.GetCustomAttribute<NotClonedAttribute>() is not null)
-                    plans.Add(new FieldPlan(FieldKind.Reset, Getter(f), Setter(f), ft.IsValueType ? Activator.CreateInstance(ft) : null, null));
+                    plans.Add(new FieldPlan(FieldKind.Reset, f, ft.IsValueType ? Activator.CreateInstance(ft) : null, null));
                 else if (typeof(SceneObject).IsAssignableFrom(ft) || typeof(Component).IsAssignableFrom(ft) || ft == typeof(object) || ft.IsInterface)
-                    plans.Add(new FieldPlan(FieldKind.Reference, Getter(f), Setter(f), null, null));
+                    plans.Add(new FieldPlan(FieldKind.Reference, f, null, null));
                 else if (ft.IsArray)
-                    plans.Add(new FieldPlan(FieldKind.Array, Getter(f), Setter(f), null, null));
+                    plans.Add(new FieldPlan(FieldKind.Array, f, null, null));
                 else if (ft.IsGenericType && ft.GetGenericTypeDefinition() == typeof(List<>))
-                    plans.Add(new FieldPlan(FieldKind.List, Getter(f), Setter(f), null, ListCopier(ft.GetGenericArguments()[0])));
+                    plans.Add(new FieldPlan(FieldKind.List, f, null, ListCopier(ft.GetGenericArguments()[0])));
             }
         }
-        return plans.ToArray();
+        return new TypePlan(plans.ToArray());
     }
 
     /// <summary>A compiled read of a field, boxed.</summary>
@@ -172,5 +183,44 @@ internal sealed class Cloner
 
     private enum FieldKind { Reference, List, Array, Reset }
 
-    private sealed record FieldPlan(FieldKind Kind, Func<object, object?> Get, Action<object, object?> Set, object? DefaultValue, Func<IList, Dictionary<object, object>, IList>? CopyList);
+    /// <summary>What a copy of one component type visits, and how many copies of the type have been made.</summary>
+    private sealed class TypePlan(FieldPlan[] fields)
+    {
+        private int _copies;
+
+        /// <summary>The fields that a copy remaps, resets or copies.</summary>
+        public FieldPlan[] Fields { get; } = fields;
+
+        /// <summary>One more copy made: once copies keep coming, the fields' access is compiled.</summary>
+        public void Copied()
+        {
+            if (Interlocked.Increment(ref _copies) != CopiesBeforeCompiling) return;
+            foreach (var field in Fields) field.Compile();
+        }
+    }
+
+    /// <summary>One field a copy visits: read and written by reflection until it is compiled.</summary>
+    private sealed class FieldPlan(FieldKind kind, FieldInfo field, object? defaultValue, Func<IList, Dictionary<object, object>, IList>? copyList)
+    {
+        /// <summary>What a copy does with the field.</summary>
+        public FieldKind Kind { get; } = kind;
+
+        /// <summary>The value a field that is not copied is reset to.</summary>
+        public object? DefaultValue { get; } = defaultValue;
+
+        /// <summary>The typed copy of a list field's list.</summary>
+        public Func<IList, Dictionary<object, object>, IList>? CopyList { get; } = copyList;
+
+        /// <summary>Reads the field of a component, boxed.</summary>
+        public Func<object, object?> Get { get; private set; } = field.GetValue;
+
+        /// <summary>Writes the field of a component.</summary>
+        public Action<object, object?> Set { get; private set; } = field.SetValue;
+
+        public void Compile()
+        {
+            Get = Getter(field);
+            Set = Setter(field);
+        }
+    }
 }

@@ -29,15 +29,12 @@ public sealed class DeviceInfo
         return trimmed.Length > 0 ? trimmed : osDescription;
     }
 
-    private static string? ReadProductName()
-    {
-        try
-        {
-            return File.ReadAllText(ProductNamePath);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
-    }
+    /// <summary>Far more than a product name: a larger file is not one.</summary>
+    private const int ProductNameLimitBytes = 4096;
+
+    /// <summary>The firmware's product name; none where the machine (a container, a virtual machine) has no such file, found without an exception thrown.</summary>
+    private static string? ReadProductName() =>
+        WholeFile.TryRead(ProductNamePath, out byte[] contents, out _, ProductNameLimitBytes) == FileReadOutcome.Read
+            ? System.Text.Encoding.UTF8.GetString(contents)
+            : null;
 }

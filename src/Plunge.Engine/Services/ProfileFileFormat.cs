@@ -28,10 +28,16 @@ internal static class ProfileFileFormat
             writer.WriteStartObject();
             writer.WriteNumber(VersionProperty, Version);
             writer.WriteStartObject(ValuesProperty);
-            foreach (var pair in values.OrderBy(pair => pair.Key, StringComparer.Ordinal))
+            // The keys in order, sorted as plain strings: a sort of the key-value pairs would be
+            // compiled at the first save of every start, as no build holds it ready.
+            var keys = new string[values.Count];
+            int next = 0;
+            foreach (var pair in values) keys[next++] = pair.Key;
+            Array.Sort(keys, StringComparer.Ordinal);
+            foreach (string key in keys)
             {
-                writer.WriteStartObject(pair.Key);
-                WriteValue(writer, pair.Value);
+                writer.WriteStartObject(key);
+                WriteValue(writer, values[key]);
                 writer.WriteEndObject();
             }
 

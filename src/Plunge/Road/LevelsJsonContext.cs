@@ -3,8 +3,8 @@ using System.Text.Json.Serialization;
 namespace Plunge;
 
 /// <summary>
-/// The level file's reader and writer, made when the game is compiled: the table is read at every
-/// start, and reading it through reflection cost the start more than the rest of the file does.
+/// The level file's writer (the editor-time write-back), made when the game is compiled. The start
+/// reads the file with <see cref="LevelFileReader"/>, which reads what this contract reads.
 /// Fields are read and written, as the records keep their values in fields.
 /// </summary>
 [JsonSourceGenerationOptions(IncludeFields = true)]

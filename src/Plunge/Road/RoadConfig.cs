@@ -31,7 +31,7 @@ public class RoadConfig : Component
         if (string.IsNullOrEmpty(text)) return;
         try
         {
-            var root = JsonSerializer.Deserialize(text, LevelsJsonContext.Default.LevelsJSON);
+            var root = LevelFileReader.Read(text);
             if (root?.levels is null) throw new JsonException("the root object has no \"levels\" array");
             m_levels = root.levels;
         }

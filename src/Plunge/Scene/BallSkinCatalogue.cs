@@ -43,8 +43,11 @@ public static class BallSkinCatalogue
         new("Rainbow", "#FFFFFF", RainbowBands, () => MeshGenerator.Sphere(R * 0.96f, 20, 12), Chunks(7), 0.5f),
     };
 
-    /// <summary>The skin templates, skin 0 first.</summary>
-    public static List<SceneObject> Templates() => Skins.Select(Template).ToList();
+    /// <summary>The number of skins.</summary>
+    public static int Count => Skins.Length;
+
+    /// <summary>The template of one skin, by its number.</summary>
+    public static SceneObject Template(int number) => Template(Skins[number]);
 
     private static PiecesDesign Chunks(int count) => new(count, () => MeshGenerator.Box(new Vector3(R * 0.7f)), R * 0.7f);
 

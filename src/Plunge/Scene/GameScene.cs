@@ -69,7 +69,8 @@ public static class GameScene
         var themes = catalogues.AddComponent(new SkinMan());
         themes.m_list.AddRange(ThemeTable.Themes());
         var ballSkins = catalogues.AddComponent(new BallSkinMan());
-        ballSkins.m_listBalls.AddRange(BallSkinCatalogue.Templates());
+        // Made when first worn or shown: a start wears one, the shop shows them all.
+        ballSkins.AddLater(BallSkinCatalogue.Count, BallSkinCatalogue.Template);
         catalogues.AddComponent(new RoadConfig());
         catalogues.AddComponent(new RoadParts());
 

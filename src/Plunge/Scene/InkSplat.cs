@@ -20,6 +20,13 @@ public static class InkSplat
             (0.4f, 0.78f, 0.09f), (1.7f, 0.82f, 0.07f), (2.6f, 0.74f, 0.1f),
             (3.9f, 0.85f, 0.06f), (4.8f, 0.76f, 0.08f), (5.7f, 0.88f, 0.05f),
         };
+        // Where each droplet sits, worked out once rather than for every pixel.
+        var centres = new (float X, float Y, float Radius)[drops.Length];
+        for (int i = 0; i < drops.Length; i++)
+        {
+            var (angle, distance, radius) = drops[i];
+            centres[i] = (distance * MathF.Cos(angle), distance * MathF.Sin(angle), radius);
+        }
         texture.Fill((x, y) =>
         {
             float dx = (x + 0.5f - half) / half;
@@ -28,10 +35,10 @@ public static class InkSplat
             float a = MathF.Atan2(dy, dx);
             float rim = 0.55f + 0.07f * MathF.Sin(5f * a) + 0.04f * MathF.Sin(9f * a + 1.3f) + 0.03f * MathF.Sin(14f * a + 0.4f);
             float alpha = Edge(rim - r);
-            foreach (var (angle, distance, radius) in drops)
+            foreach (var (cx, cy, radius) in centres)
             {
-                float px = dx - distance * MathF.Cos(angle);
-                float py = dy - distance * MathF.Sin(angle);
+                float px = dx - cx;
+                float py = dy - cy;
                 alpha = MathF.Max(alpha, Edge(radius - MathF.Sqrt(px * px + py * py)));
             }
             return new Color(1f, 1f, 1f, alpha);

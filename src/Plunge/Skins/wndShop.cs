@@ -113,12 +113,13 @@ public class wndShop : Window
 
     private int Count => m_grSkins?.ChildCount ?? 0;
 
+    /// <summary>The buttons <see cref="Fill"/> makes: one per skin, at most <see cref="MaxItems"/>, none without a grid or a button template.</summary>
+    private int ButtonsOnceFilled() =>
+        m_grSkins is null || m_prefBtnSkin is null ? 0 : Math.Min(MaxItems, BallSkinMan.Instance.SkinCount);
+
     protected override void OnCreate() => Fill();
 
-    /// <summary>
-    /// Builds the grid once. The main menu may count the skins before the shop was ever opened,
-    /// so the count builds it too if need be.
-    /// </summary>
+    /// <summary>Builds the grid once, when the shop is first opened.</summary>
     private void Fill()
     {
         if (_filled || m_grSkins is null) return;
@@ -175,13 +176,17 @@ public class wndShop : Window
     public float GetItemProgress(int ind) =>
         Stats.Instance.HasParam(ProfileKeys.ShopItemUnlocked(ind)) ? 1f : SkinUnlockSys.Instance.GetItemProgress(ind);
 
-    /// <summary>The number of available skins; marks each one as seen available.</summary>
+    /// <summary>
+    /// The number of available skins; marks each one as seen available. The main menu counts
+    /// them before the shop was ever opened: then the grid is counted as it will be built, one
+    /// button per skin of the catalogue, without building it (the previews copy every skin).
+    /// </summary>
     public int CheckAvailableItems()
     {
-        Fill();
         var stats = Stats.Instance;
         int count = 0;
-        for (int i = 0; i < Count; i++)
+        int buttons = _filled ? Count : ButtonsOnceFilled();
+        for (int i = 0; i < buttons; i++)
         {
             if (GetItemProgress(i) < 1f) continue;
             string marker = ProfileKeys.ItemUnlocked(i);

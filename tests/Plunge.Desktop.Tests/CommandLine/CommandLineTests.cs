@@ -23,6 +23,30 @@ public class CommandLineTests
             Assert.Contains(flag, output);
     }
 
+    /// <summary>A line with a help flag anywhere, under any of its names or inside a response file, gets the help.</summary>
+    [Theory]
+    [InlineData("-h")]
+    [InlineData("-?")]
+    [InlineData("/?")]
+    [InlineData("/h")]
+    [InlineData("--headless", "--help")]
+    [InlineData("--seed", "3", "-h")]
+    [InlineData("@")]
+    public void Help_answers_to_each_of_its_names(params string[] args)
+    {
+        using var folder = new Plunge.TestSupport.TempFolder();
+        string responseFile = folder.File("flags.rsp");
+        File.WriteAllText(responseFile, "--headless\n--help\n");
+        var line = args.Select(a => a == "@" ? "@" + responseFile : a).ToArray();
+
+        var (exit, output, error) = RunProgram(line);
+
+        Assert.Equal(0, exit);
+        Assert.Contains("--data-dir", output);
+        Assert.Contains("Logs go to standard error", output);
+        Assert.Equal("", error);
+    }
+
     [Fact]
     public void Version_prints_the_version_and_exits_0_without_starting_the_game()
     {

@@ -25,6 +25,25 @@ public class AdNetworkTests
     }
 
     [Fact]
+    public void The_house_ad_screens_are_built_only_when_an_ad_first_needs_them_and_then_take_the_presses_at_once()
+    {
+        var s = new AdNetworkScene();
+        s.Network.LoadInterstitial(AdNetworkScene.Interstitial);
+        s.Run(2);
+        Assert.Equal(0, s.Network.SceneObject.ChildCount);
+        Assert.Null(s.Network.SceneObject.GetComponent<Plunge.Engine.UI.Canvas>());
+
+        s.Network.ShowInterstitial(AdNetworkScene.Interstitial);
+
+        Assert.NotNull(s.Network.SceneObject.GetComponent<Plunge.Engine.UI.Canvas>());
+        Assert.True(s.Network.FullScreenRoot.ActiveInHierarchy);
+        Assert.True(IsUnder(s.World.Ui.HitTest(ScreenMiddle), s.Network.FullScreenRoot));
+        var root = s.Network.FullScreenRoot;
+        s.Run(2);
+        Assert.Same(root, s.Network.FullScreenRoot);
+    }
+
+    [Fact]
     public void The_configuration_reported_at_start_never_carries_the_key()
     {
         var log = new MemoryLog();

@@ -18,6 +18,17 @@ public class InstantiateTests
         protected internal override void OnCreate() => CreatedCount++;
     }
 
+    /// <summary>A component copied only by the test below, so its copies are counted from the first.</summary>
+    private sealed class ManyTimesCopied : Component
+    {
+        public readonly List<SceneObject> Fixed = new();
+        public SceneObject? Target;
+        public ManyTimesCopied? Peer;
+        public SceneObject[] Slots = Array.Empty<SceneObject>();
+        [NotCloned] public int Handle;
+        [NotCloned] public object? RuntimeHandle;
+    }
+
     [Fact]
     public void A_copy_points_inside_to_copies_and_outside_to_the_originals()
     {
@@ -113,5 +124,44 @@ public class InstantiateTests
         copy.SetActive(true);
         Assert.Equal(1, copyLinker.CreatedCount);
         Assert.Equal(0, linker.CreatedCount);
+    }
+
+    [Fact]
+    public void Copies_remap_alike_before_and_after_a_type_has_been_copied_often_enough_to_be_compiled()
+    {
+        var world = new World();
+        var outside = world.CreateObject("outside");
+        var template = new SceneObject("template");
+        var child = new SceneObject("child");
+        child.SetParent(template, keepWorldPlacement: false);
+        var root = template.AddComponent(new ManyTimesCopied { Target = child, Handle = 42, RuntimeHandle = new object() });
+        var inner = child.AddComponent(new ManyTimesCopied { Target = outside, Handle = 7 });
+        root.Peer = inner;
+        inner.Peer = root;
+        root.Fixed.Add(child);
+        root.Fixed.Add(outside);
+        root.Slots = new[] { child, outside };
+
+        // Two components of the type a copy: the switch to compiled access falls inside one copy.
+        for (int i = 0; i < Cloner.CopiesBeforeCompiling + 3; i++)
+        {
+            var copy = world.Instantiate(template);
+            var copyChild = copy.GetChild(0);
+            var copyRoot = copy.GetComponent<ManyTimesCopied>()!;
+            var copyInner = copyChild.GetComponent<ManyTimesCopied>()!;
+            Assert.Same(copyChild, copyRoot.Target);
+            Assert.Same(copyInner, copyRoot.Peer);
+            Assert.Same(copyRoot, copyInner.Peer);
+            Assert.Same(outside, copyInner.Target);
+            Assert.NotSame(root.Fixed, copyRoot.Fixed);
+            Assert.Equal(new[] { copyChild, outside }, copyRoot.Fixed);
+            Assert.Equal(new[] { copyChild, outside }, copyRoot.Slots);
+            Assert.Equal(0, copyRoot.Handle);
+            Assert.Null(copyRoot.RuntimeHandle);
+            Assert.Equal(0, copyInner.Handle);
+        }
+        Assert.Same(child, root.Target);
+        Assert.Equal(new[] { child, outside }, root.Fixed);
+        Assert.Equal(42, root.Handle);
     }
 }

@@ -43,6 +43,61 @@ public class LevelFileTests
             System.Text.Json.JsonSerializer.Serialize(new LevelsJSON { levels = config.m_levels }, general));
     }
 
+    /// <summary>Texts at the edges of what the general reader takes: the loader takes the same ones, with the same result, and refuses the rest.</summary>
+    [Theory]
+    [InlineData("""{"levels":[{"numCars":9,"numCars":4,"carSpeed":1.5e0,"maxCarDistance":-3}]}""")]
+    [InlineData("""{"levels":[{"listParts":null,"listFinishParts":[]}]}""")]
+    [InlineData("""{"levels":[null,{"minCarDistance":0.125}]}""")]
+    [InlineData("""{"mystery":{"levels":[1,2,{"x":[]}]},"levels":[{"numSegments":5}],"more":null}""")]
+    [InlineData("""{"levels":[{}],"levels":[{"numCars":3}]}""")]
+    [InlineData("""{"levels":[{"numCars":8}]}""")]
+    [InlineData("""{"Levels":[{"numCars":8}]}""")]
+    [InlineData("""  { "levels" : [ { "listParts" : [ 1 , 2 ] } ] }  """)]
+    [InlineData("""{"levels":[{"numCars":6.0}]}""")]
+    [InlineData("""{"levels":[{"numCars":1e2}]}""")]
+    [InlineData("""{"levels":[{"numCars":null}]}""")]
+    [InlineData("""{"levels":[{"carSpeed":"2"}]}""")]
+    [InlineData("""{"levels":[{"listParts":[1,null]}]}""")]
+    [InlineData("""{"levels":[{"listParts":{}}]}""")]
+    [InlineData("""{"levels":{}}""")]
+    [InlineData("""{"levels":[[]]}""")]
+    [InlineData("""{"levels":[]} {}""")]
+    [InlineData("""{"levels":[],}""")]
+    [InlineData("""{"levels":[] /* note */}""")]
+    [InlineData("""[]""")]
+    [InlineData("""null""")]
+    [InlineData("""   """)]
+    [InlineData("""{"levels":[{"numCars":2147483648}]}""")]
+    public void The_loader_takes_and_refuses_what_the_general_reader_does(string text)
+    {
+        var general = new System.Text.Json.JsonSerializerOptions { IncludeFields = true };
+        string? expected;
+        try
+        {
+            var read = System.Text.Json.JsonSerializer.Deserialize<LevelsJSON>(text, general);
+            expected = read?.levels is null ? null : System.Text.Json.JsonSerializer.Serialize(read, general);
+        }
+        catch (System.Text.Json.JsonException)
+        {
+            expected = null;
+        }
+
+        var (config, log) = Config();
+        var before = config.m_levels;
+        config.LoadJSON(text);
+
+        if (expected is null)
+        {
+            Assert.Same(before, config.m_levels);
+            Assert.Single(log.Lines);
+        }
+        else
+        {
+            Assert.Empty(log.Lines);
+            Assert.Equal(expected, System.Text.Json.JsonSerializer.Serialize(new LevelsJSON { levels = config.m_levels }, general));
+        }
+    }
+
     [Fact]
     public void Absent_keys_keep_their_defaults_and_unknown_keys_are_ignored()
     {

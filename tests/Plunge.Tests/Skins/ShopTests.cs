@@ -42,6 +42,30 @@ public class ShopTests
     }
 
     [Fact]
+    public void The_menu_counts_the_skins_as_the_shop_will_show_them_before_it_is_built_and_the_start_makes_only_the_worn_skin()
+    {
+        var profile = new MemoryKeyValueStore();
+        profile.SetInt(ProfileKeys.ShopItemUnlocked(5), 1);
+        profile.SetInt(ProfileKeys.ShopItemUnlocked(14), 1);
+        profile.SetInt(ProfileKeys.Skin, 5);
+        var s = Scene(profile);
+        var shop = s.Ui.m_wndShop!;
+
+        // The menu has counted: skin 0 and the two won ones, marked as seen, and no preview was made.
+        Assert.Equal(0, shop.m_grSkins!.ChildCount);
+        Assert.Equal(6, BallSkinMan.Instance.m_listBalls.Count);
+        Assert.Equal(3, shop.CheckAvailableItems());
+        foreach (int i in new[] { 0, 5, 14 }) Assert.True(profile.HasKey(ProfileKeys.ItemUnlocked(i)), $"skin {i} should be marked as seen");
+        Assert.False(profile.HasKey(ProfileKeys.ItemUnlocked(1)));
+
+        OpenShop(s);
+        Assert.Equal(15, shop.m_grSkins.ChildCount);
+        Assert.Equal(15, BallSkinMan.Instance.m_listBalls.Count);
+        Assert.Equal(3, shop.CheckAvailableItems());
+        Assert.True(Selected(shop, 5));
+    }
+
+    [Fact]
     public void Tapping_a_locked_skin_tells_what_it_needs_for_three_seconds()
     {
         var s = Scene();
