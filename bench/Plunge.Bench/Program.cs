@@ -21,8 +21,10 @@ internal static class Program
                 return DrawBench.Run();
             case "draw-quality":
                 return DrawBench.RunQuality();
+            case "draw-split":
+                return DrawBench.RunSplit();
             default:
-                Console.Error.WriteLine("usage: Plunge.Bench <benchmark>\n  physics   one physics step of a 300-part tower with a driven ball\n  core      one frame of a world of 2,000 objects, 300 active\n  play      tower builds and the frames of the busiest moment of a 200-row level\n  draw      frames of the game played by the built-in player against an empty window of the same size (needs a display)\n  draw-quality  the played game at each graphics quality level against an empty window (needs a display)");
+                Console.Error.WriteLine("usage: Plunge.Bench <benchmark>\n  physics   one physics step of a 300-part tower with a driven ball\n  core      one frame of a world of 2,000 objects, 300 active\n  play      tower builds and the frames of the busiest moment of a 200-row level\n  draw      frames of the game played by the built-in player against an empty window of the same size, bare and at the game's settings (needs a display)\n  draw-quality  the played game at each graphics quality level against the empty window at that level (needs a display)\n  draw-split    where a frame of the game and of the empty window at its settings goes, stage by stage, with the driver finishing each (needs a display)");
                 return 2;
         }
     }

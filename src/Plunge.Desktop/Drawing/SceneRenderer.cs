@@ -60,6 +60,9 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls that sent those meshes: one per batch of the same shape and colour, one per other mesh.</summary>
     public int MeshDrawCalls { get; private set; }
 
+    /// <summary>Hears the stages of each drawn picture (see <see cref="FrameStage"/>); null: nobody listens.</summary>
+    public IFrameStageWatcher? StageWatcher { get; set; }
+
     /// <summary>
     /// Draws the scene at a part of the window's resolution (<paramref name="renderScale"/> below 1:
     /// fewer pixels to shade) into a texture of its own, then stretches that over the window with
@@ -89,6 +92,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         if (smoothEdges) _smooth.End();
         Rlgl.EnableColorBlend();
+        StageWatcher?.Reached(FrameStage.PictureCopied);
     }
 
     private void EnsureTarget(int width, int height)
@@ -124,13 +128,16 @@ public sealed class SceneRenderer : IDisposable
             // Opaque surfaces replace what is behind them: blending would only read the screen back for nothing.
             Rlgl.DisableColorBlend();
             DrawOpaque(scene);
+            StageWatcher?.Reached(FrameStage.OpaqueDrawn);
             DrawBackdrop(RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
+            StageWatcher?.Reached(FrameStage.BackdropDrawn);
             Rlgl.EnableColorBlend();
             DrawTransparent(scene);
             Raylib.EndMode3D();
             Rlgl.SetCullFace(CullBack);
         }
         else Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
+        StageWatcher?.Reached(FrameStage.PictureDrawn);
         _meshes.EndFrame();
         _textures.EndFrame();
     }
