@@ -86,7 +86,7 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
         // The picture replaces the window's: what it holds of see-through alpha must not blend with what was there.
         Rlgl.DisableColorBlend();
-        if (smoothEdges) _smooth.Begin(new Vector2(w, h));
+        if (smoothEdges) _smooth.Begin(new Vector2(w, h), scaled: w != width || h != height);
         // A render texture is stored bottom-up: the source rectangle's negative height flips it.
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();

@@ -146,12 +146,15 @@ public static class Shaders
     /// Smooths the stair steps of edges in a finished picture, as a pass over it from a texture
     /// (fast approximate anti-aliasing): where the brightness of a pixel and its four diagonal
     /// neighbours differs enough, it blends along the edge's direction, across at most
-    /// <c>SpanMax</c> pixels; elsewhere the pixel stays as it is. Nine texture reads at an edge,
-    /// five elsewhere: far cheaper on a software rasteriser than drawing every pixel with
-    /// several samples. raylib's default vertex shader feeds it <c>fragTexCoord</c>.
+    /// <c>SpanMax</c> pixels; elsewhere the pixel stays as it is. A software rasteriser runs every
+    /// line of the shader at every pixel, the branch notwithstanding, so what each pixel reads
+    /// counts: the centre and its neighbours are read whole (texelFetch, no filtering, clamped to
+    /// the picture), and only the four reads along the edge are filtered. With
+    /// <see cref="ScaledDefine"/> set the picture is smaller than the window and the centre is read
+    /// filtered, so that a pixel off the edges is stretched smoothly; without it picture and window
+    /// match pixel for pixel. raylib's default vertex shader feeds it <c>fragTexCoord</c>.
     /// </summary>
     public const string SmoothEdgesFragment = """
-        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
 
@@ -166,19 +169,30 @@ public static class Shaders
         const float EdgeThreshold = 1.0 / 16.0;
         const vec3 Luma = vec3(0.299, 0.587, 0.114);
 
+        float lumaAt(ivec2 p, ivec2 last)
+        {
+            return dot(texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb, Luma);
+        }
+
         void main()
         {
-            vec4 centre = texture(texture0, fragTexCoord);
-            float lumaM = dot(centre.rgb, Luma);
-            float lumaNW = dot(texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texelSize).rgb, Luma);
-            float lumaNE = dot(texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texelSize).rgb, Luma);
-            float lumaSW = dot(texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texelSize).rgb, Luma);
-            float lumaSE = dot(texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texelSize).rgb, Luma);
+            ivec2 last = textureSize(texture0, 0) - ivec2(1);
+            ivec2 p = clamp(ivec2(fragTexCoord / texelSize), ivec2(0), last);
+        #ifdef SCALED
+            vec3 centre = texture(texture0, fragTexCoord).rgb;
+        #else
+            vec3 centre = texelFetch(texture0, p, 0).rgb;
+        #endif
+            float lumaM = dot(centre, Luma);
+            float lumaNW = lumaAt(p + ivec2(-1, -1), last);
+            float lumaNE = lumaAt(p + ivec2(1, -1), last);
+            float lumaSW = lumaAt(p + ivec2(-1, 1), last);
+            float lumaSE = lumaAt(p + ivec2(1, 1), last);
             float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
             if (lumaMax - lumaMin < EdgeThreshold)
             {
-                finalColor = vec4(centre.rgb, 1.0);
+                finalColor = vec4(centre, 1.0);
                 return;
             }
 
@@ -195,4 +209,10 @@ public static class Shaders
             finalColor = vec4((lumaB < lumaMin || lumaB > lumaMax) ? rgbA : rgbB, 1.0);
         }
         """;
+
+    public const string ScaledDefine = "SCALED";
+
+    /// <summary>The edge pass for a picture as large as the window, or for a smaller one (<paramref name="scaled"/>) stretched over it.</summary>
+    public static string SmoothEdgesFragmentFor(bool scaled) =>
+        "#version 330\n" + (scaled ? $"#define {ScaledDefine}\n" : "") + SmoothEdgesFragment;
 }
