@@ -209,15 +209,16 @@ internal static class DrawBench
         /// <summary>Mesh draw calls in the last run's last frame.</summary>
         public int MeshDraws { get; private set; }
 
-        public double[] Play(HostOptions options, int? storedLevel, Scene scene, IFrameStageWatcher? watcher = null)
+        public double[] Play(HostOptions options, int? storedLevel, Scene scene, FrameSplit? split = null)
         {
+            split?.BeginRun();
             string folder = Path.Combine(Path.GetTempPath(), "plunge-bench-draw-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(folder);
             try
             {
                 if (storedLevel is { } level) new GraphicsSettingsFile(folder, new MemoryLog()).Write(level);
                 var stamps = new long[options.Frames!.Value];
-                var host = new DesktopHost(options with { DataDirectory = folder }, new MemoryLog()) { StageWatcher = watcher };
+                var host = new DesktopHost(options with { DataDirectory = folder }, new MemoryLog()) { StageWatcher = split };
                 int exit = host.Run((world, context) =>
                 {
                     if (scene == Scene.Game)

@@ -24,6 +24,13 @@ internal sealed class FrameSplit(int warmUpFrames) : IFrameStageWatcher
     /// <summary>Milliseconds each stage took in the measured frames: <see cref="FrameStage.DrawingStarts"/> holds the world's frame.</summary>
     public IReadOnlyList<double> Of(FrameStage stage) => _ms[(int)stage];
 
+    /// <summary>A new run of the host begins: its first frames warm up again, and nothing is timed across the gap.</summary>
+    public void BeginRun()
+    {
+        _last = 0;
+        _frame = 0;
+    }
+
     public void Reached(FrameStage stage)
     {
         Rlgl.DrawRenderBatchActive();

@@ -12,7 +12,8 @@ public static class Shaders
     /// the background gradient behind them. The light is diffuse only, so it is worked out per
     /// vertex; so is the fog's raw amount, which is linear in the distance ahead of the eye and so
     /// interpolates exactly. Each pixel then only clamps the fog and mixes toward the gradient's
-    /// colour at its height on the screen: the software rasteriser shades far fewer
+    /// colour at its height on the screen (and a mesh that lies wholly nearer than the fog does
+    /// not even that, see <see cref="FoggedDefine"/>): the software rasteriser shades far fewer
     /// instructions per pixel.
     /// </summary>
     public const string LitVertex = """
@@ -45,7 +46,10 @@ public static class Shaders
     /// <summary>
     /// <see cref="LitVertex"/> for many copies of one mesh in one draw: each copy's placement
     /// comes in the <c>instanceTransform</c> attribute (raylib's <c>DrawMeshInstanced</c> fills
-    /// it), and <c>mvp</c> then holds only the view and projection.
+    /// it), and <c>mvp</c> then holds only the view and projection. The normal turns with the
+    /// cofactor matrix of the placement (three cross products), which is its inverse transpose
+    /// times its determinant: the same direction once normalised, with the determinant's sign
+    /// put back, at a fraction of the cost of an inverse per vertex.
     /// </summary>
     public const string LitInstancedVertex = """
         #version 330
@@ -67,7 +71,9 @@ public static class Shaders
         void main()
         {
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
-            vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            mat3 placement = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(placement[1], placement[2]), cross(placement[2], placement[0]), cross(placement[0], placement[1]));
+            vec3 normal = normalize(cofactor * vertexNormal) * sign(dot(placement[0], cofactor[0]));
             fragLight = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
             fragFog = (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001);
             fragTexCoord = vertexTexCoord;
@@ -77,7 +83,7 @@ public static class Shaders
     /// <summary>
     /// The lit colour of a mesh: its material's colour, times its picture when
     /// <see cref="TexturedDefine"/> is set (without one, no texture lookup at every pixel), faded
-    /// into the background gradient by the fog.
+    /// into the background gradient by the fog when <see cref="FoggedDefine"/> is set.
     /// </summary>
     public const string LitFragment = """
         in vec2 fragTexCoord;
@@ -99,16 +105,27 @@ public static class Shaders
         #else
             vec4 albedo = colDiffuse;
         #endif
+        #ifdef FOGGED
             vec3 background = mix(fogBottom.rgb, fogTop.rgb, clamp(gl_FragCoord.y / screenHeight, 0.0, 1.0));
             finalColor = vec4(mix(albedo.rgb * fragLight, background, clamp(fragFog, 0.0, 1.0)), albedo.a);
+        #else
+            finalColor = vec4(albedo.rgb * fragLight, albedo.a);
+        #endif
         }
         """;
 
     public const string TexturedDefine = "TEXTURED";
 
-    /// <summary>The lit fragment shader, with or without the texture lookup.</summary>
-    public static string LitFragmentFor(bool textured) =>
-        "#version 330\n" + (textured ? $"#define {TexturedDefine}\n" : "") + LitFragment;
+    /// <summary>
+    /// Set for meshes that reach into the fog. One that lies wholly nearer than where the fog
+    /// starts has a fog amount of 0 at every pixel, so leaving the fog out draws it exactly the
+    /// same for less.
+    /// </summary>
+    public const string FoggedDefine = "FOGGED";
+
+    /// <summary>The lit fragment shader, with or without the texture lookup, with or without the fog.</summary>
+    public static string LitFragmentFor(bool textured, bool fogged) =>
+        "#version 330\n" + (textured ? $"#define {TexturedDefine}\n" : "") + (fogged ? $"#define {FoggedDefine}\n" : "") + LitFragment;
 
     /// <summary>
     /// Plain vertex colours, for batched shapes that carry no picture (the backdrop, which
