@@ -193,6 +193,8 @@ public sealed class DesktopHost : GameHost
         _audioDevice = null;
         _sceneRenderer?.Dispose();
         _sceneRenderer = null;
+        _uiRenderer?.Dispose();
+        _uiRenderer = null;
         _font?.Dispose();
         _font = null;
         if (_window is not null) _windowFile?.Write(_window.Placement);
