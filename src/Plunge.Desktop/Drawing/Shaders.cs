@@ -165,8 +165,9 @@ public static class Shaders
     /// neighbours differs enough, it blends along the edge's direction, across at most
     /// <c>SpanMax</c> pixels; elsewhere the pixel stays as it is. A software rasteriser runs every
     /// line of the shader at every pixel, the branch notwithstanding, so what each pixel reads
-    /// counts: the centre and its neighbours are read whole (texelFetch, no filtering, clamped to
-    /// the picture), and only the four reads along the edge are filtered. With
+    /// counts: every read is of whole pixels (texelFetch, no filtering, clamped to the picture),
+    /// and each of the four reads along the edge blends two pixels across the edge by hand, where
+    /// a filtered read would blend four at several times the cost. With
     /// <see cref="ScaledDefine"/> set the picture is smaller than the window and the centre is read
     /// filtered, so that a pixel off the edges is stretched smoothly; without it picture and window
     /// match pixel for pixel. raylib's default vertex shader feeds it <c>fragTexCoord</c>.
@@ -186,19 +187,38 @@ public static class Shaders
         const float EdgeThreshold = 1.0 / 16.0;
         const vec3 Luma = vec3(0.299, 0.587, 0.114);
 
+        vec3 colourAt(ivec2 p, ivec2 last)
+        {
+            return texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb;
+        }
+
         float lumaAt(ivec2 p, ivec2 last)
         {
-            return dot(texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb, Luma);
+            return dot(colourAt(p, last), Luma);
+        }
+
+        // The picture at a point given in pixels, read along an edge: the nearest pixel along the
+        // edge's run, blended with its neighbour across the edge by how far the point lies between them.
+        // Across is where the blend smooths the steps; along, neighbouring pixels are alike anyway.
+        vec3 alongEdge(vec2 at, bool runsAlongX, ivec2 last)
+        {
+            vec2 q = at - 0.5;
+            vec2 below = floor(q);
+            ivec2 first = ivec2(runsAlongX ? vec2(floor(q.x + 0.5), below.y) : vec2(below.x, floor(q.y + 0.5)));
+            ivec2 next = first + (runsAlongX ? ivec2(0, 1) : ivec2(1, 0));
+            float weight = runsAlongX ? q.y - below.y : q.x - below.x;
+            return mix(colourAt(first, last), colourAt(next, last), weight);
         }
 
         void main()
         {
             ivec2 last = textureSize(texture0, 0) - ivec2(1);
-            ivec2 p = clamp(ivec2(fragTexCoord / texelSize), ivec2(0), last);
+            vec2 at = fragTexCoord / texelSize;
+            ivec2 p = clamp(ivec2(at), ivec2(0), last);
         #ifdef SCALED
             vec3 centre = texture(texture0, fragTexCoord).rgb;
         #else
-            vec3 centre = texelFetch(texture0, p, 0).rgb;
+            vec3 centre = colourAt(p, last);
         #endif
             float lumaM = dot(centre, Luma);
             float lumaNW = lumaAt(p + ivec2(-1, -1), last);
@@ -216,12 +236,13 @@ public static class Shaders
             vec2 dir = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
             float dirReduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * (0.25 * ReduceMul), ReduceMin);
             float rcpDirMin = 1.0 / (min(abs(dir.x), abs(dir.y)) + dirReduce);
-            dir = clamp(dir * rcpDirMin, vec2(-SpanMax), vec2(SpanMax)) * texelSize;
+            dir = clamp(dir * rcpDirMin, vec2(-SpanMax), vec2(SpanMax));
+            bool runsAlongX = abs(dir.x) >= abs(dir.y);
 
-            vec3 rgbA = 0.5 * (texture(texture0, fragTexCoord + dir * (1.0 / 3.0 - 0.5)).rgb
-                + texture(texture0, fragTexCoord + dir * (2.0 / 3.0 - 0.5)).rgb);
-            vec3 rgbB = rgbA * 0.5 + 0.25 * (texture(texture0, fragTexCoord + dir * -0.5).rgb
-                + texture(texture0, fragTexCoord + dir * 0.5).rgb);
+            vec3 rgbA = 0.5 * (alongEdge(at + dir * (1.0 / 3.0 - 0.5), runsAlongX, last)
+                + alongEdge(at + dir * (2.0 / 3.0 - 0.5), runsAlongX, last));
+            vec3 rgbB = rgbA * 0.5 + 0.25 * (alongEdge(at + dir * -0.5, runsAlongX, last)
+                + alongEdge(at + dir * 0.5, runsAlongX, last));
             float lumaB = dot(rgbB, Luma);
             finalColor = vec4((lumaB < lumaMin || lumaB > lumaMax) ? rgbA : rgbB, 1.0);
         }
