@@ -7,5 +7,6 @@ namespace Plunge.Desktop.Drawing;
 /// </summary>
 public interface IFrameStageWatcher
 {
+    /// <summary>The host has just reached <paramref name="stage"/> of the frame it is drawing.</summary>
     void Reached(FrameStage stage);
 }
