@@ -8,7 +8,8 @@ namespace Plunge.Desktop.Drawing;
 
 /// <summary>
 /// The opaque draws of a frame gathered by what the GPU needs to draw them together: the same
-/// mesh, colour and picture, and the same winding (a mirrored placement turns it around). The
+/// mesh, colour and picture, the same winding (a mirrored placement turns it around), and the same
+/// shader (a draw that reaches into the fog takes the fogged one). The
 /// tower's rows are made of a few shapes in a few colours, so a frame's many parts become a
 /// handful of batches, each drawn in one instanced call. Batches keep the order in which their
 /// first draw came (nearest first), and each batch its draws' order. Everything is kept from frame
@@ -35,16 +36,16 @@ public sealed class InstanceBatches
         _index.Clear();
     }
 
-    /// <summary>Adds one draw; <paramref name="placement"/> is in System.Numerics form.</summary>
-    public void Add(EngineMesh mesh, EngineColor color, EngineTexture? texture, Matrix4x4 placement)
+    /// <summary>Adds one draw; <paramref name="placement"/> is in System.Numerics form; <paramref name="fogged"/> when it reaches into the fog.</summary>
+    public void Add(EngineMesh mesh, EngineColor color, EngineTexture? texture, Matrix4x4 placement, bool fogged = false)
     {
         bool mirrored = placement.GetDeterminant() < 0f;
-        var key = new Key(mesh, color, texture, mirrored);
+        var key = new Key(mesh, color, texture, mirrored, fogged);
         if (!_index.TryGetValue(key, out int at))
         {
             at = _count++;
             if (at == _batches.Count) _batches.Add(new Batch());
-            _batches[at].Start(mesh, color, texture, mirrored);
+            _batches[at].Start(mesh, color, texture, mirrored, fogged);
             _index.Add(key, at);
         }
         _batches[at].Append(RaylibConvert.ToRaylib(placement));
@@ -67,18 +68,22 @@ public sealed class InstanceBatches
         /// <summary>Whether the placements mirror the mesh, so its triangles wind the other way.</summary>
         public bool Mirrored { get; private set; }
 
+        /// <summary>Whether the draws reach into the fog, so they need the fogged shader.</summary>
+        public bool Fogged { get; private set; }
+
         /// <summary>The draws' placements in raylib's (column-major) form; the first <see cref="Count"/> are this frame's.</summary>
         public Matrix4x4[] Placements => _placements;
 
         /// <summary>Draws in the batch.</summary>
         public int Count { get; private set; }
 
-        internal void Start(EngineMesh mesh, EngineColor color, EngineTexture? texture, bool mirrored)
+        internal void Start(EngineMesh mesh, EngineColor color, EngineTexture? texture, bool mirrored, bool fogged)
         {
             Mesh = mesh;
             Color = color;
             Texture = texture;
             Mirrored = mirrored;
+            Fogged = fogged;
             Count = 0;
         }
 
@@ -97,20 +102,21 @@ public sealed class InstanceBatches
     }
 
     /// <summary>What a batch is told apart by: the mesh and picture by reference, the colour by value.</summary>
-    private readonly struct Key(EngineMesh mesh, EngineColor color, EngineTexture? texture, bool mirrored) : IEquatable<Key>
+    private readonly struct Key(EngineMesh mesh, EngineColor color, EngineTexture? texture, bool mirrored, bool fogged) : IEquatable<Key>
     {
         private readonly EngineMesh _mesh = mesh;
         private readonly EngineColor _color = color;
         private readonly EngineTexture? _texture = texture;
         private readonly bool _mirrored = mirrored;
+        private readonly bool _fogged = fogged;
 
         public bool Equals(Key other) =>
-            ReferenceEquals(_mesh, other._mesh) && ReferenceEquals(_texture, other._texture) && _mirrored == other._mirrored
+            ReferenceEquals(_mesh, other._mesh) && ReferenceEquals(_texture, other._texture) && _mirrored == other._mirrored && _fogged == other._fogged
             && _color.R == other._color.R && _color.G == other._color.G && _color.B == other._color.B && _color.A == other._color.A;
 
         public override bool Equals(object? obj) => obj is Key other && Equals(other);
 
         public override int GetHashCode() =>
-            HashCode.Combine(RuntimeHelpers.GetHashCode(_mesh), _texture is null ? 0 : RuntimeHelpers.GetHashCode(_texture), _mirrored, _color.R, _color.G, _color.B, _color.A);
+            HashCode.Combine(RuntimeHelpers.GetHashCode(_mesh), _texture is null ? 0 : RuntimeHelpers.GetHashCode(_texture), _mirrored, _fogged, _color.R, _color.G, _color.B, _color.A);
     }
 }

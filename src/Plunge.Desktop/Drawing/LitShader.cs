@@ -8,7 +8,8 @@ namespace Plunge.Desktop.Drawing;
 /// The shaders meshes are drawn with (<see cref="Shaders.LitVertex"/>, <see cref="Shaders.LitFragment"/>)
 /// and the raylib materials that carry them: one directional light, ambient light and fog toward
 /// the background. A mesh with a picture is drawn by the textured variant, one without by the
-/// plain one, which skips the texture lookup. Each has an instanced twin
+/// plain one, which skips the texture lookup; a mesh that reaches into the fog by the fogged one,
+/// a mesh wholly nearer than the fog by one without it. Each has an instanced twin
 /// (<see cref="Shaders.LitInstancedVertex"/>) that draws many placements of one mesh in one call.
 /// The light and fog are set once a frame; the colour and texture per draw.
 /// </summary>
@@ -18,10 +19,9 @@ public sealed unsafe class LitShader : IDisposable
 
     private LitShader(Variant[] variants) => _variants = variants;
 
-    private Variant Plain => _variants[0];
-    private Variant Textured => _variants[1];
-    private Variant PlainInstanced => _variants[2];
-    private Variant TexturedInstanced => _variants[3];
+    // The variants in the order Load makes them: instanced, then textured, then fogged, each off before on.
+    private Variant VariantFor(bool instanced, bool textured, bool fogged) =>
+        _variants[(instanced ? 4 : 0) + (textured ? 2 : 0) + (fogged ? 1 : 0)];
 
     /// <summary>Compiles the shaders; needs an open window.</summary>
     public static LitShader Load()
@@ -31,7 +31,8 @@ public sealed unsafe class LitShader : IDisposable
         {
             foreach (bool instanced in new[] { false, true })
                 foreach (bool textured in new[] { false, true })
-                    variants.Add(Variant.Load(textured, instanced));
+                    foreach (bool fogged in new[] { false, true })
+                        variants.Add(Variant.Load(textured, instanced, fogged));
             return new LitShader(variants.ToArray());
         }
         catch
@@ -47,19 +48,19 @@ public sealed unsafe class LitShader : IDisposable
         foreach (var variant in _variants) variant.SetFrame(lighting, screenSize);
     }
 
-    /// <summary>Draws an uploaded mesh with a colour and a texture (null: plain colour) at a placement in System.Numerics form.</summary>
-    public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld)
-    {
-        if (texture is { } t) Textured.Draw(mesh, color, t, localToWorld);
-        else Plain.Draw(mesh, color, null, localToWorld);
-    }
+    /// <summary>
+    /// Draws an uploaded mesh with a colour and a texture (null: plain colour) at a placement in
+    /// System.Numerics form; <paramref name="fogged"/> when any of it may lie as far as the fog.
+    /// </summary>
+    public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld, bool fogged) =>
+        VariantFor(instanced: false, textured: texture is not null, fogged).Draw(mesh, color, texture, localToWorld);
 
-    /// <summary>Draws <paramref name="count"/> placements of one uploaded mesh in one call; the placements are in raylib's (column-major) form.</summary>
-    public void DrawInstanced(Mesh mesh, Color color, Texture2D? texture, Matrix4x4[] placements, int count)
-    {
-        if (texture is { } t) TexturedInstanced.DrawInstanced(mesh, color, t, placements, count);
-        else PlainInstanced.DrawInstanced(mesh, color, null, placements, count);
-    }
+    /// <summary>
+    /// Draws <paramref name="count"/> placements of one uploaded mesh in one call; the placements
+    /// are in raylib's (column-major) form; <paramref name="fogged"/> when any of them may lie as far as the fog.
+    /// </summary>
+    public void DrawInstanced(Mesh mesh, Color color, Texture2D? texture, Matrix4x4[] placements, int count, bool fogged) =>
+        VariantFor(instanced: true, textured: texture is not null, fogged).DrawInstanced(mesh, color, texture, placements, count);
 
     public void Dispose()
     {
@@ -95,9 +96,9 @@ public sealed unsafe class LitShader : IDisposable
             _screenHeight = Raylib.GetShaderLocation(shader, "screenHeight");
         }
 
-        public static Variant Load(bool textured, bool instanced)
+        public static Variant Load(bool textured, bool instanced, bool fogged)
         {
-            Shader shader = Raylib.LoadShaderFromMemory(instanced ? Shaders.LitInstancedVertex : Shaders.LitVertex, Shaders.LitFragmentFor(textured));
+            Shader shader = Raylib.LoadShaderFromMemory(instanced ? Shaders.LitInstancedVertex : Shaders.LitVertex, Shaders.LitFragmentFor(textured, fogged));
             // raylib falls back to its default shader when compiling fails.
             if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
                 throw new HostStartException("The graphics driver could not compile the game's shader (OpenGL 3.3 is needed).");

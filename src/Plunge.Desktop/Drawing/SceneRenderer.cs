@@ -41,6 +41,8 @@ public sealed class SceneRenderer : IDisposable
     // A scene without a light is lit as a new light would light it.
     private readonly Light _defaultLight = new();
     private ViewProjection _view;
+    // How far ahead of the eye this frame's fog starts: a mesh wholly nearer is drawn without it.
+    private float _fogStart;
     private RenderTexture2D _target;
     private bool _hasTarget;
 
@@ -59,6 +61,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>Draw calls that sent those meshes: one per batch of the same shape and colour, one per other mesh.</summary>
     public int MeshDrawCalls { get; private set; }
+
+    /// <summary>Hears the stages of each drawn picture (see <see cref="FrameStage"/>); null: nobody listens.</summary>
+    public IFrameStageWatcher? StageWatcher { get; set; }
 
     /// <summary>
     /// Draws the scene at a part of the window's resolution (<paramref name="renderScale"/> below 1:
@@ -83,12 +88,13 @@ public sealed class SceneRenderer : IDisposable
         Raylib.EndTextureMode();
         // The picture replaces the window's: what it holds of see-through alpha must not blend with what was there.
         Rlgl.DisableColorBlend();
-        if (smoothEdges) _smooth.Begin(new Vector2(w, h));
+        if (smoothEdges) _smooth.Begin(new Vector2(w, h), scaled: w != width || h != height);
         // A render texture is stored bottom-up: the source rectangle's negative height flips it.
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
         Rlgl.DrawRenderBatchActive();
         if (smoothEdges) _smooth.End();
         Rlgl.EnableColorBlend();
+        StageWatcher?.Reached(FrameStage.PictureCopied);
     }
 
     private void EnsureTarget(int width, int height)
@@ -119,18 +125,23 @@ public sealed class SceneRenderer : IDisposable
             // The camera's picture follows the window's shape.
             camera.Aspect = width / (float)height;
             _view = ViewProjection.Of(camera);
-            _lit.SetFrame(FrameLighting.Of(scene.Light ?? _defaultLight, camera, top, bottom), new Vector2(width, height));
+            var lighting = FrameLighting.Of(scene.Light ?? _defaultLight, camera, top, bottom);
+            _fogStart = lighting.FogStart;
+            _lit.SetFrame(lighting, new Vector2(width, height));
             Begin3D();
             // Opaque surfaces replace what is behind them: blending would only read the screen back for nothing.
             Rlgl.DisableColorBlend();
             DrawOpaque(scene);
+            StageWatcher?.Reached(FrameStage.OpaqueDrawn);
             DrawBackdrop(RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
+            StageWatcher?.Reached(FrameStage.BackdropDrawn);
             Rlgl.EnableColorBlend();
             DrawTransparent(scene);
             Raylib.EndMode3D();
             Rlgl.SetCullFace(CullBack);
         }
         else Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
+        StageWatcher?.Reached(FrameStage.PictureDrawn);
         _meshes.EndFrame();
         _textures.EndFrame();
     }
@@ -155,8 +166,12 @@ public sealed class SceneRenderer : IDisposable
         _opaque.Clear();
         int order = 0;
         foreach (var renderer in scene.Meshes)
-            if (renderer.Mesh is not null && !(renderer.SharedMaterial?.NeedsBlending ?? false) && _view.MayShow(renderer.WorldBounds))
-                _opaque.Add(new SortedDraw(_view.DepthOf(renderer.SceneObject.Position), order++, renderer));
+        {
+            if (renderer.Mesh is null || (renderer.SharedMaterial?.NeedsBlending ?? false)) continue;
+            var bounds = renderer.WorldBounds;
+            if (_view.MayShow(bounds))
+                _opaque.Add(new SortedDraw(_view.DepthOf(renderer.SceneObject.Position), order++, renderer, Fogged(bounds)));
+        }
         _opaque.Sort(_frontToBack);
         // Parts of one shape and colour go to the GPU together, nearest batch first.
         _batches.Clear();
@@ -164,10 +179,13 @@ public sealed class SceneRenderer : IDisposable
         {
             var renderer = (MeshRenderer)item.Source;
             var material = renderer.SharedMaterial;
-            _batches.Add(renderer.Mesh!, material?.Color ?? EngineColor.White, material?.Texture, renderer.SceneObject.LocalToWorld);
+            _batches.Add(renderer.Mesh!, material?.Color ?? EngineColor.White, material?.Texture, renderer.SceneObject.LocalToWorld, item.Fogged);
         }
         for (int i = 0; i < _batches.Count; i++) DrawBatch(_batches[i]);
     }
+
+    /// <summary>Whether any of a world-space box may lie as far as the fog.</summary>
+    private bool Fogged(Bounds box) => _view.FarthestDepthOf(box) > _fogStart;
 
     private void DrawBatch(InstanceBatches.Batch batch)
     {
@@ -175,7 +193,7 @@ public sealed class SceneRenderer : IDisposable
         {
             // One placement: an ordinary draw costs less than handing over an instance buffer.
             for (int i = 0; i < batch.Count; i++)
-                DrawMesh(batch.Mesh!, batch.Color, batch.Texture, Matrix4x4.Transpose(batch.Placements[i]));
+                DrawMesh(batch.Mesh!, batch.Color, batch.Texture, Matrix4x4.Transpose(batch.Placements[i]), batch.Fogged);
             return;
         }
         Rlgl.DrawRenderBatchActive();
@@ -184,7 +202,7 @@ public sealed class SceneRenderer : IDisposable
         Texture2D? texture = batch.Texture is { } t ? _textures.Get(t) : null;
         Rlgl.EnableBackfaceCulling();
         if (batch.Mirrored) Rlgl.SetCullFace(CullBack);
-        _lit.DrawInstanced(_meshes.Get(batch.Mesh!), RaylibConvert.ToRaylib(batch.Color), texture, batch.Placements, batch.Count);
+        _lit.DrawInstanced(_meshes.Get(batch.Mesh!), RaylibConvert.ToRaylib(batch.Color), texture, batch.Placements, batch.Count, batch.Fogged);
         if (batch.Mirrored) Rlgl.SetCullFace(CullFront);
     }
 
@@ -262,9 +280,10 @@ public sealed class SceneRenderer : IDisposable
         _transparent.Add(new SortedDraw(_view.DepthOf(position), order, source));
 
     private void DrawMesh(EngineMesh mesh, Material? material, Matrix4x4 localToWorld, EngineColor tint) =>
-        DrawMesh(mesh, RaylibConvert.Multiply(material?.Color ?? EngineColor.White, tint), material?.Texture, localToWorld);
+        DrawMesh(mesh, RaylibConvert.Multiply(material?.Color ?? EngineColor.White, tint), material?.Texture, localToWorld,
+            Fogged(mesh.Bounds.Transformed(localToWorld)));
 
-    private void DrawMesh(EngineMesh mesh, EngineColor color, EngineTexture? picture, Matrix4x4 localToWorld)
+    private void DrawMesh(EngineMesh mesh, EngineColor color, EngineTexture? picture, Matrix4x4 localToWorld, bool fogged)
     {
         // Batched draws (sprites, trails) must reach the screen before this one, to keep the order.
         Rlgl.DrawRenderBatchActive();
@@ -275,7 +294,7 @@ public sealed class SceneRenderer : IDisposable
         bool mirrored = localToWorld.GetDeterminant() < 0f;
         Rlgl.EnableBackfaceCulling();
         if (mirrored) Rlgl.SetCullFace(CullBack);
-        _lit.Draw(_meshes.Get(mesh), RaylibConvert.ToRaylib(color), texture, localToWorld);
+        _lit.Draw(_meshes.Get(mesh), RaylibConvert.ToRaylib(color), texture, localToWorld, fogged);
         if (mirrored) Rlgl.SetCullFace(CullFront);
     }
 

@@ -12,7 +12,8 @@ public static class Shaders
     /// the background gradient behind them. The light is diffuse only, so it is worked out per
     /// vertex; so is the fog's raw amount, which is linear in the distance ahead of the eye and so
     /// interpolates exactly. Each pixel then only clamps the fog and mixes toward the gradient's
-    /// colour at its height on the screen: the software rasteriser shades far fewer
+    /// colour at its height on the screen (and a mesh that lies wholly nearer than the fog does
+    /// not even that, see <see cref="FoggedDefine"/>): the software rasteriser shades far fewer
     /// instructions per pixel.
     /// </summary>
     public const string LitVertex = """
@@ -45,7 +46,10 @@ public static class Shaders
     /// <summary>
     /// <see cref="LitVertex"/> for many copies of one mesh in one draw: each copy's placement
     /// comes in the <c>instanceTransform</c> attribute (raylib's <c>DrawMeshInstanced</c> fills
-    /// it), and <c>mvp</c> then holds only the view and projection.
+    /// it), and <c>mvp</c> then holds only the view and projection. The normal turns with the
+    /// cofactor matrix of the placement (three cross products), which is its inverse transpose
+    /// times its determinant: the same direction once normalised, with the determinant's sign
+    /// put back, at a fraction of the cost of an inverse per vertex.
     /// </summary>
     public const string LitInstancedVertex = """
         #version 330
@@ -67,7 +71,9 @@ public static class Shaders
         void main()
         {
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
-            vec3 normal = normalize(transpose(inverse(mat3(instanceTransform))) * vertexNormal);
+            mat3 placement = mat3(instanceTransform);
+            mat3 cofactor = mat3(cross(placement[1], placement[2]), cross(placement[2], placement[0]), cross(placement[0], placement[1]));
+            vec3 normal = normalize(cofactor * vertexNormal) * sign(dot(placement[0], cofactor[0]));
             fragLight = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
             fragFog = (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001);
             fragTexCoord = vertexTexCoord;
@@ -77,7 +83,7 @@ public static class Shaders
     /// <summary>
     /// The lit colour of a mesh: its material's colour, times its picture when
     /// <see cref="TexturedDefine"/> is set (without one, no texture lookup at every pixel), faded
-    /// into the background gradient by the fog.
+    /// into the background gradient by the fog when <see cref="FoggedDefine"/> is set.
     /// </summary>
     public const string LitFragment = """
         in vec2 fragTexCoord;
@@ -99,16 +105,27 @@ public static class Shaders
         #else
             vec4 albedo = colDiffuse;
         #endif
+        #ifdef FOGGED
             vec3 background = mix(fogBottom.rgb, fogTop.rgb, clamp(gl_FragCoord.y / screenHeight, 0.0, 1.0));
             finalColor = vec4(mix(albedo.rgb * fragLight, background, clamp(fragFog, 0.0, 1.0)), albedo.a);
+        #else
+            finalColor = vec4(albedo.rgb * fragLight, albedo.a);
+        #endif
         }
         """;
 
     public const string TexturedDefine = "TEXTURED";
 
-    /// <summary>The lit fragment shader, with or without the texture lookup.</summary>
-    public static string LitFragmentFor(bool textured) =>
-        "#version 330\n" + (textured ? $"#define {TexturedDefine}\n" : "") + LitFragment;
+    /// <summary>
+    /// Set for meshes that reach into the fog. One that lies wholly nearer than where the fog
+    /// starts has a fog amount of 0 at every pixel, so leaving the fog out draws it exactly the
+    /// same for less.
+    /// </summary>
+    public const string FoggedDefine = "FOGGED";
+
+    /// <summary>The lit fragment shader, with or without the texture lookup, with or without the fog.</summary>
+    public static string LitFragmentFor(bool textured, bool fogged) =>
+        "#version 330\n" + (textured ? $"#define {TexturedDefine}\n" : "") + (fogged ? $"#define {FoggedDefine}\n" : "") + LitFragment;
 
     /// <summary>
     /// Plain vertex colours, for batched shapes that carry no picture (the backdrop, which
@@ -146,12 +163,16 @@ public static class Shaders
     /// Smooths the stair steps of edges in a finished picture, as a pass over it from a texture
     /// (fast approximate anti-aliasing): where the brightness of a pixel and its four diagonal
     /// neighbours differs enough, it blends along the edge's direction, across at most
-    /// <c>SpanMax</c> pixels; elsewhere the pixel stays as it is. Nine texture reads at an edge,
-    /// five elsewhere: far cheaper on a software rasteriser than drawing every pixel with
-    /// several samples. raylib's default vertex shader feeds it <c>fragTexCoord</c>.
+    /// <c>SpanMax</c> pixels; elsewhere the pixel stays as it is. A software rasteriser runs every
+    /// line of the shader at every pixel, the branch notwithstanding, so what each pixel reads
+    /// counts: every read is of whole pixels (texelFetch, no filtering, clamped to the picture),
+    /// and each of the four reads along the edge blends two pixels across the edge by hand, where
+    /// a filtered read would blend four at several times the cost. With
+    /// <see cref="ScaledDefine"/> set the picture is smaller than the window and the centre is read
+    /// filtered, so that a pixel off the edges is stretched smoothly; without it picture and window
+    /// match pixel for pixel. raylib's default vertex shader feeds it <c>fragTexCoord</c>.
     /// </summary>
     public const string SmoothEdgesFragment = """
-        #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
 
@@ -166,33 +187,70 @@ public static class Shaders
         const float EdgeThreshold = 1.0 / 16.0;
         const vec3 Luma = vec3(0.299, 0.587, 0.114);
 
+        vec3 colourAt(ivec2 p, ivec2 last)
+        {
+            return texelFetch(texture0, clamp(p, ivec2(0), last), 0).rgb;
+        }
+
+        float lumaAt(ivec2 p, ivec2 last)
+        {
+            return dot(colourAt(p, last), Luma);
+        }
+
+        // The picture at a point given in pixels, read along an edge: the nearest pixel along the
+        // edge's run, blended with its neighbour across the edge by how far the point lies between them.
+        // Across is where the blend smooths the steps; along, neighbouring pixels are alike anyway.
+        vec3 alongEdge(vec2 at, bool runsAlongX, ivec2 last)
+        {
+            vec2 q = at - 0.5;
+            vec2 below = floor(q);
+            ivec2 first = ivec2(runsAlongX ? vec2(floor(q.x + 0.5), below.y) : vec2(below.x, floor(q.y + 0.5)));
+            ivec2 next = first + (runsAlongX ? ivec2(0, 1) : ivec2(1, 0));
+            float weight = runsAlongX ? q.y - below.y : q.x - below.x;
+            return mix(colourAt(first, last), colourAt(next, last), weight);
+        }
+
         void main()
         {
-            vec4 centre = texture(texture0, fragTexCoord);
-            float lumaM = dot(centre.rgb, Luma);
-            float lumaNW = dot(texture(texture0, fragTexCoord + vec2(-1.0, -1.0) * texelSize).rgb, Luma);
-            float lumaNE = dot(texture(texture0, fragTexCoord + vec2(1.0, -1.0) * texelSize).rgb, Luma);
-            float lumaSW = dot(texture(texture0, fragTexCoord + vec2(-1.0, 1.0) * texelSize).rgb, Luma);
-            float lumaSE = dot(texture(texture0, fragTexCoord + vec2(1.0, 1.0) * texelSize).rgb, Luma);
+            ivec2 last = textureSize(texture0, 0) - ivec2(1);
+            vec2 at = fragTexCoord / texelSize;
+            ivec2 p = clamp(ivec2(at), ivec2(0), last);
+        #ifdef SCALED
+            vec3 centre = texture(texture0, fragTexCoord).rgb;
+        #else
+            vec3 centre = colourAt(p, last);
+        #endif
+            float lumaM = dot(centre, Luma);
+            float lumaNW = lumaAt(p + ivec2(-1, -1), last);
+            float lumaNE = lumaAt(p + ivec2(1, -1), last);
+            float lumaSW = lumaAt(p + ivec2(-1, 1), last);
+            float lumaSE = lumaAt(p + ivec2(1, 1), last);
             float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
             if (lumaMax - lumaMin < EdgeThreshold)
             {
-                finalColor = vec4(centre.rgb, 1.0);
+                finalColor = vec4(centre, 1.0);
                 return;
             }
 
             vec2 dir = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
             float dirReduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * (0.25 * ReduceMul), ReduceMin);
             float rcpDirMin = 1.0 / (min(abs(dir.x), abs(dir.y)) + dirReduce);
-            dir = clamp(dir * rcpDirMin, vec2(-SpanMax), vec2(SpanMax)) * texelSize;
+            dir = clamp(dir * rcpDirMin, vec2(-SpanMax), vec2(SpanMax));
+            bool runsAlongX = abs(dir.x) >= abs(dir.y);
 
-            vec3 rgbA = 0.5 * (texture(texture0, fragTexCoord + dir * (1.0 / 3.0 - 0.5)).rgb
-                + texture(texture0, fragTexCoord + dir * (2.0 / 3.0 - 0.5)).rgb);
-            vec3 rgbB = rgbA * 0.5 + 0.25 * (texture(texture0, fragTexCoord + dir * -0.5).rgb
-                + texture(texture0, fragTexCoord + dir * 0.5).rgb);
+            vec3 rgbA = 0.5 * (alongEdge(at + dir * (1.0 / 3.0 - 0.5), runsAlongX, last)
+                + alongEdge(at + dir * (2.0 / 3.0 - 0.5), runsAlongX, last));
+            vec3 rgbB = rgbA * 0.5 + 0.25 * (alongEdge(at + dir * -0.5, runsAlongX, last)
+                + alongEdge(at + dir * 0.5, runsAlongX, last));
             float lumaB = dot(rgbB, Luma);
             finalColor = vec4((lumaB < lumaMin || lumaB > lumaMax) ? rgbA : rgbB, 1.0);
         }
         """;
+
+    public const string ScaledDefine = "SCALED";
+
+    /// <summary>The edge pass for a picture as large as the window, or for a smaller one (<paramref name="scaled"/>) stretched over it.</summary>
+    public static string SmoothEdgesFragmentFor(bool scaled) =>
+        "#version 330\n" + (scaled ? $"#define {ScaledDefine}\n" : "") + SmoothEdgesFragment;
 }

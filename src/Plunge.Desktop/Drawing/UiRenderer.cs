@@ -12,9 +12,12 @@ namespace Plunge.Desktop.Drawing;
 /// Draws the UI over the 3D picture, bottom first as the UI model orders it: images in their
 /// shapes and fills (icons as the pictograms of <see cref="UiIcons"/>), texts in the system font. Controls show their state: a pressed one is
 /// darker, one that is not interactable is faded, and a toggle without a checkmark graphic is
-/// faded while it is off.
+/// faded while it is off. The shapes carry no picture, so they are drawn flat
+/// (<see cref="FlatShader"/>): raylib's own shader would look up its white texture at each of
+/// their pixels, and a dimmed window covers the whole screen. Texts keep raylib's shader, which
+/// reads the font's glyphs.
 /// </summary>
-public sealed unsafe class UiRenderer
+public sealed unsafe class UiRenderer : IDisposable
 {
     private const float PressedShade = 0.75f;
     private const float DisabledAlpha = 0.5f;
@@ -33,6 +36,9 @@ public sealed unsafe class UiRenderer
 
     private readonly UiFont _font;
     private byte[] _utf8 = new byte[256];
+    // Compiled on the first frame that draws a shape.
+    private FlatShader? _flat;
+    private bool _drawingFlat;
 
     public UiRenderer(UiFont font) => _font = font;
 
@@ -48,12 +54,34 @@ public sealed unsafe class UiRenderer
             if (ReferenceEquals(item.Graphic, scene.BackgroundOwner)) continue;
             switch (item.Graphic)
             {
-                case Image image: DrawImage(image, item); break;
-                case Text text: DrawText(text, item); break;
+                case Image image:
+                    DrawFlat(flat: true);
+                    DrawImage(image, item);
+                    break;
+                case Text text:
+                    DrawFlat(flat: false);
+                    DrawText(text, item);
+                    break;
             }
         }
+        DrawFlat(flat: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+    }
+
+    /// <summary>Switches between the flat shader for shapes and raylib's own for texts; a switch sends the shapes batched so far.</summary>
+    private void DrawFlat(bool flat)
+    {
+        if (flat == _drawingFlat) return;
+        if (flat) (_flat ??= FlatShader.Load()).Begin();
+        else _flat!.End();
+        _drawingFlat = flat;
+    }
+
+    public void Dispose()
+    {
+        _flat?.Dispose();
+        _flat = null;
     }
 
     /// <summary>
@@ -72,9 +100,11 @@ public sealed unsafe class UiRenderer
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
+        DrawFlat(flat: true);
         float white = gap + width;
         UiShapes.RoundedBand(Grow(rect, white + edge), corner + white + edge, width + 2f * edge, FocusEdgeColor);
         UiShapes.RoundedBand(Grow(rect, white), corner + white, width, FocusColor);
+        DrawFlat(flat: false);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }

@@ -62,6 +62,13 @@ public readonly record struct ViewProjection(Matrix4x4 View, Matrix4x4 Projectio
         return plane.X * far.X + plane.Y * far.Y + plane.Z * far.Z + plane.W >= 0f;
     }
 
+    /// <summary>How far ahead of the camera the farthest corner of a world-space box lies, along its view direction.</summary>
+    public float FarthestDepthOf(Bounds box)
+    {
+        var extents = box.Extents;
+        return DepthOf(box.Center) + MathF.Abs(Forward.X) * extents.X + MathF.Abs(Forward.Y) * extents.Y + MathF.Abs(Forward.Z) * extents.Z;
+    }
+
     /// <summary>How far ahead of the camera a world point lies, along its view direction.</summary>
     public float DepthOf(Vector3 world) => Vector3.Dot(world - Eye, Forward);
 

@@ -71,6 +71,9 @@ public sealed class DesktopHost : GameHost
     /// <summary>Meshes the last drawn frame showed, however many calls they took.</summary>
     public int MeshesDrawn { get; private set; }
 
+    /// <summary>Hears the stages of each drawn frame (see <see cref="FrameStage"/>); null: nobody listens, as in the game.</summary>
+    public IFrameStageWatcher? StageWatcher { get; set; }
+
     protected override bool HasWindow => true;
 
     protected override (int Width, int Height) ScreenSize() => _window is { } w ? (w.Width, w.Height) : (Options.Width, Options.Height);
@@ -146,17 +149,21 @@ public sealed class DesktopHost : GameHost
         _audio?.Update();
         SaveQualityIfChanged(world);
         bool minimized = _window!.IsMinimized;
+        var watcher = StageWatcher;
+        watcher?.Reached(FrameStage.DrawingStarts);
         Raylib.BeginDrawing();
         if (!minimized || last)
         {
             var size = _window.Size;
             _frame.Gather(world);
             var quality = world.Quality.Current;
-            _sceneRenderer!.Draw(_frame, (int)size.X, (int)size.Y, quality.RenderScale, smoothEdges: quality.AntiAliasingSamples > 0);
+            _sceneRenderer!.StageWatcher = watcher;
+            _sceneRenderer.Draw(_frame, (int)size.X, (int)size.Y, quality.RenderScale, smoothEdges: quality.AntiAliasingSamples > 0);
             MeshDrawCalls = _sceneRenderer.MeshDrawCalls;
             MeshesDrawn = _sceneRenderer.MeshesDrawn;
             _uiRenderer!.Draw(_frame);
             if (world.Ui.Navigation.TryGetFocus(out var focused, out var focusRect)) _uiRenderer.DrawFocusRing(focused, focusRect);
+            watcher?.Reached(FrameStage.UiDrawn);
         }
         if (last && Options.ScreenshotPath is { } path)
         {
@@ -164,6 +171,7 @@ public sealed class DesktopHost : GameHost
             catch (IOException e) { _screenshotError = e.Message; }
         }
         Raylib.EndDrawing();
+        watcher?.Reached(FrameStage.Presented);
         // A minimised window shows nothing, and its buffer swap may not wait for the display.
         if (minimized) Raylib.WaitTime(1.0 / 30.0);
     }
@@ -185,6 +193,8 @@ public sealed class DesktopHost : GameHost
         _audioDevice = null;
         _sceneRenderer?.Dispose();
         _sceneRenderer = null;
+        _uiRenderer?.Dispose();
+        _uiRenderer = null;
         _font?.Dispose();
         _font = null;
         if (_window is not null) _windowFile?.Write(_window.Placement);

@@ -42,6 +42,24 @@ public class InstanceBatchesTests
     }
 
     [Fact]
+    public void Draws_that_reach_into_the_fog_get_batches_of_their_own()
+    {
+        var wedge = Triangle("wedge");
+        var batches = new InstanceBatches();
+
+        batches.Add(wedge, Color.White, null, At(0f));
+        batches.Add(wedge, Color.White, null, At(1f), fogged: true);
+        batches.Add(wedge, Color.White, null, At(2f));
+        batches.Add(wedge, Color.White, null, At(3f), fogged: true);
+
+        Assert.Equal(2, batches.Count);
+        Assert.False(batches[0].Fogged);
+        Assert.Equal(2, batches[0].Count);
+        Assert.True(batches[1].Fogged);
+        Assert.Equal([1f, 3f], batches[1].Placements.Take(batches[1].Count).Select(p => Matrix4x4.Transpose(p).Translation.X));
+    }
+
+    [Fact]
     public void A_picture_tells_batches_apart_by_reference()
     {
         var wedge = Triangle("wedge");

@@ -51,4 +51,27 @@ public class ViewProjectionTests
         Assert.Equal(-1f, view.ToDevice(new Vector3(0f, 0f, camera.Near)).Z, 4);
         Assert.Equal(1f, view.ToDevice(new Vector3(0f, 0f, camera.Far)).Z, 4);
     }
+
+    [Theory]
+    [InlineData(0f, 0f, 0f)]
+    [InlineData(36f, 0f, 0f)]
+    [InlineData(-20f, 200f, 5f)]
+    public void The_farthest_depth_of_a_box_is_that_of_its_farthest_corner(float pitch, float yaw, float roll)
+    {
+        var world = new World();
+        var camera = MakeCamera(world, new Vector3(1f, 2f, -3f), new Vector3(pitch, yaw, roll));
+        var view = ViewProjection.Of(camera);
+        // A tall thin box, like the tower's column, and a small one, like a brick.
+        foreach (var box in new[] { new Bounds(new Vector3(-0.5f, -40f, 4f), new Vector3(0.5f, 3f, 5f)), new Bounds(new Vector3(2f, 1f, 7f), new Vector3(2.5f, 1.2f, 7.5f)) })
+        {
+            float farthest = float.MinValue;
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var p = new Vector3((corner & 1) == 0 ? box.Min.X : box.Max.X, (corner & 2) == 0 ? box.Min.Y : box.Max.Y, (corner & 4) == 0 ? box.Min.Z : box.Max.Z);
+                farthest = MathF.Max(farthest, view.DepthOf(p));
+            }
+
+            Assert.Equal(farthest, view.FarthestDepthOf(box), 3);
+        }
+    }
 }
