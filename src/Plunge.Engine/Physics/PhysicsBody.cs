@@ -528,7 +528,14 @@ internal sealed class PhysicsBody
     }
 
     /// <summary>After the body's kind of motion was set: remembers whether it moves by itself.</summary>
-    public void NoteKind() => _movesItself = IsSimulated;
+    public void NoteKind()
+    {
+        bool movesItself = IsSimulated;
+        // A body the frame carried stood still in it, its coordinates good for the frame as it is
+        // now: from here on they are followed each time the frame moves.
+        if (movesItself && !_movesItself) _expressedIn = World.CurrentFrame;
+        _movesItself = movesItself;
+    }
 
     /// <summary>
     /// Notes whether the body, moving by itself, is frozen along one horizontal axis without the

@@ -126,6 +126,32 @@ public sealed class SimulationFrameTests
     }
 
     [Fact]
+    public void A_part_let_go_from_a_turning_tower_flies_as_it_would_without_the_frame()
+    {
+        Vector3 Fly(bool inCoreFrame)
+        {
+            var tower = new Tower(inCoreFrame);
+            var part = tower.Core.GetChild(2).GetChild(1);
+            for (int frame = 0; frame < 40; frame++) tower.Frame();
+            // As a broken row lets its parts go: free, thrown, then out of the tower.
+            var body = part.GetComponent<Rigidbody>()!;
+            body.Constraints = RigidbodyConstraints.None;
+            body.Velocity = new Vector3(8f, 8f, 16f);
+            part.GetComponent<Collider>()!.Enabled = false;
+            for (int frame = 0; frame < 3; frame++) tower.Frame();
+            part.SetParent(null);
+            for (int frame = 0; frame < 30; frame++) tower.Frame();
+            return part.Position;
+        }
+
+        var inWorld = Fly(inCoreFrame: false);
+        var inCore = Fly(inCoreFrame: true);
+        Assert.Equal(inWorld.X, inCore.X, 3);
+        Assert.Equal(inWorld.Y, inCore.Y, 3);
+        Assert.Equal(inWorld.Z, inCore.Z, 3);
+    }
+
+    [Fact]
     public void A_free_piece_keeps_its_place_and_velocity_in_the_world_while_the_frame_turns()
     {
         var tower = new Tower(inCoreFrame: true);
