@@ -40,16 +40,22 @@ internal readonly struct SimulationFrame : IEquatable<SimulationFrame>
     public static bool IsUpright(Quaternion rotation) =>
         MathF.Abs(rotation.X) <= UprightTolerance && MathF.Abs(rotation.Z) <= UprightTolerance;
 
+    /// <summary>A point of the world in the frame's coordinates.</summary>
     public Vector3 ToFramePoint(Vector3 world) => IsTurnedOrMoved ? Vector3.Transform(world - Origin, _back) : world;
 
+    /// <summary>A point in the frame's coordinates, in the world.</summary>
     public Vector3 ToWorldPoint(Vector3 frame) => IsTurnedOrMoved ? Vector3.Transform(frame, _turn) + Origin : frame;
 
+    /// <summary>A direction or velocity of the world in the frame's coordinates.</summary>
     public Vector3 ToFrameVector(Vector3 world) => IsTurnedOrMoved ? Vector3.Transform(world, _back) : world;
 
+    /// <summary>A direction or velocity in the frame's coordinates, in the world.</summary>
     public Vector3 ToWorldVector(Vector3 frame) => IsTurnedOrMoved ? Vector3.Transform(frame, _turn) : frame;
 
+    /// <summary>A turn of the world in the frame's coordinates.</summary>
     public Quaternion ToFrameRotation(Quaternion world) => IsTurnedOrMoved ? Quaternion.Normalize(_back * world) : world;
 
+    /// <summary>A turn in the frame's coordinates, in the world.</summary>
     public Quaternion ToWorldRotation(Quaternion frame) => IsTurnedOrMoved ? Quaternion.Normalize(_turn * frame) : frame;
 
     public bool Equals(SimulationFrame other) =>

@@ -12,6 +12,7 @@ namespace Plunge;
 /// </summary>
 internal static class LevelFileReader
 {
+    /// <summary>The level table in <paramref name="text"/>; null for a file holding only null; a <see cref="JsonException"/> for one the serializer would refuse.</summary>
     public static LevelsJSON? Read(string text)
     {
         var reader = new Utf8JsonReader(Encoding.UTF8.GetBytes(text));
