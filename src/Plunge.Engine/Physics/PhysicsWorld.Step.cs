@@ -1,6 +1,3 @@
-using System.Numerics;
-using Jitter2.LinearMath;
-
 namespace Plunge.Engine.Physics;
 
 /// <summary>The order of one physics step.</summary>
@@ -30,7 +27,7 @@ public sealed partial class PhysicsWorld
         // 2. A static part of a turning tower keeps its old placement in Jitter while its parent
         //    only turns about its line: its bounds hold it wherever the turn has taken it, and it is
         //    placed once anything needs it — Jitter, before it tests the part against another body
-        //    (see PhysicsBody.TrySkip and PivotedBoundsFilter).
+        //    (see PhysicsBody.TrySkip and PairFilter).
         var bodies = _pool.InPlay;
         int count = bodies.Count;
         for (int i = 0; i < count; i++)
@@ -42,7 +39,7 @@ public sealed partial class PhysicsWorld
         }
 
         // 3.
-        _pivotedBounds.StepSeconds = dt;
+        _pairs.StepSeconds = dt;
         _jitter.Step(dt, multiThread: false);
         _contacts.EndStep();
 
@@ -63,20 +60,5 @@ public sealed partial class PhysicsWorld
 
         // 5.
         _delivery.DeliverPending();
-    }
-
-    // Room around a moving body's bounds, beyond what its velocity carries it in a step, where it
-    // may still find a pair (Jitter's fattened bounds, its speculative contacts).
-    private const float NearMargin = 0.25f;
-    private const float StepsOfTravel = 3f;
-
-    /// <summary>How far around its bounds <paramref name="shape"/> of the moving <paramref name="body"/> may meet anything in a step of <paramref name="dt"/> seconds.</summary>
-    internal static float NearRoom(Jitter2.Dynamics.RigidBody body, Jitter2.Collision.Shapes.RigidBodyShape shape, float dt)
-    {
-        var box = shape.WorldBoundingBox;
-        float extent = ((Vector3)(box.Max - box.Min)).Length();
-        float speed = ((Vector3)body.Velocity).Length();
-        float spin = ((Vector3)body.AngularVelocity).Length();
-        return NearMargin + StepsOfTravel * dt * (speed + spin * extent);
     }
 }

@@ -25,7 +25,7 @@ public sealed partial class PhysicsWorld
     private readonly JitterWorld _jitter;
     private readonly LayerMatrix _layers = new();
     private readonly ContactRecorder _contacts;
-    private readonly PivotedBoundsFilter _pivotedBounds;
+    private readonly PairFilter _pairs;
     private readonly BodyPool _pool;
     private readonly ContactDelivery _delivery;
 
@@ -33,7 +33,7 @@ public sealed partial class PhysicsWorld
     {
         _world = world;
         _contacts = new ContactRecorder(_layers);
-        _pivotedBounds = new PivotedBoundsFilter(_contacts);
+        _pairs = new PairFilter(_contacts);
         _jitter = new JitterWorld
         {
             // A body at rest must still notice the ball, and sleeping would make the game's
@@ -42,7 +42,7 @@ public sealed partial class PhysicsWorld
             // Jitter wants steps of at most 1/60 s; the game's step is 0.02 s.
             SubstepCount = 2,
             NarrowPhaseFilter = _contacts,
-            BroadPhaseFilter = _pivotedBounds,
+            BroadPhaseFilter = _pairs,
             Gravity = new JVector(0f, -9.81f, 0f),
         };
         _pool = new BodyPool(this, _jitter, _layers, _contacts);

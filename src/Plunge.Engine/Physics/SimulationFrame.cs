@@ -30,9 +30,6 @@ internal readonly struct SimulationFrame : IEquatable<SimulationFrame>
     /// <summary>The frame's origin in the world.</summary>
     public Vector3 Origin { get; }
 
-    /// <summary>The frame's turn in the world (identity for the world's own frame).</summary>
-    public Quaternion Turn => IsTurnedOrMoved ? _turn : Quaternion.Identity;
-
     /// <summary>False for the world's own frame.</summary>
     public bool IsTurnedOrMoved { get; }
 
