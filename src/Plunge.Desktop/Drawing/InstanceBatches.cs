@@ -8,12 +8,14 @@ namespace Plunge.Desktop.Drawing;
 
 /// <summary>
 /// The opaque draws of a frame gathered by what the GPU needs to draw them together: the same
-/// mesh, colour and picture, the same winding (a mirrored placement turns it around), and the same
-/// shader (a draw that reaches into the fog takes the fogged one). The
-/// tower's rows are made of a few shapes in a few colours, so a frame's many parts become a
-/// handful of batches, each drawn in one instanced call. Batches keep the order in which their
-/// first draw came (nearest first), and each batch its draws' order. Everything is kept from frame
-/// to frame, so a steady frame allocates nothing.
+/// mesh and picture, the same winding (a mirrored placement turns it around), and the same
+/// shader (a draw that reaches into the fog takes the fogged one). Each draw keeps its own colour,
+/// which travels with its placement (see <see cref="Batch.Placements"/>). The tower's rows are
+/// made of a few shapes, so a frame's many parts, in however many colours, become a handful of
+/// batches, each drawn in one instanced call: under a software renderer every call costs about as
+/// much as a few thousand pixels. Batches keep the order in which their first draw came (nearest
+/// first), and each batch its draws' order. Everything is kept from frame to frame, so a steady
+/// frame allocates nothing.
 /// </summary>
 public sealed class InstanceBatches
 {
@@ -36,31 +38,32 @@ public sealed class InstanceBatches
         _index.Clear();
     }
 
-    /// <summary>Adds one draw; <paramref name="placement"/> is in System.Numerics form; <paramref name="fogged"/> when it reaches into the fog.</summary>
+    /// <summary>
+    /// Adds one draw; <paramref name="placement"/> is in System.Numerics form, an affine one (its
+    /// fourth column 0, 0, 0, 1) as every scene object's is; <paramref name="fogged"/> when it
+    /// reaches into the fog.
+    /// </summary>
     public void Add(EngineMesh mesh, EngineColor color, EngineTexture? texture, Matrix4x4 placement, bool fogged = false)
     {
         bool mirrored = placement.GetDeterminant() < 0f;
-        var key = new Key(mesh, color, texture, mirrored, fogged);
+        var key = new Key(mesh, texture, mirrored, fogged);
         if (!_index.TryGetValue(key, out int at))
         {
             at = _count++;
             if (at == _batches.Count) _batches.Add(new Batch());
-            _batches[at].Start(mesh, color, texture, mirrored, fogged);
+            _batches[at].Start(mesh, texture, mirrored, fogged);
             _index.Add(key, at);
         }
-        _batches[at].Append(RaylibConvert.ToRaylib(placement));
+        _batches[at].Append(RaylibConvert.ToRaylib(placement), color);
     }
 
-    /// <summary>Draws of one mesh with one colour, picture and winding.</summary>
+    /// <summary>Draws of one mesh with one picture and winding, each in its own colour.</summary>
     public sealed class Batch
     {
         private Matrix4x4[] _placements = new Matrix4x4[InitialCapacity];
 
         /// <summary>The mesh every draw of the batch shows.</summary>
         public EngineMesh? Mesh { get; private set; }
-
-        /// <summary>The colour the draws share.</summary>
-        public EngineColor Color { get; private set; }
 
         /// <summary>The picture the draws share, or null for plain colour.</summary>
         public EngineTexture? Texture { get; private set; }
@@ -71,25 +74,49 @@ public sealed class InstanceBatches
         /// <summary>Whether the draws reach into the fog, so they need the fogged shader.</summary>
         public bool Fogged { get; private set; }
 
-        /// <summary>The draws' placements in raylib's (column-major) form; the first <see cref="Count"/> are this frame's.</summary>
+        /// <summary>
+        /// The draws' placements in raylib's (column-major) form, each carrying its draw's colour
+        /// in its fourth row (M41..M44: red, green, blue, alpha), which is 0, 0, 0, 1 in any
+        /// placement and so free; the lit shader's instanced variant reads the colour from there.
+        /// The first <see cref="Count"/> are this frame's.
+        /// </summary>
         public Matrix4x4[] Placements => _placements;
 
         /// <summary>Draws in the batch.</summary>
         public int Count { get; private set; }
 
-        internal void Start(EngineMesh mesh, EngineColor color, EngineTexture? texture, bool mirrored, bool fogged)
+        /// <summary>The colour of the draw at <paramref name="i"/>.</summary>
+        public EngineColor ColorOf(int i)
+        {
+            ref readonly var p = ref _placements[i];
+            return new EngineColor(p.M41, p.M42, p.M43, p.M44);
+        }
+
+        /// <summary>The placement of the draw at <paramref name="i"/> in System.Numerics form, without its colour.</summary>
+        public Matrix4x4 PlacementOf(int i)
+        {
+            var p = _placements[i];
+            p.M41 = p.M42 = p.M43 = 0f;
+            p.M44 = 1f;
+            return RaylibConvert.ToNumerics(p);
+        }
+
+        internal void Start(EngineMesh mesh, EngineTexture? texture, bool mirrored, bool fogged)
         {
             Mesh = mesh;
-            Color = color;
             Texture = texture;
             Mirrored = mirrored;
             Fogged = fogged;
             Count = 0;
         }
 
-        internal void Append(Matrix4x4 placement)
+        internal void Append(Matrix4x4 placement, EngineColor color)
         {
             if (Count == _placements.Length) Array.Resize(ref _placements, _placements.Length * 2);
+            placement.M41 = color.R;
+            placement.M42 = color.G;
+            placement.M43 = color.B;
+            placement.M44 = color.A;
             _placements[Count++] = placement;
         }
 
@@ -101,22 +128,20 @@ public sealed class InstanceBatches
         }
     }
 
-    /// <summary>What a batch is told apart by: the mesh and picture by reference, the colour by value.</summary>
-    private readonly struct Key(EngineMesh mesh, EngineColor color, EngineTexture? texture, bool mirrored, bool fogged) : IEquatable<Key>
+    /// <summary>What a batch is told apart by: the mesh and picture by reference, the winding and the fog.</summary>
+    private readonly struct Key(EngineMesh mesh, EngineTexture? texture, bool mirrored, bool fogged) : IEquatable<Key>
     {
         private readonly EngineMesh _mesh = mesh;
-        private readonly EngineColor _color = color;
         private readonly EngineTexture? _texture = texture;
         private readonly bool _mirrored = mirrored;
         private readonly bool _fogged = fogged;
 
         public bool Equals(Key other) =>
-            ReferenceEquals(_mesh, other._mesh) && ReferenceEquals(_texture, other._texture) && _mirrored == other._mirrored && _fogged == other._fogged
-            && _color.R == other._color.R && _color.G == other._color.G && _color.B == other._color.B && _color.A == other._color.A;
+            ReferenceEquals(_mesh, other._mesh) && ReferenceEquals(_texture, other._texture) && _mirrored == other._mirrored && _fogged == other._fogged;
 
         public override bool Equals(object? obj) => obj is Key other && Equals(other);
 
         public override int GetHashCode() =>
-            HashCode.Combine(RuntimeHelpers.GetHashCode(_mesh), _texture is null ? 0 : RuntimeHelpers.GetHashCode(_texture), _mirrored, _fogged, _color.R, _color.G, _color.B, _color.A);
+            HashCode.Combine(RuntimeHelpers.GetHashCode(_mesh), _texture is null ? 0 : RuntimeHelpers.GetHashCode(_texture), _mirrored, _fogged);
     }
 }

@@ -57,10 +57,12 @@ public sealed unsafe class LitShader : IDisposable
 
     /// <summary>
     /// Draws <paramref name="count"/> placements of one uploaded mesh in one call; the placements
-    /// are in raylib's (column-major) form; <paramref name="fogged"/> when any of them may lie as far as the fog.
+    /// are in raylib's (column-major) form with each copy's colour in the fourth row (see
+    /// <see cref="InstanceBatches.Batch.Placements"/>); <paramref name="fogged"/> when any of them
+    /// may lie as far as the fog.
     /// </summary>
-    public void DrawInstanced(Mesh mesh, Color color, Texture2D? texture, Matrix4x4[] placements, int count, bool fogged) =>
-        VariantFor(instanced: true, textured: texture is not null, fogged).DrawInstanced(mesh, color, texture, placements, count);
+    public void DrawInstanced(Mesh mesh, Texture2D? texture, Matrix4x4[] placements, int count, bool fogged) =>
+        VariantFor(instanced: true, textured: texture is not null, fogged).DrawInstanced(mesh, texture, placements, count);
 
     public void Dispose()
     {
@@ -125,10 +127,11 @@ public sealed unsafe class LitShader : IDisposable
             Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRaylib(localToWorld));
         }
 
-        public void DrawInstanced(Mesh mesh, Color color, Texture2D? texture, Matrix4x4[] placements, int count)
+        public void DrawInstanced(Mesh mesh, Texture2D? texture, Matrix4x4[] placements, int count)
         {
             ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
-            albedo.Color = color;
+            // Each copy brings its own colour; the material's only passes the picture on.
+            albedo.Color = Color.White;
             albedo.Texture = texture ?? _white;
             Raylib.DrawMeshInstanced(mesh, _material, placements, count);
         }

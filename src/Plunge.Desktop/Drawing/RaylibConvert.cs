@@ -17,6 +17,8 @@ public static class RaylibConvert
 
     public static Matrix4x4 ToRaylib(Matrix4x4 numerics) => Matrix4x4.Transpose(numerics);
 
+    public static Matrix4x4 ToNumerics(Matrix4x4 raylib) => Matrix4x4.Transpose(raylib);
+
     public static Vector4 ToVector(EngineColor c) => new(c.R, c.G, c.B, c.A);
 
     public static EngineColor Multiply(EngineColor a, EngineColor b) => new(a.R * b.R, a.G * b.G, a.B * b.B, a.A * b.A);

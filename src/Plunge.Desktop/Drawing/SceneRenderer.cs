@@ -173,7 +173,7 @@ public sealed class SceneRenderer : IDisposable
                 _opaque.Add(new SortedDraw(_view.DepthOf(renderer.SceneObject.Position), order++, renderer, Fogged(bounds)));
         }
         _opaque.Sort(_frontToBack);
-        // Parts of one shape and colour go to the GPU together, nearest batch first.
+        // Parts of one shape go to the GPU together, whatever their colours, nearest batch first.
         _batches.Clear();
         foreach (var item in _opaque)
         {
@@ -193,7 +193,7 @@ public sealed class SceneRenderer : IDisposable
         {
             // One placement: an ordinary draw costs less than handing over an instance buffer.
             for (int i = 0; i < batch.Count; i++)
-                DrawMesh(batch.Mesh!, batch.Color, batch.Texture, Matrix4x4.Transpose(batch.Placements[i]), batch.Fogged);
+                DrawMesh(batch.Mesh!, batch.ColorOf(i), batch.Texture, batch.PlacementOf(i), batch.Fogged);
             return;
         }
         Rlgl.DrawRenderBatchActive();
@@ -202,7 +202,7 @@ public sealed class SceneRenderer : IDisposable
         Texture2D? texture = batch.Texture is { } t ? _textures.Get(t) : null;
         Rlgl.EnableBackfaceCulling();
         if (batch.Mirrored) Rlgl.SetCullFace(CullBack);
-        _lit.DrawInstanced(_meshes.Get(batch.Mesh!), RaylibConvert.ToRaylib(batch.Color), texture, batch.Placements, batch.Count, batch.Fogged);
+        _lit.DrawInstanced(_meshes.Get(batch.Mesh!), texture, batch.Placements, batch.Count, batch.Fogged);
         if (batch.Mirrored) Rlgl.SetCullFace(CullFront);
     }
 

@@ -46,7 +46,10 @@ public static class Shaders
     /// <summary>
     /// <see cref="LitVertex"/> for many copies of one mesh in one draw: each copy's placement
     /// comes in the <c>instanceTransform</c> attribute (raylib's <c>DrawMeshInstanced</c> fills
-    /// it), and <c>mvp</c> then holds only the view and projection. The normal turns with the
+    /// it), and <c>mvp</c> then holds only the view and projection. The placement's fourth row,
+    /// always 0, 0, 0, 1 for a placement, carries the copy's colour instead (see
+    /// <see cref="InstanceBatches.Batch.Placements"/>): it is folded into the light, so copies in
+    /// many colours share one draw. The copies are opaque, so the colour's alpha is not read. The normal turns with the
     /// cofactor matrix of the placement (three cross products), which is its inverse transpose
     /// times its determinant: the same direction once normalised, with the determinant's sign
     /// put back, at a fraction of the cost of an inverse per vertex.
@@ -70,11 +73,12 @@ public static class Shaders
 
         void main()
         {
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            vec3 tint = vec3(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3]);
+            gl_Position = mvp * vec4((instanceTransform * vec4(vertexPosition, 1.0)).xyz, 1.0);
             mat3 placement = mat3(instanceTransform);
             mat3 cofactor = mat3(cross(placement[1], placement[2]), cross(placement[2], placement[0]), cross(placement[0], placement[1]));
             vec3 normal = normalize(cofactor * vertexNormal) * sign(dot(placement[0], cofactor[0]));
-            fragLight = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
+            fragLight = (ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0)) * tint;
             fragFog = (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001);
             fragTexCoord = vertexTexCoord;
         }

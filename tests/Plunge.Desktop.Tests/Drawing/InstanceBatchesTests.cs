@@ -14,31 +14,34 @@ public class InstanceBatchesTests
     private static Matrix4x4 At(float x) => Matrix4x4.CreateTranslation(x, 0f, 0f);
 
     [Fact]
-    public void Draws_of_one_shape_and_colour_join_one_batch_in_their_order_and_others_get_their_own()
+    public void Draws_of_one_shape_join_one_batch_in_their_order_each_in_its_colour_and_other_shapes_get_their_own()
     {
         var wedge = Triangle("wedge");
         var pillar = Triangle("pillar");
         var red = new Color(1f, 0f, 0f);
+        var blue = new Color(0f, 0.25f, 1f, 0.5f);
         var batches = new InstanceBatches();
+        var turned = Matrix4x4.CreateRotationY(0.7f) * Matrix4x4.CreateScale(2f) * At(3f);
 
         batches.Add(wedge, red, null, At(1f));
         batches.Add(pillar, red, null, At(2f));
-        // The same colour from another material still joins the first batch.
-        batches.Add(wedge, new Color(1f, 0f, 0f), null, At(3f));
-        batches.Add(wedge, new Color(0f, 0f, 1f), null, At(4f));
+        batches.Add(wedge, blue, null, turned);
         batches.Add(wedge, red, null, Matrix4x4.CreateScale(-1f, 1f, 1f) * At(5f));
         batches.Add(wedge, red, null, At(6f));
 
-        Assert.Equal(4, batches.Count);
+        Assert.Equal(3, batches.Count);
         var first = batches[0];
         Assert.Same(wedge, first.Mesh);
         Assert.Equal(3, first.Count);
         Assert.False(first.Mirrored);
-        // Placements are kept in raylib's column-major form, nearest first as they came.
+        // Placements are kept in raylib's column-major form, nearest first as they came, each with its colour.
         Assert.Equal([1f, 3f, 6f], first.Placements.Take(first.Count).Select(p => Matrix4x4.Transpose(p).Translation.X));
+        Assert.Equal([red, blue, red], Enumerable.Range(0, first.Count).Select(first.ColorOf));
+        Assert.Equal(blue, new Color(first.Placements[1].M41, first.Placements[1].M42, first.Placements[1].M43, first.Placements[1].M44));
+        // The colour leaves the placement as it was.
+        Assert.Equal(turned, first.PlacementOf(1));
         Assert.Same(pillar, batches[1].Mesh);
-        Assert.Equal(new Color(0f, 0f, 1f), batches[2].Color);
-        Assert.True(batches[3].Mirrored);
+        Assert.True(batches[2].Mirrored);
     }
 
     [Fact]
