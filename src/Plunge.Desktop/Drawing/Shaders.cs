@@ -49,10 +49,10 @@ public static class Shaders
     /// it), and <c>mvp</c> then holds only the view and projection. The placement's fourth row,
     /// always 0, 0, 0, 1 for a placement, carries the copy's colour instead (see
     /// <see cref="InstanceBatches.Batch.Placements"/>): it is folded into the light, so copies in
-    /// many colours share one draw. The copies are opaque, so the colour's alpha is not read. The normal turns with the
-    /// cofactor matrix of the placement (three cross products), which is its inverse transpose
-    /// times its determinant: the same direction once normalised, with the determinant's sign
-    /// put back, at a fraction of the cost of an inverse per vertex.
+    /// many colours share one draw. The copies are opaque, so the colour's alpha is not read.
+    /// The normal turns with the cofactor matrix of the placement (three cross products), which is
+    /// its inverse transpose times its determinant: the same direction once normalised, with the
+    /// determinant's sign put back, at a fraction of the cost of an inverse per vertex.
     /// </summary>
     public const string LitInstancedVertex = """
         #version 330

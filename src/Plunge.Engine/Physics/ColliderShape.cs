@@ -150,19 +150,21 @@ internal sealed class ColliderShape : TransformedShape
 
     // Points closer to the pivot line than this say nothing of the side they lie on.
     private const float OnLine = 1e-4f;
+    // Hulls of up to this many points are worked on in stack memory (a ring's wedge has a few dozen).
+    private const int MaxPointsOnStack = 256;
     // A wedge this close to half round or wider gets no sector planes.
     private const float WidestSector = MathF.PI - 1e-3f;
 
-    /// <summary>The sector about the pivot line the hull's points span, as two planes' outward normals in the body's frame.</summary>
-    private void FindSector(in JQuaternion orientation, in JVector position)
+    /// <summary>
+    /// The sector about the pivot line that the hull's points span, as two planes' outward normals
+    /// in the body's frame; <paramref name="fromLine"/> holds each point in the world, less the pivot.
+    /// </summary>
+    private void FindSector(in JQuaternion orientation, ReadOnlySpan<JVector> fromLine)
     {
         _hasSector = false;
-        var transformation = Transformation;
-        var translation = Translation;
         float sumX = 0f, sumZ = 0f;
-        foreach (var point in Hull!.Points)
+        foreach (var world in fromLine)
         {
-            var world = JVector.Transform(JVector.Transform(point, transformation) + translation, orientation) + position - _pivot;
             float length = MathF.Sqrt(world.X * world.X + world.Z * world.Z);
             if (length < OnLine) continue;
             sumX += world.X / length;
@@ -174,9 +176,8 @@ internal sealed class ColliderShape : TransformedShape
         float dx = sumX / sum, dz = sumZ / sum;
         float ex = -dz, ez = dx;
         float first = float.MaxValue, last = float.MinValue;
-        foreach (var point in Hull.Points)
+        foreach (var world in fromLine)
         {
-            var world = JVector.Transform(JVector.Transform(point, transformation) + translation, orientation) + position - _pivot;
             if (world.X * world.X + world.Z * world.Z < OnLine * OnLine) continue;
             float angle = MathF.Atan2(world.X * ex + world.Z * ez, world.X * dx + world.Z * dz);
             first = MathF.Min(first, angle);
@@ -204,12 +205,16 @@ internal sealed class ColliderShape : TransformedShape
         var pivotLocal = JVector.ConjugatedTransform(_pivot - position, orientation);
         float radiusSquared = 0f, low = float.MaxValue, high = float.MinValue, reachSquared = 0f;
         JVector ownMin = new(float.MaxValue), ownMax = new(float.MinValue);
-        foreach (var point in Hull.Points)
+        var points = Hull.Points;
+        // Each point's place is worked out once, for the bounds here and the sector after.
+        Span<JVector> fromPivot = points.Length <= MaxPointsOnStack ? stackalloc JVector[points.Length] : new JVector[points.Length];
+        for (int i = 0; i < points.Length; i++)
         {
-            JVector local = JVector.Transform(point, transformation) + translation;
+            JVector local = JVector.Transform(points[i], transformation) + translation;
             ownMin = JVector.Min(ownMin, local);
             ownMax = JVector.Max(ownMax, local);
             var world = JVector.Transform(local, orientation) + position - _pivot;
+            fromPivot[i] = world;
             radiusSquared = MathF.Max(radiusSquared, world.X * world.X + world.Z * world.Z);
             low = MathF.Min(low, world.Y);
             high = MathF.Max(high, world.Y);
@@ -219,7 +224,7 @@ internal sealed class ColliderShape : TransformedShape
         _ownMin = ownMin;
         _ownMax = ownMax;
         _ownKnown = true;
-        FindSector(orientation, position);
+        FindSector(orientation, fromPivot);
         _upLocal = JVector.ConjugatedTransform(JVector.UnitY, orientation);
         _reachLocal = MathF.Sqrt(reachSquared);
         _radius = MathF.Sqrt(radiusSquared) + Slack;

@@ -13,7 +13,10 @@ namespace Plunge.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     private SceneObject? _frameObject;
-    private Vector3 _gravity = new(0f, -9.81f, 0f);
+    /// <summary>Earth's gravity, which every new world starts with.</summary>
+    private static readonly Vector3 DefaultGravity = new(0f, -9.81f, 0f);
+
+    private Vector3 _gravity = DefaultGravity;
 
     /// <summary>
     /// The object the simulation rides on, or null for the world itself. It is taken only while

@@ -43,7 +43,7 @@ public sealed partial class PhysicsWorld
             SubstepCount = 2,
             NarrowPhaseFilter = _contacts,
             BroadPhaseFilter = _pairs,
-            Gravity = new JVector(0f, -9.81f, 0f),
+            Gravity = DefaultGravity,
         };
         _pool = new BodyPool(this, _jitter, _layers, _contacts);
         _delivery = new ContactDelivery(world, _contacts, _layers);
