@@ -59,7 +59,7 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Meshes sent to the GPU in the last frame; those outside the camera's view are not.</summary>
     public int MeshesDrawn { get; private set; }
 
-    /// <summary>Draw calls that sent those meshes: one per batch of the same shape and colour, one per other mesh.</summary>
+    /// <summary>Draw calls that sent those meshes: one per batch of the same shape, whatever its colours, one per other mesh.</summary>
     public int MeshDrawCalls { get; private set; }
 
     /// <summary>Hears the stages of each drawn picture (see <see cref="FrameStage"/>); null: nobody listens.</summary>

@@ -65,7 +65,7 @@ public sealed class DesktopHost : GameHost
     /// <summary>The quality level the world started at: the stored one, or the host's pick for the driver it found.</summary>
     public int StartLevel => _startLevel;
 
-    /// <summary>Mesh draw calls of the last drawn frame (a batch of one shape and colour is one call).</summary>
+    /// <summary>Mesh draw calls of the last drawn frame (a batch of one shape is one call, whatever its colours).</summary>
     public int MeshDrawCalls { get; private set; }
 
     /// <summary>Meshes the last drawn frame showed, however many calls they took.</summary>

@@ -14,6 +14,15 @@ public sealed class SimulationFrameTests
     private const float Spin = 1.35f;
     private const int Rows = 8;
     private const int PartsPerRow = 5;
+    // Decimal places to which a flight worked out in the core's frame matches one in the world's.
+    private const int SamePlaceDecimals = 3;
+
+    private static void AssertSamePlace(Vector3 inWorld, Vector3 inCore)
+    {
+        Assert.Equal(inWorld.X, inCore.X, SamePlaceDecimals);
+        Assert.Equal(inWorld.Y, inCore.Y, SamePlaceDecimals);
+        Assert.Equal(inWorld.Z, inCore.Z, SamePlaceDecimals);
+    }
 
     /// <summary>A turning tower of trigger wedges under a core away from the origin, with a ball driven down through it beside the axis.</summary>
     private sealed class Tower
@@ -118,11 +127,7 @@ public sealed class SimulationFrameTests
             return piece.Position;
         }
 
-        var inWorld = Fly(inCoreFrame: false);
-        var inCore = Fly(inCoreFrame: true);
-        Assert.Equal(inWorld.X, inCore.X, 3);
-        Assert.Equal(inWorld.Y, inCore.Y, 3);
-        Assert.Equal(inWorld.Z, inCore.Z, 3);
+        AssertSamePlace(Fly(inCoreFrame: false), Fly(inCoreFrame: true));
     }
 
     [Fact]
@@ -144,11 +149,7 @@ public sealed class SimulationFrameTests
             return part.Position;
         }
 
-        var inWorld = Fly(inCoreFrame: false);
-        var inCore = Fly(inCoreFrame: true);
-        Assert.Equal(inWorld.X, inCore.X, 3);
-        Assert.Equal(inWorld.Y, inCore.Y, 3);
-        Assert.Equal(inWorld.Z, inCore.Z, 3);
+        AssertSamePlace(Fly(inCoreFrame: false), Fly(inCoreFrame: true));
     }
 
     [Fact]
