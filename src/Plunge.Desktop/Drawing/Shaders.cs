@@ -118,6 +118,7 @@ public static class Shaders
         }
         """;
 
+    /// <summary>Set for meshes with a picture: the lit fragment shader then reads it at every pixel.</summary>
     public const string TexturedDefine = "TEXTURED";
 
     /// <summary>
@@ -252,6 +253,7 @@ public static class Shaders
         }
         """;
 
+    /// <summary>Set when the picture is smaller than the window: the edge pass then reads its centre filtered.</summary>
     public const string ScaledDefine = "SCALED";
 
     /// <summary>The edge pass for a picture as large as the window, or for a smaller one (<paramref name="scaled"/>) stretched over it.</summary>
