@@ -23,6 +23,8 @@ public class Stats
     private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
     private DateTime _firstStart;
     private int _scores;
+    // Inside SaveTogether: writes wait for the one save at its end.
+    private int _heldSaves;
 
     static Stats() => Statics.Register(() => _instance = null);
 
@@ -177,21 +179,44 @@ public class Stats
     public void SetParam(string name, int value)
     {
         Store.SetInt(name, value);
-        Store.Save();
+        SaveUnlessHeld();
     }
 
     /// <summary>Stores a text under <paramref name="name"/> and saves the store at once.</summary>
     public void SetParam(string name, string value)
     {
         Store.SetString(name, value);
-        Store.Save();
+        SaveUnlessHeld();
     }
 
     /// <summary>Stores a float under <paramref name="name"/> and saves the store at once.</summary>
     public void SetParam(string name, float value)
     {
         Store.SetFloat(name, value);
-        Store.Save();
+        SaveUnlessHeld();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> with every write through the profile kept for one save at
+    /// their end, so a quit at any moment leaves all of them stored or none.
+    /// </summary>
+    public void SaveTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        _heldSaves++;
+        try
+        {
+            writes();
+        }
+        finally
+        {
+            if (--_heldSaves == 0) Store.Save();
+        }
+    }
+
+    private void SaveUnlessHeld()
+    {
+        if (_heldSaves == 0) Store.Save();
     }
 
     /// <summary>Adds <paramref name="addValue"/> to the stored int (absent reads as 0), saves, and returns the new value.</summary>
