@@ -18,6 +18,9 @@ public class Stats
 
     private const int FirstLevel = 1;
 
+    /// <summary>The skin every player starts with.</summary>
+    private const int FirstSkin = 0;
+
     private readonly Dictionary<string, object> _tempVars;
     // Keys already reported as holding a value the game cannot use: one log line each per run.
     private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
@@ -51,11 +54,14 @@ public class Stats
         set => SetParam(ProfileKeys.Coins, value);
     }
 
-    /// <summary>The level being played, from 1; a stored value outside 1 to <see cref="MaxLevel"/> reads as 1. Set when the player moves on.</summary>
+    /// <summary>
+    /// The level being played, from 1; a stored value outside 1 to <see cref="MaxLevel"/> reads as
+    /// 1. Set when the player moves on; past the highest level the player stays on it.
+    /// </summary>
     public int level
     {
         get => GetPlayableInt(ProfileKeys.CurrentLevel, FirstLevel, FirstLevel, MaxLevel);
-        set => SetParam(ProfileKeys.CurrentLevel, value);
+        set => SetParam(ProfileKeys.CurrentLevel, Math.Clamp(value, FirstLevel, MaxLevel));
     }
 
     /// <summary>The score of the attempt in progress; memory only.</summary>
@@ -75,10 +81,13 @@ public class Stats
         }
     }
 
-    /// <summary>Index of the ball skin the player selected; set by the shop, read when the ball is dressed.</summary>
+    /// <summary>
+    /// Index of the ball skin the player selected; set by the shop, read when the ball is dressed.
+    /// A stored index that names no skin of the scene's catalogue reads as the first skin.
+    /// </summary>
     public int skin
     {
-        get => GetParamInt(ProfileKeys.Skin, 0);
+        get => GetPlayableInt(ProfileKeys.Skin, FirstSkin, FirstSkin, (BallSkinMan.CountInScene ?? int.MaxValue) - 1);
         set => SetParam(ProfileKeys.Skin, value);
     }
 
