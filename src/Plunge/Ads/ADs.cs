@@ -33,6 +33,7 @@ public static class ADs
     {
         _initialized = false;
         _RewardedCompleted = null;
+        _RewardedNotShown = null;
         _AdShown.Clear();
         _AdHidden.Clear();
         Provider = null;
@@ -43,6 +44,12 @@ public static class ADs
 
     /// <summary>The reward callback of the last accepted rewarded-video request; the next accepted request replaces it.</summary>
     public static Action<int>? _RewardedCompleted { get; private set; }
+
+    /// <summary>
+    /// Called when the rewarded video of the last accepted request could not be put on the
+    /// screen; it is dropped once that video shows or fails.
+    /// </summary>
+    public static Action? _RewardedNotShown { get; private set; }
 
     /// <summary>Called when a full-screen ad covers the game: true for a rewarded video, false for an interstitial.</summary>
     public static readonly List<Action<bool>> _AdShown = new();
@@ -127,13 +134,15 @@ public static class ADs
 
     /// <summary>
     /// Shows a rewarded video whose reward calls <paramref name="_rewEvent"/>; false when none is
-    /// ready, and then the earlier reward callback stays. Without an ad network the reward is
-    /// paid before this returns.
+    /// ready, and then the earlier reward callback stays. A video accepted here that then fails
+    /// to reach the screen calls <paramref name="notShown"/> instead, and pays nothing. Without
+    /// an ad network the reward is paid before this returns.
     /// </summary>
-    public static bool ShowRewardedVideo(Action<int> _rewEvent)
+    public static bool ShowRewardedVideo(Action<int> _rewEvent, Action? notShown = null)
     {
         ArgumentNullException.ThrowIfNull(_rewEvent);
         if (!AcceptRewardedRequest(HasRewardedVideo(), _rewEvent)) return false;
+        _RewardedNotShown = notShown;
         if (IsNoSdkMode)
         {
             _rewEvent(RewardValue);
@@ -207,8 +216,21 @@ public static class ADs
         _RewardedCompleted?.Invoke(value);
     }
 
-    /// <summary>A rewarded video covers the game.</summary>
-    public static void onRewardedShown() => CallAll(_AdShown, rewarded: true);
+    /// <summary>A rewarded video covers the game: it did reach the screen.</summary>
+    public static void onRewardedShown()
+    {
+        _RewardedNotShown = null;
+        CallAll(_AdShown, rewarded: true);
+    }
+
+    /// <summary>The rewarded video asked for could not be shown: its requester hears so, and no reward follows.</summary>
+    public static void onRewardedFailedToDisplay(string adSource)
+    {
+        UIProc.DebugLine("onRewardedFailedToDisplay");
+        var notShown = _RewardedNotShown;
+        _RewardedNotShown = null;
+        notShown?.Invoke();
+    }
 
     /// <summary>A rewarded video has gone.</summary>
     public static void onRewardedHidden() => CallAll(_AdHidden, rewarded: true);

@@ -271,11 +271,12 @@ public sealed class ADs_Provider : IAdProvider
         Cache(ADType.Rewarded);
     }
 
-    /// <summary>A rewarded video could not be shown: another one loads at once.</summary>
+    /// <summary>A rewarded video could not be shown: another one loads at once, and the facade reports the failure to whoever asked.</summary>
     public static void OnRewardedAdFailedToDisplay(string adUnitId, int errorCode)
     {
         UIProc.DebugLine("FAILED TO DISPLAY " + adUnitId);
         Cache(ADType.Rewarded);
+        ADs.onRewardedFailedToDisplay(adUnitId);
     }
 
     /// <summary>A rewarded video failed to load: it is tried again in two seconds.</summary>

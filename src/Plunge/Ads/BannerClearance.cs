@@ -5,13 +5,14 @@ using Plunge.Engine.UI;
 namespace Plunge;
 
 /// <summary>
-/// Keeps an element anchored at the bottom of the screen clear of the banner: while the banner's
-/// cover shows, the element stands higher by the cover's height, so a button never hides under
-/// the banner.
+/// Keeps an element of a window clear of the banner: while the banner or its cover shows, an
+/// element anchored at the bottom of the screen stands higher by the strip they take, and a
+/// stretched element gives that strip up at its bottom, so what it holds lays out above the
+/// banner. Nothing of the window then lies under the banner.
 /// </summary>
 public class BannerClearance : Component
 {
-    /// <summary>The cover under the banner, whose height the element rises by.</summary>
+    /// <summary>The cover under the banner, which knows the strip the banner and the cover take.</summary>
     public BannerCover? m_cover;
 
     private RectTransform? _rect;
@@ -25,11 +26,18 @@ public class BannerClearance : Component
 
     private void Follow()
     {
-        if (_rect is null || m_cover?.m_img is not { } img) return;
-        float lift = img.Enabled && img.GetComponent<RectTransform>() is { } cover ? cover.SizeDelta.Y : 0f;
+        if (_rect is null || m_cover is null) return;
+        float lift = m_cover.StripHeight;
         if (lift == _lift) return;
+        float change = lift - _lift;
         // Only the change is applied, so whatever else places the element keeps its say.
-        _rect.AnchoredPosition -= new Vector2(0f, lift - _lift);
+        if (_rect.AnchorMin.Y < _rect.AnchorMax.Y)
+        {
+            // Stretched: the bottom edge rises and the top edge stays.
+            _rect.SizeDelta -= new Vector2(0f, change);
+            _rect.AnchoredPosition -= new Vector2(0f, change * _rect.Pivot.Y);
+        }
+        else _rect.AnchoredPosition -= new Vector2(0f, change);
         _lift = lift;
     }
 }

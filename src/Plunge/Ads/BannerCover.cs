@@ -30,6 +30,9 @@ public class BannerCover : Component
     /// <summary>The image on this object, taken when the scene starts.</summary>
     public Image? m_img;
 
+    /// <summary>Screen pixels a banner's edge may stand off the screen's and still count as on it.</summary>
+    private const float EdgeTolerance = 0.5f;
+
     private AdNetwork? _sdk;
 
     protected override void OnStart()
@@ -62,6 +65,32 @@ public class BannerCover : Component
         if (CameraScaler.isIPhoneXSMax) h += IPhoneXSMaxAddition;
         var rect = m_img.GetComponent<RectTransform>();
         if (rect is not null) rect.SizeDelta = new System.Numerics.Vector2(rect.SizeDelta.X, h);
+    }
+
+    /// <summary>
+    /// Canvas units at the bottom of the screen that the cover and the banner over it take: the
+    /// taller of the two, as a banner on a screen taller than the canvas's reference stands higher
+    /// than its cover; 0 while neither shows.
+    /// </summary>
+    public float StripHeight
+    {
+        get
+        {
+            float cover = m_img is { Enabled: true } img && img.GetComponent<RectTransform>() is { } rect ? rect.SizeDelta.Y : 0f;
+            return Math.Max(cover, BannerHeight());
+        }
+    }
+
+    /// <summary>How far the banner reaches up from the bottom of the screen, in canvas units; 0 without one there.</summary>
+    private float BannerHeight()
+    {
+        if (_sdk is not { IsDestroyed: false } sdk || m_canvas is not { ScaleFactor: > 0f } canvas) return 0f;
+        string unit = ADs_Provider.BannerAdUnitId;
+        if (!sdk.IsBannerVisible(unit) || sdk.BannerRect(unit) is not { } banner) return 0f;
+        float screenBottom = canvas.ScreenSize.Y;
+        // Only a banner along the bottom edge takes the strip.
+        if (banner.Bottom < screenBottom - EdgeTolerance) return 0f;
+        return (screenBottom - banner.Y) / canvas.ScaleFactor;
     }
 
     /// <summary>Hides the cover.</summary>

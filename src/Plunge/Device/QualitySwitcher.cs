@@ -63,8 +63,11 @@ public class QualitySwitcher : Component
             if (m_counterMins >= m_numMinimals)
             {
                 var quality = World.Quality;
-                quality.CurrentLevel = quality.CurrentLevel - QualityStep;
+                int before = quality.CurrentLevel;
+                quality.CurrentLevel = before - QualityStep;
                 CancelInvoke(nameof(proc));
+                // Already at the lowest level: nothing changed, so nothing is reported.
+                if (quality.CurrentLevel == before) return;
                 var app = World.Services.App;
                 UIProc.DebugLine("change Quality Level");
                 UIProc.DebugLine("dev_model " + app.DeviceModel + " / dev_name " + app.DeviceName);

@@ -23,6 +23,9 @@ public class BallSkinMan : Component
     /// <summary>The scene's ball skin catalogue.</summary>
     public static BallSkinMan Instance => _instance ?? throw new InvalidOperationException("The scene has no ball skin list.");
 
+    /// <summary>The number of skins of the scene's catalogue, or null while the scene has none.</summary>
+    public static int? CountInScene => _instance?.SkinCount;
+
     /// <summary>The number of skins, made or still to be made.</summary>
     public int SkinCount => Math.Max(m_listBalls.Count, _laterEnd);
 

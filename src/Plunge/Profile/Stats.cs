@@ -18,11 +18,16 @@ public class Stats
 
     private const int FirstLevel = 1;
 
+    /// <summary>The skin every player starts with.</summary>
+    private const int FirstSkin = 0;
+
     private readonly Dictionary<string, object> _tempVars;
     // Keys already reported as holding a value the game cannot use: one log line each per run.
     private readonly HashSet<string> _reportedKeys = new(StringComparer.Ordinal);
     private DateTime _firstStart;
     private int _scores;
+    // Inside SaveTogether: writes wait for the one save at its end.
+    private int _heldSaves;
 
     static Stats() => Statics.Register(() => _instance = null);
 
@@ -49,11 +54,14 @@ public class Stats
         set => SetParam(ProfileKeys.Coins, value);
     }
 
-    /// <summary>The level being played, from 1; a stored value outside 1 to <see cref="MaxLevel"/> reads as 1. Set when the player moves on.</summary>
+    /// <summary>
+    /// The level being played, from 1; a stored value outside 1 to <see cref="MaxLevel"/> reads as
+    /// 1. Set when the player moves on; past the highest level the player stays on it.
+    /// </summary>
     public int level
     {
         get => GetPlayableInt(ProfileKeys.CurrentLevel, FirstLevel, FirstLevel, MaxLevel);
-        set => SetParam(ProfileKeys.CurrentLevel, value);
+        set => SetParam(ProfileKeys.CurrentLevel, Math.Clamp(value, FirstLevel, MaxLevel));
     }
 
     /// <summary>The score of the attempt in progress; memory only.</summary>
@@ -73,10 +81,13 @@ public class Stats
         }
     }
 
-    /// <summary>Index of the ball skin the player selected; set by the shop, read when the ball is dressed.</summary>
+    /// <summary>
+    /// Index of the ball skin the player selected; set by the shop, read when the ball is dressed.
+    /// A stored index that names no skin of the scene's catalogue reads as the first skin.
+    /// </summary>
     public int skin
     {
-        get => GetParamInt(ProfileKeys.Skin, 0);
+        get => GetPlayableInt(ProfileKeys.Skin, FirstSkin, FirstSkin, (BallSkinMan.CountInScene ?? int.MaxValue) - 1);
         set => SetParam(ProfileKeys.Skin, value);
     }
 
@@ -177,21 +188,44 @@ public class Stats
     public void SetParam(string name, int value)
     {
         Store.SetInt(name, value);
-        Store.Save();
+        SaveUnlessHeld();
     }
 
     /// <summary>Stores a text under <paramref name="name"/> and saves the store at once.</summary>
     public void SetParam(string name, string value)
     {
         Store.SetString(name, value);
-        Store.Save();
+        SaveUnlessHeld();
     }
 
     /// <summary>Stores a float under <paramref name="name"/> and saves the store at once.</summary>
     public void SetParam(string name, float value)
     {
         Store.SetFloat(name, value);
-        Store.Save();
+        SaveUnlessHeld();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> with every write through the profile kept for one save at
+    /// their end, so a quit at any moment leaves all of them stored or none.
+    /// </summary>
+    public void SaveTogether(Action writes)
+    {
+        ArgumentNullException.ThrowIfNull(writes);
+        _heldSaves++;
+        try
+        {
+            writes();
+        }
+        finally
+        {
+            if (--_heldSaves == 0) Store.Save();
+        }
+    }
+
+    private void SaveUnlessHeld()
+    {
+        if (_heldSaves == 0) Store.Save();
     }
 
     /// <summary>Adds <paramref name="addValue"/> to the stored int (absent reads as 0), saves, and returns the new value.</summary>

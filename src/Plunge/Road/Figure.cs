@@ -11,15 +11,12 @@ namespace Plunge;
 /// </summary>
 public class Figure : Component
 {
-    /// <summary>Speed in world units per second of a broken row's parts along each of up and out to their side.</summary>
-    internal const float FlyOffSpeed = 8f;
-
     /// <summary>
-    /// Speed in world units per second of a broken row's parts forward (+z), away from the camera,
-    /// which looks at the tower from the −z side. It outruns the rise, so the parts recede behind
-    /// the tower as they climb and fall, rather than rising across the view.
+    /// Speed in world units per second of a broken row's parts along each of up, out to their side
+    /// and forward (+z). Forward is away from the camera, which looks at the tower from the −z
+    /// side and above: the parts climb beside the column and leave the view over the top.
     /// </summary>
-    internal const float FlyOffAwaySpeed = 2f * FlyOffSpeed;
+    internal const float FlyOffSpeed = 8f;
 
     /// <summary>A flying part spins about each axis at a whole number drawn from minus this (inclusive) to this (exclusive).</summary>
     internal const int FlyOffSpin = 600;
@@ -135,7 +132,7 @@ public class Figure : Component
             if (body is not null)
             {
                 body.Constraints = RigidbodyConstraints.None;
-                body.Velocity = (VectorMath.Up + side) * FlyOffSpeed + VectorMath.Forward * FlyOffAwaySpeed;
+                body.Velocity = (VectorMath.Up + side + VectorMath.Forward) * FlyOffSpeed;
                 float a = random.Range(-FlyOffSpin, FlyOffSpin);
                 float b = random.Range(-FlyOffSpin, FlyOffSpin);
                 float c = random.Range(-FlyOffSpin, FlyOffSpin);

@@ -20,8 +20,13 @@ public static class ShopLayout
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
     private static readonly Vector2 Bottom = new(0.5f, 1f);
 
-    private const float Cell = 250f;
-    private const float Pitch = 270f;
+    // Five rows of cells fit between the title and the message line also when the banner takes
+    // the bottom of the screen.
+    private const float Cell = 220f;
+    private const float Pitch = 240f;
+
+    /// <summary>Scale of a skin's preview in canvas units per unit of the skin: a preview fills its cell to about the same share whatever the cell's size.</summary>
+    private const float PreviewScale = 352f;
     private const float CloseInset = 110f;
     private const float CloseSize = 120f;
 
@@ -63,6 +68,7 @@ public static class ShopLayout
             m_prefBtnSkin = SkinButton(),
             m_core = core,
             m_grSkins = gridObj,
+            m_objScale = PreviewScale,
             m_btnRandom = random.SceneObject,
             m_txtMessage = message,
             m_txtRandomBtn = random.SceneObject.FindChild("Word")!.GetComponent<Text>(),

@@ -143,16 +143,29 @@ public class UIProc : Component
         Analytics.SendEvent(AnalyticsEvents.ClickContinue,
             AnalyticsEvents.Day, stats.DaysFromStart(),
             AnalyticsEvents.Level, stats.level);
-        if (ADs.ShowRewardedVideo(ContinuePayout))
+        if (ADs.ShowRewardedVideo(ContinuePayout, ContinueNotShown))
         {
             m_wndGameOver?.DisableContinue();
         }
         else
         {
-            Analytics.SendEvent(AnalyticsEvents.NoRewarded,
-                AnalyticsEvents.Day, stats.DaysFromStart(),
-                AnalyticsEvents.Level, stats.level);
+            SendNoRewarded();
         }
+    }
+
+    /// <summary>The continue's video was accepted but never reached the screen: reported as no video, and the offer goes on where it stood.</summary>
+    private void ContinueNotShown()
+    {
+        SendNoRewarded();
+        m_wndGameOver?.ResumeContinue();
+    }
+
+    private static void SendNoRewarded()
+    {
+        var stats = Stats.Instance;
+        Analytics.SendEvent(AnalyticsEvents.NoRewarded,
+            AnalyticsEvents.Day, stats.DaysFromStart(),
+            AnalyticsEvents.Level, stats.level);
     }
 
     /// <summary>The reward of the continue video; the argument is not used.</summary>

@@ -47,10 +47,14 @@ public class WndGameOver : Window
     /// <summary>Seconds left on the continue countdown; it runs while above 0, −1 means stopped.</summary>
     public float m_timeShow;
 
+    // The countdown as it stood when the offer last ended, for a video that then never showed.
+    private float _timeShowAtDisable = Stopped;
+
     /// <summary>Opens the window after a crash, counting <paramref name="scores"/> up; offers the continue only when <paramref name="canContinue"/> and a rewarded video is ready, else asks for an interstitial.</summary>
     public void Show(bool canContinue, int scores)
     {
         Show(true);
+        _timeShowAtDisable = Stopped;
         m_txtScores?.GetComponent<EffectProc>()?.AddEffect(new FxScore(0, scores, ScoreCountTime));
         if (m_txtBest is not null) m_txtBest.Value = Stats.Instance.bestScores.ToString(CultureInfo.InvariantCulture);
         // The video is asked about only when the game allows a continue.
@@ -85,9 +89,24 @@ public class WndGameOver : Window
     /// <summary>The offer and its countdown end; the restart button shows.</summary>
     public void DisableContinue()
     {
+        _timeShowAtDisable = m_timeShow;
         m_timeShow = Stopped;
         m_restart?.SetActive(true);
         m_continue?.SetActive(false);
+    }
+
+    /// <summary>
+    /// The video the offer asked for never reached the screen: the offer comes back with its
+    /// countdown where it stood, as if the request had been refused. Nothing happens once the
+    /// window has closed or the countdown had run out.
+    /// </summary>
+    public void ResumeContinue()
+    {
+        if (!IsVisible || _timeShowAtDisable < LastSecond) return;
+        m_timeShow = _timeShowAtDisable;
+        _timeShowAtDisable = Stopped;
+        m_restart?.SetActive(false);
+        m_continue?.SetActive(true);
     }
 
     /// <summary>The offer ends without a video: an interstitial chance follows.</summary>

@@ -64,6 +64,9 @@ public class wndShop : Window
     /// <summary>The cooldown of the random button when the remote settings say nothing: 12 hours.</summary>
     public const int DefaultRandomTimer = 43200;
 
+    /// <summary>The longest cooldown the game takes from the remote settings, a week; a longer one reads as the default.</summary>
+    public const int MaxRandomTimer = 7 * 24 * SecondsPerHour;
+
     /// <summary>Seconds the animation's steps share out between them.</summary>
     public const float DrawSpread = 0.5f;
 
@@ -110,6 +113,11 @@ public class wndShop : Window
     public Text? m_txtRandomBtn;
 
     private bool _filled;
+
+    /// <summary>The skin the draw in flight has won and its animation has still to land on; <see cref="NoDraw"/> between draws.</summary>
+    private int _revealing = NoDraw;
+
+    private const int NoDraw = -1;
 
     private int Count => m_grSkins?.ChildCount ?? 0;
 
@@ -176,6 +184,9 @@ public class wndShop : Window
     public float GetItemProgress(int ind) =>
         Stats.Instance.HasParam(ProfileKeys.ShopItemUnlocked(ind)) ? 1f : SkinUnlockSys.Instance.GetItemProgress(ind);
 
+    /// <summary>The progress a button shows: the skin the running animation has won keeps its old look until the animation lands on it.</summary>
+    private float ShownProgress(int ind) => ind == _revealing ? SkinUnlockSys.Instance.GetItemProgress(ind) : GetItemProgress(ind);
+
     /// <summary>
     /// The number of available skins; marks each one as seen available. The main menu counts
     /// them before the shop was ever opened: then the grid is counted as it will be built, one
@@ -207,7 +218,7 @@ public class wndShop : Window
         {
             var button = m_grSkins.GetChild(i);
             var item = button.GetComponent<ShopItem>();
-            float p = GetItemProgress(i);
+            float p = ShownProgress(i);
             if (i == ind && forceSel)
             {
                 item?.SetSelected(true);
@@ -256,7 +267,7 @@ public class wndShop : Window
     /// <summary>The random button's label: "RANDOM", or the cooldown left.</summary>
     public void TimerUpdt()
     {
-        int left = (int)Stats.Instance.GetTimer(ProfileKeys.RandomSkinTimer);
+        int left = CooldownLeft();
         if (m_txtRandomBtn is null) return;
         if (left <= 0)
         {
@@ -295,16 +306,22 @@ public class wndShop : Window
     /// <summary>A skin button: selects an available skin, or tells what a locked one still needs.</summary>
     public void onClickItem(int i)
     {
-        if (GetItemProgress(i) < 1f)
+        if (ShownProgress(i) < 1f)
         {
             WriteMessage(SkinUnlockSys.Instance.GetItemProgressTxt(i), MessageTime);
             return;
         }
         ChangeSelectUpdate(i, forceSel: false);
-        var stats = Stats.Instance;
-        stats.skin = i;
+        Select(i);
         Ball.Instance.ChangeSkin();
         WriteMessage("", MessageTime);
+    }
+
+    /// <summary>Stores <paramref name="i"/> as the player's skin and reports the choice.</summary>
+    private static void Select(int i)
+    {
+        var stats = Stats.Instance;
+        stats.skin = i;
         Analytics.SendEvent(AnalyticsEvents.SelectShopItem,
             AnalyticsEvents.Item, i,
             AnalyticsEvents.Level, stats.level,
@@ -317,12 +334,18 @@ public class wndShop : Window
     /// </summary>
     public void onClickRandom()
     {
+        // A draw in flight is waited for, whatever the cooldown: one paid video, one skin.
+        if (_revealing != NoDraw)
+        {
+            WriteMessage(WaitMessage, MessageTime);
+            return;
+        }
         if (Candidates().Count == 0)
         {
             WriteMessage(AllAvailableMessage, MessageTime);
             return;
         }
-        if ((int)Stats.Instance.GetTimer(ProfileKeys.RandomSkinTimer) > 0)
+        if (CooldownLeft() > 0)
         {
             WriteMessage(WaitMessage, MessageTime);
             return;
@@ -339,11 +362,46 @@ public class wndShop : Window
         var stats = Stats.Instance;
         Analytics.SendEvent(AnalyticsEvents.RewardedOk, AnalyticsEvents.Day, stats.DaysFromStart());
         Analytics.SendEvent(AnalyticsEvents.RewardedOkRandomSkin, AnalyticsEvents.Day, stats.DaysFromStart());
-        // Every skin became available while the video played: nothing to draw, no cooldown.
-        if (!RandomProc()) return;
-        stats.SetTimer(ProfileKeys.RandomSkinTimer, stats.GetRemoteInt(RemoteKeys.RandomTimer, DefaultRandomTimer));
+        // The won skin and the cooldown are kept in one save before the animation shows the win,
+        // so a quit during the animation loses nothing the video paid for.
+        bool drawn = false;
+        stats.SaveTogether(() =>
+        {
+            // Every skin became available while the video played: nothing to draw, no cooldown.
+            drawn = RandomProc();
+            if (drawn) stats.SetTimer(ProfileKeys.RandomSkinTimer, RandomCooldown());
+        });
+        if (!drawn) return;
         CancelInvoke(nameof(TimerUpdt));
         InvokeRepeating(nameof(TimerUpdt), TimerStartAfterDraw, TimerRate);
+    }
+
+    /// <summary>The cooldown after a draw: the remote "random_timer", unless it is one the game cannot use (below 0 or over a week), then the default.</summary>
+    private int RandomCooldown()
+    {
+        int seconds = Stats.Instance.GetRemoteInt(RemoteKeys.RandomTimer, DefaultRandomTimer);
+        if (seconds is >= 0 and <= MaxRandomTimer) return seconds;
+        World.Services.Log.Warn(string.Format(CultureInfo.InvariantCulture,
+            "remote settings: \"{0}\" is {1} s, which the game cannot use (0 to {2}); the draw cools down for {3} s",
+            RemoteKeys.RandomTimer, seconds, MaxRandomTimer, DefaultRandomTimer));
+        return DefaultRandomTimer;
+    }
+
+    /// <summary>
+    /// Whole seconds left on the cooldown. An end further away than the longest usable cooldown
+    /// (kept from a remote value the game once took) is set back to the default from now.
+    /// </summary>
+    private int CooldownLeft()
+    {
+        var stats = Stats.Instance;
+        // Compared before it is made whole: an end centuries away does not fit an int.
+        float left = stats.GetTimer(ProfileKeys.RandomSkinTimer);
+        if (left <= MaxRandomTimer) return (int)left;
+        World.Services.Log.Warn(string.Format(CultureInfo.InvariantCulture,
+            "profile: the random draw's cooldown ends {0:0} s from now, longer than any the game sets; it cools down for {1} s from now",
+            left, DefaultRandomTimer));
+        stats.SetTimer(ProfileKeys.RandomSkinTimer, DefaultRandomTimer);
+        return DefaultRandomTimer;
     }
 
     /// <summary>The skins not available yet, ascending.</summary>
@@ -356,8 +414,9 @@ public class wndShop : Window
     }
 
     /// <summary>
-    /// The draw: schedules the animation's steps over the candidates, the last of them on the
-    /// picked skin, which it makes available. False, and nothing scheduled, when none is left.
+    /// The draw: makes the picked skin available and the player's skin at once, then schedules
+    /// the animation's steps over the candidates, the last of them on the picked skin, which
+    /// only show the win. False, and nothing kept or scheduled, when none is left.
     /// </summary>
     public bool RandomProc()
     {
@@ -380,6 +439,9 @@ public class wndShop : Window
         Analytics.SendEvent(AnalyticsEvents.RandomSkin,
             AnalyticsEvents.Day, Stats.Instance.DaysFromStart(),
             AnalyticsEvents.Skin, pick);
+        int won = steps[n - 1];
+        UnlockItem(won);
+        _revealing = won;
         return true;
     }
 
@@ -401,19 +463,25 @@ public class wndShop : Window
         SoundsMan.Play(SoundBank.Random, 0f);
     }
 
+    /// <summary>The animation lands on the won skin, kept since the reward: it is shown selected, pops, and the ball wears it.</summary>
     private void WinStep(int ind)
     {
-        UnlockItem(ind);
+        _revealing = NoDraw;
+        int selected = Stats.Instance.skin;
+        ChangeSelectUpdate(selected, forceSel: false);
+        // A skin the player picked during the animation stays theirs.
+        if (selected == ind) Ball.Instance.ChangeSkin();
+        WriteMessage("", MessageTime);
         Vibro.Medium();
         SoundsMan.Play(SoundBank.Random, 0f);
     }
 
-    /// <summary>Makes skin <paramref name="ind"/> available for good and selects it.</summary>
+    /// <summary>Makes skin <paramref name="ind"/> available for good and stores it as the player's skin.</summary>
     public void UnlockItem(int ind)
     {
         var stats = Stats.Instance;
         stats.SetParam(ProfileKeys.ShopItemUnlocked(ind), 1);
         stats.SetParam(ProfileKeys.ShopAvailableItems, CheckAvailableItems());
-        onClickItem(ind);
+        Select(ind);
     }
 }

@@ -70,6 +70,57 @@ public class EndToEndTests
         Assert.Equal(LastLevel + 1, events.Count(e => e.Name == AnalyticsEvents.LevelStart) - events.Count(e => e.Name == AnalyticsEvents.LevelFail));
     }
 
+    /// <summary>Frames of the first run: the shop opens at frame 5 and the run ends half a second into the draw's two-second animation.</summary>
+    private const int DrawFrame = 5, StopFrame = DrawFrame + 30;
+
+    [Fact]
+    public void A_run_that_ends_during_the_draws_animation_leaves_the_skin_won_for_the_next_start()
+    {
+        using var data = new TempFolder();
+        var first = new HostOptions { Headless = true, NoAds = true, DataDirectory = data.Path, Seed = 1, Frames = StopFrame };
+        bool drawing = false;
+        int exit = HostProgram.Run(first, (world, context) =>
+        {
+            var parts = GameScene.Build(world, developmentMode: true);
+            var probe = new SceneObject("Probe");
+            probe.AddComponent(new FrameProbe().At(DrawFrame, _ =>
+            {
+                // Without ads the video pays at once: the animation starts over the locked skins.
+                parts.Ui.onClickShop();
+                parts.Ui.m_wndShop!.onClickRandom();
+                drawing = Stats.Instance.HasTimer(ProfileKeys.RandomSkinTimer);
+            }));
+            world.AddRoot(probe);
+        }, TextWriter.Null, new MemoryLog());
+        Assert.Equal(0, exit);
+        Assert.True(drawing, "the draw did not start");
+
+        var profile = new FileKeyValueStore(data.Path, new MemoryLog());
+        Assert.Equal(1, profile.GetInt(ProfileKeys.ShopItemUnlocked(2)));
+        Assert.Equal(2, profile.GetInt(ProfileKeys.Skin));
+
+        // The next start: the shop shows skin 2 won and worn, and the ball wears it.
+        bool shownWon = false;
+        string? worn = null;
+        var second = first with { Frames = DrawFrame + 2 };
+        exit = HostProgram.Run(second, (world, context) =>
+        {
+            var parts = GameScene.Build(world, developmentMode: true);
+            var probe = new SceneObject("Probe");
+            probe.AddComponent(new FrameProbe().At(DrawFrame, _ =>
+            {
+                parts.Ui.onClickShop();
+                var item = parts.Ui.m_wndShop!.m_grSkins!.GetChild(2).GetComponent<ShopItem>()!;
+                shownWon = item.m_selected!.ActiveSelf && !item.m_progress!.ActiveSelf;
+                worn = parts.Ball.m_skin?.SceneObject.Name;
+            }));
+            world.AddRoot(probe);
+        }, TextWriter.Null, new MemoryLog());
+        Assert.Equal(0, exit);
+        Assert.True(shownWon, "skin 2 is not shown won and selected");
+        Assert.Contains("Gem", worn);
+    }
+
     /// <summary>Quits the game once the player has reached a level and the menu waits over it.</summary>
     private sealed class StopAtLevel : Component
     {

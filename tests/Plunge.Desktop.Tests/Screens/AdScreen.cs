@@ -17,4 +17,7 @@ public enum AdScreen
 
     /// <summary>The banner with its cover under the main menu.</summary>
     BannerUnderMenu,
+
+    /// <summary>The banner with its cover under the shop, whose random button stands above them.</summary>
+    BannerUnderShop,
 }

@@ -60,8 +60,9 @@ public class AdsLookTests
                 .At(InitFrame, w =>
                 {
                     shownAt = w.Time.UnscaledTime;
-                    ADs.Init(ADType.All, showBannerAuto: screen is AdScreen.Banner or AdScreen.BannerUnderMenu);
-                    if (screen != AdScreen.BannerUnderMenu) parts.Ui.ShowMainMenu(false);
+                    ADs.Init(ADType.All, showBannerAuto: screen is AdScreen.Banner or AdScreen.BannerUnderMenu or AdScreen.BannerUnderShop);
+                    if (screen == AdScreen.BannerUnderShop) parts.Ui.onClickShop();
+                    else if (screen != AdScreen.BannerUnderMenu) parts.Ui.ShowMainMenu(false);
                 })
                 .At(ShowFrame, w => Show(w, parts, screen, shownAt))
                 .At(ShotFrame, w => Look(w, parts, screen, seen, checks)));
@@ -121,7 +122,7 @@ public class AdsLookTests
             if (IsUnder(item.Graphic.SceneObject, network.SceneObject) || item.Graphic.SceneObject == parts.BannerCover!.SceneObject)
                 seen.Add((item.Graphic.SceneObject.Name, item.Rect));
 
-        if (screen is AdScreen.Banner or AdScreen.BannerUnderMenu)
+        if (screen is AdScreen.Banner or AdScreen.BannerUnderMenu or AdScreen.BannerUnderShop)
         {
             Assert.False(network.IsFullScreenShowing);
             var banner = network.BannerRect(ADs_Provider.BannerAdUnitId)!.Value;
@@ -131,6 +132,12 @@ public class AdsLookTests
             Assert.Equal(cover.Height, banner.Height, 1f);
             checks.Add((new Vector2(banner.X + banner.Width * 0.03f, banner.Y + banner.Height * 0.12f), look.BackgroundTop, "the banner's panel"));
             checks.Add((new Vector2(cover.X + 3f, cover.Center.Y), UiKit.Night, "the cover beside the banner"));
+            if (screen == AdScreen.BannerUnderShop)
+            {
+                // Below the word, the random button's lower edge shows its own colour, not the banner's.
+                var random = parts.Ui.m_wndShop!.m_btnRandom!.GetComponent<RectTransform>()!.GetScreenRect();
+                checks.Add((new Vector2(random.Center.X, random.Y + random.Height * 0.88f), ShopLayout.RandomColor, "the random button's lower edge"));
+            }
             return;
         }
 

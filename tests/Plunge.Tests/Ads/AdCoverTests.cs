@@ -47,7 +47,11 @@ public class AdCoverTests
         s.Screens.Tap(settings.SceneObject);
         Assert.True(s.Screens.Menu.m_settings!.ActiveSelf);
 
+        // The cover alone going leaves them up while the banner still stands there; both gone, they come down.
         s.Screens.Play.Parts.BannerCover!.HideBanner();
+        s.Run(0.1);
+        Assert.Equal(before.Bottom - banner.Height, settings.GetScreenRect().Bottom, 0.5f);
+        ADs.HideBanner(top: false);
         s.Run(0.1);
         Assert.Equal(before.Bottom, settings.GetScreenRect().Bottom, 0.5f);
     }

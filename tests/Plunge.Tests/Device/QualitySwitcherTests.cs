@@ -96,6 +96,24 @@ public class QualitySwitcherTests
         Assert.Equal(1, QualitySwitches(phone));
     }
 
+    [Theory]
+    [InlineData(2, 1, 1)]
+    [InlineData(1, 0, 1)]
+    [InlineData(0, 0, 0)] // at the lowest level already: nothing changes and nothing is reported
+    public void The_switch_is_reported_only_when_the_level_changed(int startLevel, int endLevel, int reports)
+    {
+        var phone = new Phone();
+        var switcher = Launch(phone, out var world);
+        world.Quality.CurrentLevel = startLevel;
+        RunUntilSlowSamples(world, switcher, 10, Slow);
+
+        Assert.Equal(endLevel, world.Quality.CurrentLevel);
+        Assert.False(switcher.IsInvoking(nameof(QualitySwitcher.proc)));
+        Assert.Equal(reports, QualitySwitches(phone));
+        world.RunFor(20, Slow);
+        Assert.Equal(reports, QualitySwitches(phone));
+    }
+
     [Fact]
     public void Sampling_ends_12_seconds_after_the_first_sample()
     {

@@ -45,7 +45,9 @@ internal static class WindowStates
                 return ui.m_pause!.SceneObject;
             case "shop":
                 ui.onClickShop();
-                return ui.m_wndShop!.SceneObject;
+                // A locked skin tapped: the message line shows its two lines.
+                ui.m_wndShop!.onClickItem(1);
+                return ui.m_wndShop.SceneObject;
             case "message":
                 ui.ShowMessage("Something went wrong.\nTry again later.");
                 return ui.m_msg!.SceneObject;

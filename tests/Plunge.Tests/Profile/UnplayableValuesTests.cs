@@ -53,6 +53,57 @@ public class UnplayableValuesTests
         Assert.True(play.RunUntil(() => play.Kills > 0, 2));
     }
 
+    public static TheoryData<string, object> UnusableSkins => new()
+    {
+        { "far beyond the catalogue", 99 },
+        { "just past the last skin", 15 },
+        { "below zero", -1 },
+        { "a text", "3" },
+    };
+
+    [Theory]
+    [MemberData(nameof(UnusableSkins))]
+    public void A_stored_skin_the_catalogue_does_not_hold_dresses_the_ball_in_the_first_skin_with_one_line(string kind, object stored)
+    {
+        var play = new PlayScene(prepare: world => Store(world.Services.Store, ProfileKeys.Skin, stored));
+
+        Assert.Equal(0, play.Stats.skin);
+        var worn = play.Ball.m_skin;
+        Assert.True(worn is not null, $"{kind}: the ball wears no skin");
+        Assert.StartsWith("Skin Classic", worn.SceneObject.Name);
+        Assert.True(worn.m_objCore!.ActiveInHierarchy);
+        play.Run(0.5);
+        Assert.Equal(0, play.Stats.skin);
+        var lines = Lines(play).Where(l => l.Contains($"\"{ProfileKeys.Skin}\"")).ToList();
+        Assert.Single(lines);
+        Assert.StartsWith("[warn]", lines[0]);
+    }
+
+    [Fact]
+    public void The_last_skin_of_the_catalogue_is_worn_as_stored()
+    {
+        var play = new PlayScene(prepare: world => world.Services.Store.SetInt(ProfileKeys.Skin, 14));
+        Assert.Equal(14, play.Stats.skin);
+        Assert.StartsWith("Skin Rainbow", play.Ball.m_skin!.SceneObject.Name);
+        Assert.DoesNotContain(Lines(play), l => l.Contains($"\"{ProfileKeys.Skin}\""));
+    }
+
+    [Fact]
+    public void Finishing_the_highest_level_keeps_the_player_on_it()
+    {
+        var s = new ScreenScene(level: Stats.MaxLevel);
+        s.Ui.ShowMainMenu(false);
+        s.Game.onFinish();
+        s.Ui.onClickNext();
+
+        Assert.Equal(Stats.MaxLevel, s.Profile.GetInt(ProfileKeys.CurrentLevel));
+        Assert.Equal(Stats.MaxLevel, Stats.Instance.level);
+        Assert.DoesNotContain(Lines(s.Play), l => l.Contains(ProfileKeys.CurrentLevel));
+        s.Ui.ShowMainMenu(false);
+        s.Play.Press();
+        Assert.True(s.Play.RunUntil(() => s.Play.Kills > 0, 2), "the tower of the highest level does not play");
+    }
+
     [Theory]
     [InlineData("a text", "120")]
     [InlineData("a float", 120.5f)]

@@ -43,8 +43,9 @@ public class FigureTests
             Assert.Same(tower, part.Parent);
             Assert.False(part.GetComponent<Collider>()!.Enabled);
             Assert.Equal(Layers.Killed, part.Layer);
-            float side = part.Position.X < 0f ? -Figure.FlyOffSpeed : Figure.FlyOffSpeed;
-            Assert.Equal(new Vector3(side, Figure.FlyOffSpeed, Figure.FlyOffAwaySpeed), part.GetComponent<Rigidbody>()!.Velocity);
+            // Up, out to its side and forward, 8 each.
+            float side = part.Position.X < 0f ? -8f : 8f;
+            Assert.Equal(new Vector3(side, 8f, 8f), part.GetComponent<Rigidbody>()!.Velocity);
         }
 
         play.Run(0.9);
@@ -61,30 +62,43 @@ public class FigureTests
 
     // The camera looks at the tower from the front and above. Parts that rose across its view at
     // about the distance they started from would fill the upper half of the window for a second
-    // after a quick run of breaks; parts that recede shrink out of the way behind the tower.
+    // after a quick run of breaks; parts that fly forward recede from the camera from the first
+    // frame on as they climb beside the column, and shrink out of the way.
+    private const int FramesPerSecond = 60;
+
     [Fact]
     public void A_killed_row_flies_up_and_away_from_the_camera()
     {
         var play = PlayScene.StillTower(PlayScene.Plain(20));
         play.ToBounceTop();
         var parts = play.Rows[0].m_parts.Select(p => p.SceneObject).ToList();
-        var camera = play.Parts.Camera.SceneObject;
+        var camera = play.Parts.Camera;
         play.Press();
         Assert.True(play.RunUntil(() => play.Rows[0].IsKilled, 1));
         play.Release();
 
-        float Depth(Plunge.Engine.Core.SceneObject part) => Vector3.Dot(part.Position - camera.Position, camera.Forward);
+        float Depth(Plunge.Engine.Core.SceneObject part) => camera.WorldToViewportPoint(part.Position).Z;
         var depthAtKill = parts.Select(Depth).ToList();
         var heightAtKill = parts.Select(p => p.Position.Y).ToList();
         foreach (var part in parts)
-            Assert.True(Vector3.Dot(part.GetComponent<Rigidbody>()!.Velocity, camera.Forward) > 0f, "a part flies toward the camera");
+            Assert.True(Vector3.Dot(part.GetComponent<Rigidbody>()!.Velocity, camera.SceneObject.Forward) > 0f, "a part flies toward the camera");
 
-        play.Run(0.5);
-        for (int i = 0; i < parts.Count; i++)
-            Assert.True(parts[i].Position.Y > heightAtKill[i] + 1f, $"part {i} did not rise");
-        play.Run(0.5);
-        for (int i = 0; i < parts.Count; i++)
-            Assert.True(Depth(parts[i]) > 1.5f * depthAtKill[i], $"part {i} is {Depth(parts[i]):F1} from the camera a second after the kill, against {depthAtKill[i]:F1} at it");
+        // Until they are gone, no part comes nearer the camera than where it broke.
+        int frame = 0;
+        while (parts.All(p => !p.IsDestroyed))
+        {
+            for (int i = 0; i < parts.Count; i++)
+                Assert.True(Depth(parts[i]) >= depthAtKill[i] - 0.01f, $"part {i} came nearer the camera {frame} frames after the kill");
+            if (frame == FramesPerSecond / 2)
+                for (int i = 0; i < parts.Count; i++)
+                    Assert.True(parts[i].Position.Y > heightAtKill[i] + 1f, $"part {i} did not rise");
+            if (frame == FramesPerSecond)
+                for (int i = 0; i < parts.Count; i++)
+                    Assert.True(Depth(parts[i]) > 1.4f * depthAtKill[i], $"part {i} is {Depth(parts[i]):F1} from the camera a second after the kill, against {depthAtKill[i]:F1} at it");
+            play.Frames(1);
+            frame++;
+        }
+        Assert.True(frame > 2 * FramesPerSecond, $"the parts went after {frame} frames");
     }
 
     // A part flies to the side its object stands on. The scene's parts have their origin in the

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
+using Plunge.Tests.Ads;
 
 namespace Plunge.Tests.Screens;
 
@@ -32,10 +33,52 @@ public class ScreenFitTests
         var s = new ScreenScene(screen: (width, height));
         var root = WindowStates.Open(s, window);
         s.Play.Frames(30); // slides and fades done
+        AssertFits(s.World, root, width, height, keepOut: []);
+    }
+
+    /// <summary>
+    /// The window sizes the banner is tried at: the usual window, wide ones, the smallest window
+    /// the host allows, a screen twice the canvas's height (where the banner stands taller than
+    /// its cover), and the three tall phones whose cover is taller than the banner.
+    /// </summary>
+    public static TheoryData<string, int, int> BannerCases()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var name in WindowStates.Names)
+            foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1920, 1080), (135, 240), (2160, 3840), (1125, 2436), (1242, 2688), (828, 1792) })
+                data.Add(name, w, h);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BannerCases))]
+    public void With_the_banner_shown_no_button_or_word_of_a_window_lies_under_the_banner_or_its_cover(string window, int width, int height)
+    {
+        var ads = new AdScene(level: BannerLevel, screen: (width, height));
+        ads.StartAds(showBannerAuto: true);
+        var s = ads.Screens;
+        var banner = ads.Network.BannerRect(ADs_Provider.BannerAdUnitId);
+        Assert.True(banner is not null && ads.Network.IsBannerVisible(ADs_Provider.BannerAdUnitId), "the banner is not on the screen");
+        var cover = s.Play.Parts.BannerCover!;
+        Assert.True(cover.m_img!.Enabled, "the banner's cover is not shown");
+        var root = WindowStates.Open(s, window);
+        s.Play.Frames(30);
+        AssertFits(s.World, root, width, height, keepOut: [banner.Value, cover.GetComponent<RectTransform>()!.GetScreenRect()]);
+    }
+
+    /// <summary>The level from which the banner shows when the remote settings say nothing.</summary>
+    private const int BannerLevel = 12;
+
+    /// <summary>
+    /// Everything the window draws lies on the screen, its words inside their boxes; no two
+    /// buttons and no two words overlap; no button and no word reaches into <paramref name="keepOut"/>.
+    /// </summary>
+    private static void AssertFits(World world, SceneObject root, int width, int height, ScreenRect[] keepOut)
+    {
         var screen = new ScreenRect(0f, 0f, width, height);
         var words = new List<(string, ScreenRect)>();
         var buttons = new List<(string, ScreenRect)>();
-        foreach (var item in s.World.Ui.GetDrawList())
+        foreach (var item in world.Ui.GetDrawList())
         {
             var obj = item.Graphic.SceneObject;
             if (!ScreenScene.IsUnder(obj, root)) continue;
@@ -52,6 +95,9 @@ public class ScreenFitTests
         Assert.NotEmpty(buttons);
         AssertApart(words, "words");
         AssertApart(buttons, "buttons");
+        foreach (var (name, rect) in words.Concat(buttons))
+            foreach (var strip in keepOut)
+                Assert.False(Overlap(rect, strip), $"'{name}' {rect} lies under the banner's strip {strip} on the {width} × {height} screen");
     }
 
     private static void AssertApart(List<(string Name, ScreenRect Rect)> items, string what)

@@ -111,19 +111,164 @@ public class ShopTests
         var profile = new MemoryKeyValueStore();
         var s = Scene(profile);
         var shop = OpenShop(s);
+        var worn = s.Play.Ball.m_skin;
         s.Tap(shop.m_btnRandom!);
         Assert.Equal(1, s.Events(AnalyticsEvents.RewardedOkRandomSkin));
         Assert.Equal(1, s.Play.LastEvent(AnalyticsEvents.RandomSkin)[AnalyticsEvents.Skin]); // the position among 1 to 14
         Assert.Equal(wndShop.DefaultRandomTimer, (int)Math.Round(Stats.Instance.GetTimer(ProfileKeys.RandomSkinTimer)));
-
-        // The steps come every 0.5 / 16 + 0.1 = 0.13125 s; the sixteenth, at 1.96875 s, wins.
-        s.World.RunFor(1.95, 0.005);
-        Assert.False(profile.HasKey(ProfileKeys.ShopItemUnlocked(2)));
-        s.World.RunFor(0.04, 0.005);
+        // The video has paid: the win is kept at once, the animation only shows it.
         Assert.Equal(1, profile.GetInt(ProfileKeys.ShopItemUnlocked(2)));
         Assert.Equal(2, profile.GetInt(ProfileKeys.Skin));
-        Assert.True(Selected(shop, 2));
         Assert.Equal(2, profile.GetInt(ProfileKeys.ShopAvailableItems));
+
+        // The steps come every 0.5 / 16 + 0.1 = 0.13125 s; the sixteenth, at 1.96875 s, shows the win.
+        s.World.RunFor(1.95, 0.005);
+        Assert.True(Locked(shop, 2));
+        Assert.Same(worn, s.Play.Ball.m_skin);
+        s.World.RunFor(0.04, 0.005);
+        Assert.False(Locked(shop, 2));
+        Assert.True(Selected(shop, 2));
+        Assert.NotSame(worn, s.Play.Ball.m_skin);
+        Assert.Equal(1, s.Events(AnalyticsEvents.SelectShopItem));
+    }
+
+    /// <summary>A store that keeps what each save made durable: every state a quit could leave behind.</summary>
+    private sealed class SavesRecorder(MemoryKeyValueStore store) : IKeyValueStore
+    {
+        public List<MemoryKeyValueStore> Saved { get; } = new();
+        public bool HasKey(string key) => store.HasKey(key);
+        public int GetInt(string key, int defaultValue = 0) => store.GetInt(key, defaultValue);
+        public float GetFloat(string key, float defaultValue = 0f) => store.GetFloat(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => store.GetString(key, defaultValue);
+        public void SetInt(string key, int value) => store.SetInt(key, value);
+        public void SetFloat(string key, float value) => store.SetFloat(key, value);
+        public void SetString(string key, string value) => store.SetString(key, value);
+
+        public void Save()
+        {
+            store.Save();
+            Saved.Add(store.SavedCopy());
+        }
+    }
+
+    [Fact]
+    public void A_paid_draw_is_saved_with_its_cooldown_and_a_quit_during_its_animation_leaves_the_skin_won()
+    {
+        var profile = new MemoryKeyValueStore();
+        var recorder = new SavesRecorder(profile);
+        var s = new ScreenScene(profile: profile, prepare: world =>
+        {
+            world.Services.WallClock = new ManualWallClock(Start);
+            world.Services.Store = recorder;
+        });
+        var shop = OpenShop(s);
+        recorder.Saved.Clear();
+        s.Tap(shop.m_btnRandom!);
+        s.World.RunFor(0.5, 0.005); // a third of the way through the animation
+
+        // No save holds the cooldown without the won skin, selected.
+        Assert.NotEmpty(recorder.Saved);
+        foreach (var saved in recorder.Saved)
+        {
+            bool cooling = saved.HasKey(ProfileKeys.Timer(ProfileKeys.RandomSkinTimer));
+            Assert.Equal(cooling, saved.HasKey(ProfileKeys.ShopItemUnlocked(2)));
+            Assert.Equal(cooling ? 2 : 0, saved.GetInt(ProfileKeys.Skin));
+        }
+        string[] drawEvents = [AnalyticsEvents.RewardedOk, AnalyticsEvents.RewardedOkRandomSkin, AnalyticsEvents.RandomSkin, AnalyticsEvents.SelectShopItem];
+        Assert.Equal(drawEvents, s.Play.Analytics.Events.Select(e => e.Name).Where(drawEvents.Contains));
+
+        // The process dies here; the next start finds the skin won, worn, and the draw cooling down.
+        var next = new ScreenScene(profile: profile.SavedCopy(), prepare: world => world.Services.WallClock = new ManualWallClock(Start.AddMinutes(1)));
+        var reopened = OpenShop(next);
+        Assert.Equal(2, Stats.Instance.skin);
+        Assert.Equal("Skin Gem", next.Play.Ball.m_skin!.SceneObject.Name.Replace("(Clone)", "").Trim());
+        Assert.True(Selected(reopened, 2));
+        Assert.Equal(2, reopened.CheckAvailableItems());
+        Assert.StartsWith("11:", reopened.m_txtRandomBtn!.Value);
+    }
+
+    [Fact]
+    public void With_the_ad_network_the_win_is_saved_the_moment_the_video_closes()
+    {
+        var ads = new Plunge.Tests.Ads.AdScene();
+        ads.StartAds();
+        var s = ads.Screens;
+        var shop = OpenShop(s);
+        s.Tap(shop.m_btnRandom!);
+        ads.Run(3.5); // the video to its end
+        ads.TapClose();
+        ads.Run(0.1); // the close is reported and the reward paid; the animation has just begun
+
+        var saved = s.Profile.SavedCopy();
+        Assert.True(saved.HasKey(ProfileKeys.Timer(ProfileKeys.RandomSkinTimer)));
+        Assert.Equal(1, saved.GetInt(ProfileKeys.ShopItemUnlocked(2)));
+        Assert.Equal(2, saved.GetInt(ProfileKeys.Skin));
+        Assert.True(Locked(shop, 2));
+    }
+
+    [Fact]
+    public void A_draw_in_flight_holds_the_next_one_back_even_when_its_cooldown_is_over()
+    {
+        var profile = new MemoryKeyValueStore();
+        var s = Scene(profile);
+        s.Remote.Set(RemoteKeys.RandomTimer, 1);
+        var shop = OpenShop(s);
+        s.Tap(shop.m_btnRandom!);
+        s.World.RunFor(1.5, 0.005); // the cooldown is over, the animation has not landed
+        Assert.True(Stats.Instance.GetTimer(ProfileKeys.RandomSkinTimer) < 0f);
+        s.Tap(shop.m_btnRandom!);
+        Assert.Equal(wndShop.WaitMessage, shop.m_txtMessage!.Value);
+        Assert.Equal(1, s.Events(AnalyticsEvents.RewardedOk));
+
+        // Once it has landed the next draw goes ahead and wins another skin.
+        s.World.RunFor(0.6, 0.005);
+        s.Tap(shop.m_btnRandom!);
+        Assert.Equal(2, s.Events(AnalyticsEvents.RewardedOk));
+        s.World.RunFor(3.2, 0.005); // 26 steps over skins 1 and 3 to 14, then to 14 again
+        Assert.True(profile.HasKey(ProfileKeys.ShopItemUnlocked(2)));
+        Assert.True(profile.HasKey(ProfileKeys.ShopItemUnlocked(14)));
+        Assert.False(Locked(shop, 14));
+        Assert.True(Selected(shop, 14));
+    }
+
+    public static TheoryData<int, int> RemoteCooldowns => new()
+    {
+        { 60, 60 },
+        { 0, 0 },
+        { wndShop.MaxRandomTimer, wndShop.MaxRandomTimer },
+        { wndShop.MaxRandomTimer + 1, wndShop.DefaultRandomTimer },
+        { int.MaxValue, wndShop.DefaultRandomTimer },
+        { -1, wndShop.DefaultRandomTimer },
+        { int.MinValue, wndShop.DefaultRandomTimer },
+    };
+
+    [Theory]
+    [MemberData(nameof(RemoteCooldowns))]
+    public void A_remote_cooldown_the_game_cannot_use_reads_as_the_default_with_one_line(int remote, int cooldown)
+    {
+        var s = Scene();
+        s.Remote.Set(RemoteKeys.RandomTimer, remote);
+        var shop = OpenShop(s);
+        s.Tap(shop.m_btnRandom!);
+        Assert.Equal(cooldown, (int)Math.Round(Stats.Instance.GetTimer(ProfileKeys.RandomSkinTimer)));
+        var lines = ((MemoryLog)s.World.Services.Log).Lines.Where(l => l.Contains(RemoteKeys.RandomTimer)).ToList();
+        Assert.Equal(cooldown == remote ? 0 : 1, lines.Count);
+    }
+
+    [Theory]
+    [InlineData(69)]   // a remote 2147483647 s once set it
+    [InlineData(7000)] // further than a whole number of seconds reaches
+    public void A_cooldown_stored_years_away_is_set_back_to_the_default_and_the_label_counts_it(int years)
+    {
+        var profile = new MemoryKeyValueStore();
+        profile.SetString(ProfileKeys.Timer(ProfileKeys.RandomSkinTimer), StoredDates.FormatDateTime(Start.AddYears(years)));
+        var s = Scene(profile);
+        var shop = OpenShop(s);
+        Assert.Equal("12:00:00", shop.m_txtRandomBtn!.Value);
+        Assert.Equal(wndShop.DefaultRandomTimer, (int)Math.Round(Stats.Instance.GetTimer(ProfileKeys.RandomSkinTimer)));
+        s.Tap(shop.m_btnRandom!);
+        Assert.Equal(wndShop.WaitMessage, shop.m_txtMessage!.Value);
+        Assert.Single(((MemoryLog)s.World.Services.Log).Lines, l => l.Contains("cooldown"));
     }
 
     [Fact]
@@ -143,11 +288,14 @@ public class ShopTests
         double last = (steps - 1) * (0.5 / steps + 0.1);
 
         s.Tap(shop.m_btnRandom!);
-        s.World.RunFor(last - 0.02, 0.005);
-        Assert.False(profile.HasKey(ProfileKeys.ShopItemUnlocked(won)));
-        s.World.RunFor(0.04, 0.005);
         Assert.Equal(1, profile.GetInt(ProfileKeys.ShopItemUnlocked(won)));
         Assert.False(profile.HasKey(ProfileKeys.ShopItemUnlocked(won == 7 ? 10 : 7)));
+        s.World.RunFor(last - 0.02, 0.005);
+        Assert.True(Locked(shop, won));
+        s.World.RunFor(0.04, 0.005);
+        Assert.False(Locked(shop, won));
+        Assert.True(Selected(shop, won));
+        Assert.True(Locked(shop, won == 7 ? 10 : 7));
     }
 
     [Theory]
