@@ -164,5 +164,25 @@ public class DesktopHostTests
         Assert.Equal(stored, second);
     }
 
+    [DisplayFact]
+    public async Task FIFOs_in_place_of_the_window_and_graphics_files_neither_stall_the_start_and_give_way_at_the_close()
+    {
+        using var data = new TempFolder();
+        if (!InTheWay.Put(data.File(Plunge.Desktop.Platform.WindowStateFile.FileName), InTheWay.Fifo)) return;
+        InTheWay.Put(data.File(GraphicsSettingsFile.FileName), InTheWay.Fifo);
+        var log = new MemoryLog();
+        var host = new DesktopHost(Options(data, 3), log);
+
+        // The guard only turns a hang into a failure.
+        int exit = await Task.Run(() => host.Run((world, context) => ShowcaseScene.Build(world, context))).WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(0, exit);
+        Assert.Equal(2, log.Lines.Count(line => line.StartsWith("[warn]", StringComparison.Ordinal) && line.Contains("not a regular file")));
+        var quiet = new MemoryLog();
+        Assert.NotNull(new Plunge.Desktop.Platform.WindowStateFile(data.Path, quiet).Read());
+        Assert.Equal(host.StartLevel, new GraphicsSettingsFile(data.Path, quiet).Read(QualitySettings.DefaultLevels.Count, defaultLevel: 0));
+        Assert.Empty(quiet.Lines);
+    }
+
     private static Canvas CanvasOf(World world) => world.Ui.Canvases[0];
 }

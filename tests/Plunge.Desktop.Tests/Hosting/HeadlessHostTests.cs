@@ -119,6 +119,33 @@ public class HeadlessHostTests
         Assert.Equal(1, reopened.GetInt("third_copy", 0));
     }
 
+    [Theory]
+    [InlineData(HostServices.AnalyticsFileName)]
+    [InlineData(FileKeyValueStore.DefaultFileName)]
+    [InlineData(HttpRemoteConfig.CacheFileName)]
+    public async Task A_FIFO_in_place_of_a_data_file_neither_stalls_nor_stops_the_game(string fileName)
+    {
+        using var data = new TempFolder();
+        if (!InTheWay.Put(data.File(fileName), InTheWay.Fifo)) return;
+        var log = new MemoryLog();
+        var options = new HostOptions { Headless = true, Frames = 5, DataDirectory = data.Path };
+
+        // The guard only turns a hang into a failure.
+        int exit = await Task.Run(() => HostProgram.Run(options, (world, _) =>
+        {
+            world.CreateObject("Probe").AddComponent(new FrameProbe().At(2, w =>
+            {
+                w.Services.Analytics.RecordEvent("LEVEL_START", null);
+                w.Services.Store.SetInt("curr_level", 2);
+                w.Services.Store.Save();
+            }));
+        }, TextWriter.Null, log)).WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(0, exit);
+        Assert.Contains(log.Lines, line => line.Contains(fileName) && line.Contains("not a regular file"));
+        Assert.DoesNotContain(log.Lines, line => line.Contains("stopped on an error"));
+    }
+
     [Fact]
     public void Real_time_stays_real_while_the_world_runs_on_the_fixed_frame_time()
     {
