@@ -184,5 +184,38 @@ public class DesktopHostTests
         Assert.Empty(quiet.Lines);
     }
 
+    [DisplayFact]
+    public void A_second_copy_shows_the_player_why_it_cannot_start_in_a_window_of_its_own()
+    {
+        using var data = new TempFolder();
+        using var firstCopy = DataFolderLock.TryTake(data.Path, ProductNames.LockFileName, out _, out _);
+        Assert.NotNull(firstCopy);
+        string shot = data.File("refusal.png");
+        var error = new StringWriter();
+        var options = Options(data, 3) with { ScreenshotPath = shot };
+
+        int exit = HostProgram.Run(options, (_, _) => Assert.Fail("the scene must not be built"), error, new MemoryLog());
+
+        Assert.Equal(HostProgram.ExitFailure, exit);
+        Assert.Contains("already running with the data folder", error.ToString());
+        // The window: its background, the heading's and the reason's light text, the Close button.
+        using var picture = new Picture(shot);
+        var background = ToEngine(Plunge.Desktop.Platform.StartRefusalWindow.Background);
+        picture.AssertColor(background, new Vector2(2, 2), 0.02f, "the background");
+        Assert.True(CountNear(picture, ToEngine(Plunge.Desktop.Platform.StartRefusalWindow.TextColor)) > 500, "no text was drawn");
+        Assert.True(CountNear(picture, ToEngine(Plunge.Desktop.Platform.StartRefusalWindow.ButtonColor)) > 2000, "no Close button was drawn");
+    }
+
+    private static Plunge.Engine.Mathematics.Color ToEngine(Raylib_cs.Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+
+    private static int CountNear(Picture picture, Plunge.Engine.Mathematics.Color color)
+    {
+        int count = 0;
+        for (int y = 0; y < picture.Height; y++)
+            for (int x = 0; x < picture.Width; x++)
+                if (Picture.Near(picture.At(x, y), color, 0.03f)) count++;
+        return count;
+    }
+
     private static Canvas CanvasOf(World world) => world.Ui.Canvases[0];
 }

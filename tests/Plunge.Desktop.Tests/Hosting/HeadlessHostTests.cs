@@ -119,6 +119,23 @@ public class HeadlessHostTests
         Assert.Equal(1, reopened.GetInt("third_copy", 0));
     }
 
+    [Fact]
+    public void A_lock_file_that_is_a_link_to_nothing_is_no_running_copy_and_the_refusal_says_so()
+    {
+        using var data = new TempFolder();
+        if (!InTheWay.Put(data.File(ProductNames.LockFileName), InTheWay.LinkToNowhere)) return;
+        var error = new StringWriter();
+        var options = new HostOptions { Headless = true, Frames = 3, DataDirectory = data.Path };
+
+        int exit = HostProgram.Run(options, (_, _) => Assert.Fail("the scene must not be built"), error, new MemoryLog());
+
+        Assert.Equal(HostProgram.ExitFailure, exit);
+        string message = error.ToString();
+        Assert.DoesNotContain("already running", message);
+        Assert.Contains($"its lock file {ProductNames.LockFileName} is a link to", message);
+        Assert.Contains(data.Path, message);
+    }
+
     [Theory]
     [InlineData(HostServices.AnalyticsFileName)]
     [InlineData(FileKeyValueStore.DefaultFileName)]
