@@ -15,8 +15,7 @@ internal static class LineFile
     /// <summary>Appends <paramref name="line"/> and a line break, creating the file if need be; answers the file's length after.</summary>
     public static long Append(string path, ReadOnlySpan<byte> line)
     {
-        using var stream = RegularFile.Open(path, FileAccess.ReadWrite)
-            ?? new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 1);
+        using var stream = RegularFile.Open(path, FileAccess.ReadWrite) ?? Create(path);
         int start = EndsALine(stream) ? 0 : 1;
         byte[] bytes = new byte[start + line.Length + 1];
         if (start == 1) bytes[0] = LineBreak;
@@ -28,6 +27,20 @@ internal static class LineFile
         // A device that swallows what it is given (a link to /dev/null or /dev/zero) can seek, but never grows.
         if (length < bytes.Length) throw new IOException("it is not a regular file: what is written there does not stay");
         return length;
+    }
+
+    /// <summary>A new, empty file; a link to a file not yet made makes its target, when the target's folder is there.</summary>
+    private static FileStream Create(string path)
+    {
+        try
+        {
+            return new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.Read, bufferSize: 1);
+        }
+        catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException
+                                          && new FileInfo(path).LinkTarget is { } target)
+        {
+            throw new IOException($"it is a link to '{target}', which cannot be made", exception);
+        }
     }
 
     /// <summary>Whether the file is empty or ends with a line break.</summary>

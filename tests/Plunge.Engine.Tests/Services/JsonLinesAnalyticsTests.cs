@@ -111,7 +111,15 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
             for (int level = 1; level <= 3; level++) analytics.RecordEvent("LEVEL_START", Parameters(("day", 0), ("level", level)));
         }).WaitAsync(TimeSpan.FromSeconds(60));
 
-        Assert.StartsWith("[error] could not record analytics", Assert.Single(_log.Lines));
+        string line = Assert.Single(_log.Lines);
+        Assert.StartsWith("[error] could not record analytics", line);
+        Assert.Contains(what switch
+        {
+            InTheWay.Folder => "it is a folder",
+            InTheWay.Fifo or InTheWay.LinkToZero => "it is not a regular file",
+            InTheWay.LinkToFull => "No space left on device",
+            _ => "which cannot be made",
+        }, line);
     }
 
     [Fact]
