@@ -74,14 +74,11 @@ public sealed class DesktopHost : GameHost
     /// <summary>Hears the stages of each drawn frame (see <see cref="FrameStage"/>); null: nobody listens, as in the game.</summary>
     public IFrameStageWatcher? StageWatcher { get; set; }
 
-    /// <summary>Whether a refusal to start (the data folder taken or unwritable) was shown to the player in a window of its own.</summary>
-    public bool RefusalShown { get; private set; }
-
     protected override bool HasWindow => true;
 
-    // Started from the desktop's menu, a player never sees standard error.
+    // Started from the desktop's menu, a player never sees standard error; without a display there is only that.
     protected override void ShowRefusal(string reason) =>
-        RefusalShown = StartRefusalWindow.Show(LogText.Clean(reason), Options.Frames, Options.ScreenshotPath);
+        _ = StartRefusalWindow.Show(LogText.Clean(reason), Options.Frames, Options.ScreenshotPath);
 
     protected override (int Width, int Height) ScreenSize() => _window is { } w ? (w.Width, w.Height) : (Options.Width, Options.Height);
 
