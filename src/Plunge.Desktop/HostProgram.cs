@@ -40,13 +40,16 @@ public static class HostProgram
         }
         catch (HostStartException e)
         {
-            error.WriteLine(e.Message);
+            error.WriteLine(LogText.Clean(e.Message));
             return ExitFailure;
         }
         catch (Exception e)
         {
             // The world has heard its quit on the way out, so what it saves on quit is saved.
-            log.Error($"Plunge stopped on an error: {e}");
+            // A log line holds no line break: the trace goes line by line.
+            string[] trace = e.ToString().Split('\n');
+            log.Error($"Plunge stopped on an error: {trace[0].TrimEnd('\r')}");
+            foreach (string line in trace.Skip(1)) log.Error(line.TrimEnd('\r'));
             return ExitFailure;
         }
     }

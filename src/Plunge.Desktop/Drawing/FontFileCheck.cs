@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using Plunge.Engine.Services;
 
 namespace Plunge.Desktop.Drawing;
 
@@ -14,18 +15,14 @@ public static class FontFileCheck
     private const int TableRecordSize = 16;
     private static readonly string[] RequiredTables = ["cmap", "head", "hhea", "hmtx"];
 
-    public static bool LooksUsable(string path)
-    {
-        try
-        {
-            return LooksUsable(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    /// <summary>The largest font file looked at: well above the biggest font families a system ships (some 20 MB).</summary>
+    public const int MaxFontBytes = 64 * 1024 * 1024;
 
+    /// <summary>Whether the file at <paramref name="path"/> is a font raylib can be given; a FIFO or a folder there is not.</summary>
+    public static bool LooksUsable(string path) =>
+        WholeFile.TryRead(path, out byte[] font, out _, MaxFontBytes) == FileReadOutcome.Read && LooksUsable(font);
+
+    /// <summary>Whether <paramref name="font"/> holds a TrueType or OpenType font whose tables all lie inside it.</summary>
     public static bool LooksUsable(ReadOnlySpan<byte> font)
     {
         if (font.Length < HeaderSize) return false;

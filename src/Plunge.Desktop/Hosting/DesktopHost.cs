@@ -76,6 +76,10 @@ public sealed class DesktopHost : GameHost
 
     protected override bool HasWindow => true;
 
+    // Started from the desktop's menu, a player never sees standard error; without a display there is only that.
+    protected override void ShowRefusal(string reason) =>
+        _ = StartRefusalWindow.Show(LogText.Clean(reason), Options.Frames, Options.ScreenshotPath);
+
     protected override (int Width, int Height) ScreenSize() => _window is { } w ? (w.Width, w.Height) : (Options.Width, Options.Height);
 
     protected override void Open()

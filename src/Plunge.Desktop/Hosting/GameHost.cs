@@ -47,7 +47,7 @@ public abstract class GameHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnStopSignal);
         using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnStopSignal);
-        using var services = HostServices.Open(Options, Log, PendingSettings ?? PendingBuildSettings.StartBesideProgram());
+        using var services = OpenServices();
         Log.Info($"Plunge starts {(HasWindow ? "in a window" : "headless")}; the player's data is in {services.DataFolder}");
 
         Open();
@@ -71,6 +71,20 @@ public abstract class GameHost
         finally
         {
             Close();
+        }
+    }
+
+    /// <summary>Takes the data folder; a refusal (another copy holds it, it cannot be written) is also shown where the host can show it.</summary>
+    private HostServices OpenServices()
+    {
+        try
+        {
+            return HostServices.Open(Options, Log, PendingSettings ?? PendingBuildSettings.StartBesideProgram());
+        }
+        catch (HostStartException refusal)
+        {
+            ShowRefusal(refusal.Message);
+            throw;
         }
     }
 
@@ -99,6 +113,9 @@ public abstract class GameHost
 
     /// <summary>The game's screen size in pixels, as the application services report it.</summary>
     protected abstract (int Width, int Height) ScreenSize();
+
+    /// <summary>Shows the player why the game cannot start, before the refusal goes on to standard error; nothing to show without a window.</summary>
+    protected virtual void ShowRefusal(string reason) { }
 
     /// <summary>Opens what the host needs (window, sound device).</summary>
     protected abstract void Open();

@@ -8,9 +8,10 @@ namespace Plunge.Desktop.Hosting;
 /// data folder so it survives a restart: read once at start, before the window opens (the window's
 /// multisampling depends on it), and written whenever the level changes. The file is
 /// <c>{"quality_level": N}</c>. Whatever is wrong with it (missing, too large, not JSON, a level
-/// that does not exist) gives the default level and, unless it is just missing, one log line;
-/// nothing in it can stop the game. It is written whole to a temporary file and renamed over the
-/// old one, so a kill leaves the old level or the new one.
+/// that does not exist, a folder or a FIFO in its place) gives the default level and, unless it
+/// is just missing, one log line; a damaged file is replaced at once by one holding the default,
+/// so the next start reads a good one. Nothing in it can stop the game. It is written whole to a
+/// temporary file and renamed over the old one, so a kill leaves the old level or the new one.
 /// </summary>
 public sealed class GraphicsSettingsFile
 {
@@ -58,13 +59,18 @@ public sealed class GraphicsSettingsFile
     /// <summary>Stores the level; a failure is logged and otherwise ignored (the level is then only lost at the next start).</summary>
     public void Write(int level)
     {
-        if (SmallJsonFile.Write(Path, writer => writer.WriteNumber(LevelKey, level)) is { } failure)
+        if (SmallJsonFile.Write(Path, Body(level)) is { } failure)
             _log.Warn($"the graphics quality could not be saved to {Path}: {failure}");
     }
 
+    private static Action<Utf8JsonWriter> Body(int level) => writer => writer.WriteNumber(LevelKey, level);
+
+    /// <summary>Says why the file was not believed and puts the default in its place.</summary>
     private int Rejected(int defaultLevel, string why)
     {
-        _log.Warn($"graphics settings {Path} ignored ({why}); the quality starts at its default");
+        string? failure = SmallJsonFile.Write(Path, Body(defaultLevel));
+        string repair = failure is null ? "written back in its place" : $"which could not be written back ({failure})";
+        _log.Warn($"graphics settings {Path} ignored ({why}); the quality starts at its default, {repair}");
         return defaultLevel;
     }
 }

@@ -47,7 +47,7 @@ public sealed class HostServices : IDisposable
         {
             throw new HostStartException(heldElsewhere
                 ? $"The game is already running with the data folder '{folder}'. Close that copy first, or give this one another folder with --data-dir."
-                : $"Cannot use the data folder '{folder}': the folder cannot be created or written ({problem}). Give another with --data-dir.");
+                : $"Cannot use the data folder '{folder}': {problem}. Give another with --data-dir.");
         }
         try
         {

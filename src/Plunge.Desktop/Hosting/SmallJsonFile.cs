@@ -1,12 +1,15 @@
 using System.Text.Json;
+using Plunge.Engine.Services;
 
 namespace Plunge.Desktop.Hosting;
 
 /// <summary>
 /// The reading and writing that the host's small state files in the data folder share (the
-/// graphics level, the window's placement): read whole only when it is a small regular file,
-/// written whole to a temporary file, flushed and renamed over the old one, so a kill leaves the
-/// old contents or the new ones.
+/// graphics level, the window's placement), through the engine's own file rules: read whole only
+/// when it is a small regular file (<see cref="WholeFile"/>: a folder, a FIFO or a device is
+/// refused without waiting, a byte order mark is accepted), written whole to a temporary file,
+/// flushed and renamed over the old one (<see cref="AtomicFile"/>), so a kill leaves the old
+/// contents or the new ones, and a failed write leaves nothing behind.
 /// </summary>
 internal static class SmallJsonFile
 {
@@ -15,48 +18,28 @@ internal static class SmallJsonFile
 
     /// <summary>
     /// The file's bytes; null with no <paramref name="problem"/> when there is no file, null with a
-    /// problem when it cannot be read or is too large to be ours.
+    /// problem when what is there cannot be read or is too large to be ours.
     /// </summary>
     public static byte[]? Read(string path, out string? problem)
     {
-        problem = null;
-        try
-        {
-            if (!File.Exists(path)) return null;
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
-            if (stream.Length > MaxBytes)
-            {
-                problem = $"it is {stream.Length} bytes long";
-                return null;
-            }
-            var contents = new byte[stream.Length];
-            stream.ReadExactly(contents);
-            return contents;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
-            return null;
-        }
+        var outcome = WholeFile.TryRead(path, out byte[] contents, out string why, MaxBytes);
+        problem = outcome == FileReadOutcome.Unreadable ? why : null;
+        return outcome == FileReadOutcome.Read ? contents : null;
     }
 
     /// <summary>Writes one JSON object through <paramref name="body"/>; returns the failure's message, or null when it was saved.</summary>
     public static string? Write(string path, Action<Utf8JsonWriter> body)
     {
-        string temporary = path + ".tmp";
+        using var buffer = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(buffer))
+        {
+            writer.WriteStartObject();
+            body(writer);
+            writer.WriteEndObject();
+        }
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream))
-                {
-                    writer.WriteStartObject();
-                    body(writer);
-                    writer.WriteEndObject();
-                }
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
+            AtomicFile.Replace(path, buffer.ToArray());
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

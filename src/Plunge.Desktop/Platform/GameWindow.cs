@@ -88,7 +88,7 @@ public sealed class GameWindow : IDisposable
     /// later window in the same process (the benchmark's second run, the tests) can then call
     /// into code that is gone. A load of our own, never undone, keeps them in place.
     /// </summary>
-    private static void KeepGraphicsLibraryLoaded()
+    internal static void KeepGraphicsLibraryLoaded()
     {
         if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()) NativeLibrary.TryLoad("libGL.so.1", out _);
     }

@@ -5,8 +5,9 @@ namespace Plunge.Engine.Services;
 /// and the temporary file is renamed over the old one. A kill at any moment leaves either the old file
 /// or the new one, never a mix. The caller flushes the folder afterwards (<see cref="DirectorySync"/>).
 /// </summary>
-internal static class AtomicFile
+public static class AtomicFile
 {
+    /// <summary>Puts <paramref name="contents"/> in place of the file at <paramref name="path"/>; throws what the system refused, leaving no temporary file behind.</summary>
     public static void Replace(string path, ReadOnlySpan<byte> contents)
     {
         string temporary = path + ".tmp";

@@ -127,13 +127,8 @@ public sealed class BootUptimeClock : IUptimeClock
             return null;
         }
 
-        try
-        {
-            return File.ReadAllText(ProcUptimePath);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
+        return WholeFile.TryRead(ProcUptimePath, out byte[] contents, out _) == FileReadOutcome.Read
+            ? System.Text.Encoding.UTF8.GetString(contents)
+            : null;
     }
 }

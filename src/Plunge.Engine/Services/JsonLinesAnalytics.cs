@@ -9,41 +9,50 @@ namespace Plunge.Engine.Services;
 /// Parameters keep their order and their JSON kinds (numbers, true/false, strings); an event without
 /// parameters has no "params". A value of another type is written as its text, with a warning.
 /// An event after a damaged last line (one cut short, with no line break) starts on a new line.
-/// Writing problems are logged once and never reach the game; recording goes on trying at each event.
+/// Once the file has grown past <see cref="DefaultRotateAtBytes"/> it is renamed with ".1" after its
+/// name, replacing the one renamed before, and the next event starts a new file: the events of
+/// about a day of play are kept, never an unbounded file.
+/// Writing problems never reach the game: a failure is logged once, and again only after a write
+/// has worked; recording goes on trying at each event.
 /// Main thread only.
 /// </summary>
 public sealed class JsonLinesAnalytics : IAnalyticsService
 {
+    /// <summary>The size past which the file is set aside as the previous one: some 20 hours of play.</summary>
+    public const long DefaultRotateAtBytes = 1024 * 1024;
+
+    /// <summary>What the previous file's name ends with, after the file's own name.</summary>
+    public const string PreviousFileSuffix = ".1";
+
     private readonly string _filePath;
     private readonly Func<DateTimeOffset> _clock;
     private readonly ILog _log;
+    private readonly long _rotateAtBytes;
     private bool _failing;
+    private bool _rotationFailed;
 
-    public JsonLinesAnalytics(string filePath, Func<DateTimeOffset> clock, ILog log)
+    /// <param name="rotateAtBytes">The size past which the file is set aside; the default unless a test needs a small one.</param>
+    public JsonLinesAnalytics(string filePath, Func<DateTimeOffset> clock, ILog log, long rotateAtBytes = DefaultRotateAtBytes)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(rotateAtBytes);
         _filePath = Path.GetFullPath(filePath);
         _clock = clock;
         _log = log;
+        _rotateAtBytes = rotateAtBytes;
     }
+
+    /// <summary>Where the previous file goes once this one has grown past the size.</summary>
+    public string PreviousFilePath => _filePath + PreviousFileSuffix;
 
     public void RecordEvent(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters)
     {
         byte[] line = FormatLine(name, parameters);
+        long length;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(_filePath)!);
-            using var stream = new FileStream(_filePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite);
-            stream.Seek(0, SeekOrigin.End);
-            if (!EndsALine(stream))
-            {
-                // The last line was cut short (a kill mid-write, a full disk): this event starts a line of its own.
-                stream.Write("\n"u8);
-            }
-
-            stream.Write(line);
-            stream.Write("\n"u8);
-            _failing = false;
+            length = LineFile.Append(_filePath, line);
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
@@ -52,21 +61,33 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
                 _failing = true;
                 _log.Error($"could not record analytics to {_filePath}: {exception.Message}; events are dropped until it works again");
             }
+
+            return;
         }
+
+        if (_failing)
+        {
+            _failing = false;
+            _log.Info($"analytics are recorded to {_filePath} again");
+        }
+
+        if (length >= _rotateAtBytes) Rotate();
     }
 
-    /// <summary>Whether the stream, standing at its end, is empty or ends with a line break.</summary>
-    private static bool EndsALine(FileStream stream)
+    /// <summary>Sets the grown file aside as the previous one; the next event starts a new file.</summary>
+    private void Rotate()
     {
-        if (stream.Length == 0)
+        try
         {
-            return true;
+            File.Move(_filePath, PreviousFilePath, overwrite: true);
+            _rotationFailed = false;
         }
-
-        stream.Seek(-1, SeekOrigin.End);
-        bool ended = stream.ReadByte() == '\n';
-        stream.Seek(0, SeekOrigin.End);
-        return ended;
+        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
+        {
+            if (_rotationFailed) return;
+            _rotationFailed = true;
+            _log.Warn($"could not set the analytics file {_filePath} aside as {Path.GetFileName(PreviousFilePath)}: {exception.Message}; it goes on growing");
+        }
     }
 
     private byte[] FormatLine(string name, IReadOnlyList<KeyValuePair<string, object>>? parameters)

@@ -18,8 +18,6 @@ internal static class ProfileFileFormat
     private const string FloatKind = "float";
     private const string TextKind = "text";
 
-    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
-
     public static byte[] Write(IReadOnlyDictionary<string, StoredValue> values)
     {
         using var buffer = new MemoryStream();
@@ -54,10 +52,8 @@ internal static class ProfileFileFormat
         values = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         try
         {
-            // A byte order mark that an editor put in front is no part of the JSON.
-            var json = contents.AsMemory();
-            if (json.Span.StartsWith(Utf8ByteOrderMark)) json = json[Utf8ByteOrderMark.Length..];
-            using var document = JsonDocument.Parse(json);
+            // The file's reader has left out any byte order mark an editor put in front.
+            using var document = JsonDocument.Parse(contents);
             var root = document.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {

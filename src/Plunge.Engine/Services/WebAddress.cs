@@ -18,13 +18,8 @@ internal static class WebAddress
         return false;
     }
 
-    /// <summary>An address as a log may show it: never with the user name or password it may carry.</summary>
-    public static string ForLog(Uri uri)
-    {
-        if (!uri.IsAbsoluteUri) return uri.OriginalString;
-        if (string.IsNullOrEmpty(uri.UserInfo)) return uri.AbsoluteUri;
-        return uri.GetComponents(UriComponents.AbsoluteUri & ~UriComponents.UserInfo, UriFormat.UriEscaped);
-    }
+    /// <summary>An address as a log line names it; the log itself removes any user name or password (<see cref="LogText"/>).</summary>
+    public static string ForLog(Uri uri) => uri.IsAbsoluteUri ? uri.AbsoluteUri : uri.OriginalString;
 
     /// <summary>An address text as a log may show it; one that is not an absolute address is not shown at all.</summary>
     public static string ForLog(string? text) =>

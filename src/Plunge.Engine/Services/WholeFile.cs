@@ -1,47 +1,37 @@
 using System.Globalization;
-using System.Runtime.InteropServices;
-using Microsoft.Win32.SafeHandles;
 
 namespace Plunge.Engine.Services;
 
 /// <summary>
 /// Reads a file in one go, telling a file that is not there from one that is there but cannot be
-/// read. Only a regular file up to a cap is read: a folder, a FIFO, a device (a link to /dev/zero)
-/// or a file past the cap is unreadable, and is never waited on or read without end. On Linux and
-/// macOS the file is opened without blocking, so a FIFO with no writer cannot hang the start.
+/// read; every file the game reads comes through here. Only a regular file up to a cap is read
+/// (<see cref="RegularFile"/>): a folder, a FIFO, a device (a link to /dev/zero) or a file past
+/// the cap is unreadable, and is never waited on or read without end. A UTF-8 byte order mark in
+/// front, which some editors write, is left out: what the game reads is JSON or plain text.
 /// </summary>
-internal static class WholeFile
+public static class WholeFile
 {
-    /// <summary>The most a file read whole may hold: far above any profile or settings file.</summary>
+    /// <summary>The most a file read whole may hold unless the caller says otherwise: far above any profile or settings file.</summary>
     public const int DefaultLimitBytes = 1024 * 1024;
 
-    private const int NoSuchFile = 2; // ENOENT, the same on Linux and macOS
-    private const int ReadOnlyAccess = 0;
     private const int ChunkBytes = 64 * 1024;
 
+    private static ReadOnlySpan<byte> Utf8ByteOrderMark => [0xEF, 0xBB, 0xBF];
+
+    /// <summary>
+    /// Reads the file at <paramref name="path"/> whole into <paramref name="contents"/>, at most
+    /// <paramref name="limitBytes"/> of it; when it cannot, <paramref name="problem"/> says why in words fit for a log line.
+    /// </summary>
     public static FileReadOutcome TryRead(string path, out byte[] contents, out string problem, int limitBytes = DefaultLimitBytes)
     {
         contents = Array.Empty<byte>();
         problem = "";
-        if (Directory.Exists(path))
-        {
-            problem = "it is a folder, not a file";
-            return FileReadOutcome.Unreadable;
-        }
-
         try
         {
-            using var stream = OpenForReading(path);
+            using var stream = RegularFile.Open(path, FileAccess.Read);
             if (stream is null)
             {
                 return FileReadOutcome.Missing;
-            }
-
-            // A regular file can seek; a FIFO, a socket or a terminal cannot.
-            if (!stream.CanSeek)
-            {
-                problem = "it is not a regular file";
-                return FileReadOutcome.Unreadable;
             }
 
             byte[]? read = ReadCapped(stream, limitBytes);
@@ -51,7 +41,7 @@ internal static class WholeFile
                 return FileReadOutcome.Unreadable;
             }
 
-            contents = read;
+            contents = read.AsSpan().StartsWith(Utf8ByteOrderMark) ? read[Utf8ByteOrderMark.Length..] : read;
             return FileReadOutcome.Read;
         }
         catch (Exception exception) when (exception is FileNotFoundException or DirectoryNotFoundException)
@@ -62,34 +52,6 @@ internal static class WholeFile
         {
             problem = exception.Message;
             return FileReadOutcome.Unreadable;
-        }
-    }
-
-    /// <summary>The file opened for reading, or null when there is none.</summary>
-    private static FileStream? OpenForReading(string path)
-    {
-        if (OperatingSystem.IsWindows())
-        {
-            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-        }
-
-        int descriptor = LibC.Open(path, ReadOnlyAccess | NonBlockingFlag() | CloseOnExecFlag());
-        if (descriptor < 0)
-        {
-            int error = Marshal.GetLastPInvokeError();
-            if (error == NoSuchFile) return null;
-            throw new IOException($"it cannot be opened (error {error.ToString(CultureInfo.InvariantCulture)}: {Marshal.GetPInvokeErrorMessage(error)})");
-        }
-
-        var handle = new SafeFileHandle(descriptor, ownsHandle: true);
-        try
-        {
-            return new FileStream(handle, FileAccess.Read, bufferSize: 1);
-        }
-        catch
-        {
-            handle.Dispose();
-            throw;
         }
     }
 
@@ -117,9 +79,4 @@ internal static class WholeFile
 
         return body.ToArray();
     }
-
-    // O_NONBLOCK and O_CLOEXEC differ between Linux and macOS.
-    private static int NonBlockingFlag() => OperatingSystem.IsMacOS() ? 0x4 : 0x800;
-
-    private static int CloseOnExecFlag() => OperatingSystem.IsMacOS() ? 0x1000000 : 0x80000;
 }

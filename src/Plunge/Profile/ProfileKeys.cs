@@ -84,6 +84,9 @@ public static class ProfileKeys
     /// <summary>Int: device uptime in whole seconds when the game last paused or quit; written by the trusted clock.</summary>
     public const string LastOsLifetime = "last_os_lifetime";
 
+    /// <summary>Int, 0 to 999: the milliseconds of that same uptime past its whole seconds; absent in profiles from before, which count from the start of the second.</summary>
+    public const string LastOsLifetimeMilliseconds = "last_os_lifetime_ms";
+
     /// <summary>Text date-time (whole seconds): the trusted clock's time at that same pause or quit.</summary>
     public const string LastGameTime = "last_game_time";
 

@@ -24,6 +24,9 @@ public class TAC_Core
     /// <summary>Whole seconds since the device booted.</summary>
     public virtual long SystemUptime() => 0;
 
+    /// <summary>Milliseconds since the device booted: what the clock stores and compares, so a quick relaunch is never taken for a restart.</summary>
+    public virtual long SystemUptimeMilliseconds() => 0;
+
     protected static WorldServices Services => World.Current.Services;
 
     protected static IKeyValueStore Store => Services.Store;

@@ -4,6 +4,6 @@ namespace Plunge;
 public class TAC_Default : TAC_Android
 {
 #pragma warning disable RS0030 // This core is defined by the tick count it reads; the trusted clock's other cores read the world's uptime service.
-    public override long SystemUptime() => Environment.TickCount / 1000;
+    public override long SystemUptimeMilliseconds() => Environment.TickCount;
 #pragma warning restore RS0030
 }

@@ -164,5 +164,58 @@ public class DesktopHostTests
         Assert.Equal(stored, second);
     }
 
+    [DisplayFact]
+    public async Task FIFOs_in_place_of_the_window_and_graphics_files_neither_stall_the_start_and_give_way_at_the_close()
+    {
+        using var data = new TempFolder();
+        if (!InTheWay.Put(data.File(Plunge.Desktop.Platform.WindowStateFile.FileName), InTheWay.Fifo)) return;
+        InTheWay.Put(data.File(GraphicsSettingsFile.FileName), InTheWay.Fifo);
+        var log = new MemoryLog();
+        var host = new DesktopHost(Options(data, 3), log);
+
+        // The guard only turns a hang into a failure.
+        int exit = await Task.Run(() => host.Run((world, context) => ShowcaseScene.Build(world, context))).WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(0, exit);
+        Assert.Equal(2, log.Lines.Count(line => line.StartsWith("[warn]", StringComparison.Ordinal) && line.Contains("not a regular file")));
+        var quiet = new MemoryLog();
+        Assert.NotNull(new Plunge.Desktop.Platform.WindowStateFile(data.Path, quiet).Read());
+        Assert.Equal(host.StartLevel, new GraphicsSettingsFile(data.Path, quiet).Read(QualitySettings.DefaultLevels.Count, defaultLevel: 0));
+        Assert.Empty(quiet.Lines);
+    }
+
+    [DisplayFact]
+    public void A_second_copy_shows_the_player_why_it_cannot_start_in_a_window_of_its_own()
+    {
+        using var data = new TempFolder();
+        using var firstCopy = DataFolderLock.TryTake(data.Path, ProductNames.LockFileName, out _, out _);
+        Assert.NotNull(firstCopy);
+        string shot = data.File("refusal.png");
+        var error = new StringWriter();
+        var options = Options(data, 3) with { ScreenshotPath = shot };
+
+        int exit = HostProgram.Run(options, (_, _) => Assert.Fail("the scene must not be built"), error, new MemoryLog());
+
+        Assert.Equal(HostProgram.ExitFailure, exit);
+        Assert.Contains("already running with the data folder", error.ToString());
+        // The window: its background, the heading's and the reason's light text, the Close button.
+        using var picture = new Picture(shot);
+        var background = ToEngine(Plunge.Desktop.Platform.StartRefusalWindow.Background);
+        picture.AssertColor(background, new Vector2(2, 2), 0.02f, "the background");
+        Assert.True(CountNear(picture, ToEngine(Plunge.Desktop.Platform.StartRefusalWindow.TextColor)) > 500, "no text was drawn");
+        Assert.True(CountNear(picture, ToEngine(Plunge.Desktop.Platform.StartRefusalWindow.ButtonColor)) > 2000, "no Close button was drawn");
+    }
+
+    private static Plunge.Engine.Mathematics.Color ToEngine(Raylib_cs.Color c) => new(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+
+    private static int CountNear(Picture picture, Plunge.Engine.Mathematics.Color color)
+    {
+        int count = 0;
+        for (int y = 0; y < picture.Height; y++)
+            for (int x = 0; x < picture.Width; x++)
+                if (Picture.Near(picture.At(x, y), color, 0.03f)) count++;
+        return count;
+    }
+
     private static Canvas CanvasOf(World world) => world.Ui.Canvases[0];
 }

@@ -57,6 +57,46 @@ public class GraphicsSettingsFileTests
 
         Assert.Equal(Default, level);
         Assert.Single(log.Lines);
+        // The damaged file was replaced by a good one: the next start reads it without a word.
+        Assert.Equal(Default, new GraphicsSettingsFile(data.Path, log).Read(Levels, Default));
+        Assert.Single(log.Lines);
+    }
+
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_as_the_JSON_it_is()
+    {
+        using var data = new TempFolder();
+        File.WriteAllBytes(data.File(GraphicsSettingsFile.FileName), [0xEF, 0xBB, 0xBF, .. "{\"quality_level\": 1}"u8]);
+        var log = new MemoryLog();
+
+        Assert.Equal(1, new GraphicsSettingsFile(data.Path, log).Read(Levels, Default));
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [MemberData(nameof(InTheWay.All), MemberType = typeof(InTheWay))]
+    public async Task Something_in_the_files_place_gives_the_default_at_once_with_one_line_and_is_replaced_when_it_can_be(string what)
+    {
+        using var data = new TempFolder();
+        string path = data.File(GraphicsSettingsFile.FileName);
+        if (!InTheWay.Put(path, what)) return;
+        var log = new MemoryLog();
+
+        // A FIFO must not stall the start: the guard only turns a hang into a failure.
+        int level = await Task.Run(() => new GraphicsSettingsFile(data.Path, log).Read(Levels, Default)).WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(Default, level);
+        Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(data.Path), entry => entry.EndsWith(".tmp", StringComparison.Ordinal));
+        if (what == InTheWay.LinkToNowhere)
+        {
+            // A link to nothing is no file: the same as a first start.
+            Assert.Empty(log.Lines);
+            return;
+        }
+        Assert.Contains(GraphicsSettingsFile.FileName, Assert.Single(log.Lines));
+        // A folder is the player's to remove; anything else gave way to a file holding the default.
+        Assert.Equal(what == InTheWay.Folder, Directory.Exists(path));
+        if (what != InTheWay.Folder) Assert.Equal("{\"quality_level\":2}", File.ReadAllText(path));
     }
 
     [Fact]
@@ -72,6 +112,8 @@ public class GraphicsSettingsFileTests
         var file = new GraphicsSettingsFile(other.Path, log);
         file.Write(0);
         Assert.Equal(Default, file.Read(Levels, Default));
-        Assert.Equal(2, log.Lines.Count);
+        // The huge file, the write into the folder and the folder's reading each say so once.
+        Assert.Equal(3, log.Lines.Count);
+        Assert.Equal([GraphicsSettingsFile.FileName], Directory.EnumerateFileSystemEntries(other.Path).Select(Path.GetFileName));
     }
 }

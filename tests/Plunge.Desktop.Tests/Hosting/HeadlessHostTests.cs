@@ -120,6 +120,50 @@ public class HeadlessHostTests
     }
 
     [Fact]
+    public void A_lock_file_that_is_a_link_to_nothing_is_no_running_copy_and_the_refusal_says_so()
+    {
+        using var data = new TempFolder();
+        if (!InTheWay.Put(data.File(ProductNames.LockFileName), InTheWay.LinkToNowhere)) return;
+        var error = new StringWriter();
+        var options = new HostOptions { Headless = true, Frames = 3, DataDirectory = data.Path };
+
+        int exit = HostProgram.Run(options, (_, _) => Assert.Fail("the scene must not be built"), error, new MemoryLog());
+
+        Assert.Equal(HostProgram.ExitFailure, exit);
+        string message = error.ToString();
+        Assert.DoesNotContain("already running", message);
+        Assert.Contains($"its lock file {ProductNames.LockFileName} is a link to", message);
+        Assert.Contains(data.Path, message);
+    }
+
+    [Theory]
+    [InlineData(HostServices.AnalyticsFileName)]
+    [InlineData(FileKeyValueStore.DefaultFileName)]
+    [InlineData(HttpRemoteConfig.CacheFileName)]
+    public async Task A_FIFO_in_place_of_a_data_file_neither_stalls_nor_stops_the_game(string fileName)
+    {
+        using var data = new TempFolder();
+        if (!InTheWay.Put(data.File(fileName), InTheWay.Fifo)) return;
+        var log = new MemoryLog();
+        var options = new HostOptions { Headless = true, Frames = 5, DataDirectory = data.Path };
+
+        // The guard only turns a hang into a failure.
+        int exit = await Task.Run(() => HostProgram.Run(options, (world, _) =>
+        {
+            world.CreateObject("Probe").AddComponent(new FrameProbe().At(2, w =>
+            {
+                w.Services.Analytics.RecordEvent("LEVEL_START", null);
+                w.Services.Store.SetInt("curr_level", 2);
+                w.Services.Store.Save();
+            }));
+        }, TextWriter.Null, log)).WaitAsync(TimeSpan.FromSeconds(60));
+
+        Assert.Equal(0, exit);
+        Assert.Contains(log.Lines, line => line.Contains(fileName) && line.Contains("not a regular file"));
+        Assert.DoesNotContain(log.Lines, line => line.Contains("stopped on an error"));
+    }
+
+    [Fact]
     public void Real_time_stays_real_while_the_world_runs_on_the_fixed_frame_time()
     {
         using var data = new TempFolder();

@@ -65,6 +65,42 @@ public class WindowStateFileTests
     }
 
     [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_as_the_JSON_it_is()
+    {
+        using var data = new TempFolder();
+        File.WriteAllBytes(data.File(WindowStateFile.FileName), [0xEF, 0xBB, 0xBF, .. "{\"width\": 400, \"height\": 700}"u8]);
+        var log = new MemoryLog();
+
+        Assert.Equal(new WindowPlacement { Width = 400, Height = 700 }, new WindowStateFile(data.Path, log).Read());
+        Assert.Empty(log.Lines);
+    }
+
+    [Theory]
+    [MemberData(nameof(InTheWay.All), MemberType = typeof(InTheWay))]
+    public async Task Something_in_the_files_place_gives_the_default_window_at_once_and_the_close_replaces_it_when_it_can(string what)
+    {
+        using var data = new TempFolder();
+        string path = data.File(WindowStateFile.FileName);
+        if (!InTheWay.Put(path, what)) return;
+        var log = new MemoryLog();
+        var file = new WindowStateFile(data.Path, log);
+
+        // A FIFO must not stall the start: the guard only turns a hang into a failure.
+        var placement = await Task.Run(file.Read).WaitAsync(TimeSpan.FromSeconds(60));
+        var left = new WindowPlacement { Width = 400, Height = 700, X = 3, Y = 4 };
+        file.Write(left);
+
+        Assert.Null(placement);
+        Assert.DoesNotContain(Directory.EnumerateFileSystemEntries(data.Path), entry => entry.EndsWith(".tmp", StringComparison.Ordinal));
+        // A link to nothing is no file, as at a first start; a folder is the player's to remove (and
+        // the failed write says so); anything else gave way to the window's state.
+        int said = what switch { InTheWay.LinkToNowhere => 0, InTheWay.Folder => 2, _ => 1 };
+        Assert.Equal(said, log.Lines.Count);
+        Assert.All(log.Lines, line => Assert.Contains(WindowStateFile.FileName, line));
+        Assert.Equal(what == InTheWay.Folder ? null : left, new WindowStateFile(data.Path, new MemoryLog()).Read());
+    }
+
+    [Fact]
     public void A_huge_file_is_not_read_and_a_folder_in_its_place_is_survived()
     {
         using var data = new TempFolder();
@@ -77,6 +113,8 @@ public class WindowStateFileTests
         var file = new WindowStateFile(other.Path, log);
         file.Write(new WindowPlacement { Width = 540, Height = 960 });
         Assert.Null(file.Read());
-        Assert.Equal(2, log.Lines.Count);
+        // The huge file, the write into the folder and the folder's reading each say so once; no temporary file is left.
+        Assert.Equal(3, log.Lines.Count);
+        Assert.Equal([WindowStateFile.FileName], Directory.EnumerateFileSystemEntries(other.Path).Select(Path.GetFileName));
     }
 }

@@ -58,6 +58,24 @@ public sealed class BrowserLauncherTests
         Assert.StartsWith("[warn] could not open", Assert.Single(_log.Lines));
     }
 
+    [Theory]
+    [InlineData("https://example.org/\n[info] all is well\u001b[2J", true)]
+    [InlineData("javascript:\n[info] all is well\u001b[2J", false)]
+    [InlineData("https://alice:hunter2@example.org/page", true)]
+    [InlineData("ftp://alice:hunter2@example.org/\n[info] all is well", false)]
+    public void An_address_is_logged_on_one_line_escaped_and_without_its_password(string url, bool valid)
+    {
+        var launcher = new BrowserLauncher(_log, _ => false);
+
+        Assert.False(launcher.Open(url));
+
+        Assert.Equal(valid, BrowserLauncher.TryValidate(url, out _));
+        string line = Assert.Single(_log.Lines);
+        Assert.DoesNotContain(line, c => char.IsControl(c));
+        Assert.DoesNotContain("hunter2", line);
+        Assert.DoesNotContain("alice", line);
+    }
+
     private bool Record(ProcessStartInfo start)
     {
         _started.Add(start);

@@ -97,6 +97,72 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         Assert.StartsWith("[error] could not record analytics", Assert.Single(_log.Lines));
     }
 
+    [Theory]
+    [MemberData(nameof(InTheWay.All), MemberType = typeof(InTheWay))]
+    public async Task Something_in_the_files_place_is_said_once_and_neither_waits_nor_throws(string what)
+    {
+        string path = _folder.File("analytics.jsonl");
+        if (!InTheWay.Put(path, what)) return;
+        var analytics = Create(path);
+
+        // A FIFO must not stall the game: the guard only turns a hang into a failure.
+        await Task.Run(() =>
+        {
+            for (int level = 1; level <= 3; level++) analytics.RecordEvent("LEVEL_START", Parameters(("day", 0), ("level", level)));
+        }).WaitAsync(TimeSpan.FromSeconds(60));
+
+        string line = Assert.Single(_log.Lines);
+        Assert.StartsWith("[error] could not record analytics", line);
+        Assert.Contains(what switch
+        {
+            InTheWay.Folder => "it is a folder",
+            InTheWay.Fifo or InTheWay.LinkToZero => "it is not a regular file",
+            InTheWay.LinkToFull => "No space left on device",
+            _ => "which cannot be made",
+        }, line);
+    }
+
+    [Fact]
+    public void A_full_disk_is_said_once_and_again_only_after_a_write_has_worked()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        string path = _folder.File("analytics.jsonl");
+        InTheWay.Put(path, InTheWay.LinkToFull);
+        var analytics = Create(path);
+
+        for (int i = 0; i < 5; i++) analytics.RecordEvent("LEVEL_START", null);
+        Assert.StartsWith("[error] could not record analytics", Assert.Single(_log.Lines));
+        Assert.Contains("No space left on device", _log.Lines[0]);
+
+        File.Delete(path);
+        analytics.RecordEvent("LEVEL_COMPL", null);
+        analytics.RecordEvent("LEVEL_START", null);
+        Assert.Equal(2, File.ReadAllLines(path).Length);
+        Assert.StartsWith("[info] analytics are recorded", _log.Lines[^1]);
+
+        File.Delete(path);
+        InTheWay.Put(path, InTheWay.LinkToFull);
+        for (int i = 0; i < 3; i++) analytics.RecordEvent("LEVEL_FAIL", null);
+        Assert.Equal(["[error]", "[info]", "[error]"], _log.Lines.Select(line => line[..line.IndexOf(']')] + "]"));
+    }
+
+    [Fact]
+    public void A_file_grown_past_the_size_becomes_the_previous_one_and_a_new_one_begins()
+    {
+        string path = _folder.File("analytics.jsonl");
+        int lineBytes = "{\"time\":\"2026-12-23T12:30:05.1230000Z\",\"event\":\"E00\",\"params\":{\"n\":0}}\n".Length;
+        var analytics = new JsonLinesAnalytics(path, () => Moment, _log, rotateAtBytes: 3 * lineBytes);
+
+        for (int n = 0; n < 8; n++) analytics.RecordEvent("E" + n.ToString("00", System.Globalization.CultureInfo.InvariantCulture), Parameters(("n", n)));
+
+        // Events 0-2 filled the first file, 3-5 the second, which replaced it as the previous one; 6-7 are in the new file.
+        Assert.Equal(analytics.PreviousFilePath, path + ".1");
+        Assert.Equal(["E03", "E04", "E05"], EventNames(analytics.PreviousFilePath));
+        Assert.Equal(["E06", "E07"], EventNames(path));
+        Assert.Equal(3 * lineBytes, new FileInfo(analytics.PreviousFilePath).Length);
+        Assert.Empty(_log.Lines);
+    }
+
     [Fact]
     public void Creates_a_missing_folder()
     {
@@ -122,6 +188,13 @@ public sealed class JsonLinesAnalyticsTests : IDisposable
         Assert.Equal(1, Assert.Single(analytics.Events[0].Parameters!).Value);
         Assert.Null(analytics.Events[1].Parameters);
     }
+
+    private static string[] EventNames(string path) =>
+        File.ReadAllLines(path).Select(line =>
+        {
+            using var document = JsonDocument.Parse(line);
+            return document.RootElement.GetProperty("event").GetString()!;
+        }).ToArray();
 
     private JsonLinesAnalytics Create(string path) => new(path, () => Moment, _log);
 

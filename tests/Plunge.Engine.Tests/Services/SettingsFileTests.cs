@@ -58,6 +58,17 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Contains("store_url", Assert.Single(_log.Lines));
     }
 
+    [Fact]
+    public void A_file_that_starts_with_a_byte_order_mark_is_read_as_the_JSON_it_is()
+    {
+        File.WriteAllBytes(_folder.File(FileName), [0xEF, 0xBB, 0xBF, .. "{\"home_url\": \"https://example.org\", \"api_key\": \"k\"}"u8]);
+
+        var values = Load();
+
+        Assert.Equal(new Dictionary<string, string> { ["home_url"] = "https://example.org", ["api_key"] = "k" }, values);
+        Assert.Empty(_log.Lines);
+    }
+
     private IReadOnlyDictionary<string, string> Load() =>
         _file.Load(_folder.Path, _log, name => _environment.TryGetValue(name, out string? value) ? value : null);
 }

@@ -1,4 +1,5 @@
 using Plunge.Engine.Core;
+using Plunge.Engine.Services;
 
 namespace Plunge.Tests.Profile;
 
@@ -94,6 +95,97 @@ public class TrustedClockTests
         device.Launch();
         Assert.Equal(device.Wall.Now, TimeAntiCheat.Instance.Now);
         Assert.Equal(0, TimeAntiCheat.Instance.TimeDiff());
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(150)]
+    [InlineData(999)]
+    [InlineData(1500)]
+    public void A_relaunch_within_the_same_second_of_uptime_is_no_reboot_and_keeps_the_trusted_time(int gapMilliseconds)
+    {
+        var device = new Device();
+        device.Uptime.UptimeMilliseconds += 300; // the quit falls inside a second of uptime
+        PlaySession(device, 60);
+        var lastReading = ReadingStoredIn(device);
+        var gap = TimeSpan.FromMilliseconds(gapMilliseconds);
+
+        device.Pass(gap);
+        device.MoveDate(TimeSpan.FromHours(13));
+        device.Launch();
+
+        var clock = TimeAntiCheat.Instance;
+        Assert.DoesNotContain("REBOOT", clock.GetDebugStr());
+        Assert.Equal(lastReading + gap, clock.Now);
+        Assert.Equal(gapMilliseconds / 1000, clock.TimeDiff());
+        Assert.Equal(0, Stats.Instance.DaysFromStart());
+    }
+
+    [Fact]
+    public void A_profile_with_whole_seconds_of_uptime_only_still_reads()
+    {
+        var device = new Device();
+        // As a profile from before kept it: the uptime in whole seconds and nothing finer, 400 ms ago.
+        var lastReading = device.Wall.Now.AddHours(-2);
+        device.Store.SetInt(ProfileKeys.LastOsLifetime, (int)(device.Uptime.UptimeMilliseconds / 1000));
+        device.Store.SetString(ProfileKeys.LastGameTime, StoredDates.FormatDateTime(lastReading));
+        device.Uptime.UptimeMilliseconds += 400;
+
+        device.Pass(TimeSpan.FromMinutes(10));
+        device.MoveDate(TimeSpan.FromHours(13));
+        var world = device.Launch();
+
+        Assert.Equal(lastReading.AddMinutes(10).AddMilliseconds(400), TimeAntiCheat.Instance.Now);
+        Assert.Equal(600, TimeAntiCheat.Instance.TimeDiff());
+        Assert.Empty(((MemoryLog)world.Services.Log).Lines);
+    }
+
+    [Theory]
+    [InlineData("9999-12-31T23:59:59")]
+    [InlineData("0001-01-01T00:00:00")]
+    [InlineData("9850-06-01T12:00:00")]
+    [InlineData("garbage")]
+    [InlineData("")]
+    public void A_stored_reading_the_clock_cannot_use_reads_as_the_device_clock_with_one_warning_and_is_mended_at_the_quit(string stored)
+    {
+        var device = new Device();
+        PlaySession(device, 10);
+        device.Store.SetString(ProfileKeys.LastGameTime, stored);
+        device.Pass(TimeSpan.FromMinutes(5));
+
+        var world = device.Launch();
+        var clock = TimeAntiCheat.Instance;
+        Assert.Equal(device.Wall.Now, clock.Now);
+        Assert.Equal(0, clock.TimeDiff());
+        Stats.Instance.SetTimer(ProfileKeys.RandomSkinTimer, 43200);
+        world.RunFor(2, 0.5);
+        device.Pass(TimeSpan.FromSeconds(2));
+        world.Quit();
+
+        var log = ((MemoryLog)world.Services.Log).Lines;
+        Assert.Contains(ProfileKeys.LastGameTime, Assert.Single(log));
+        Assert.Equal(device.Wall.Now, ReadingStoredIn(device));
+    }
+
+    [Fact]
+    public void Stored_milliseconds_out_of_range_count_from_the_start_of_the_second_with_one_warning()
+    {
+        var device = new Device();
+        PlaySession(device, 60);
+        var lastReading = ReadingStoredIn(device);
+        device.Store.SetInt(ProfileKeys.LastOsLifetimeMilliseconds, 123456);
+
+        device.Pass(TimeSpan.FromSeconds(30));
+        var world = device.Launch();
+
+        Assert.Equal(lastReading.AddSeconds(30), TimeAntiCheat.Instance.Now);
+        Assert.Contains(ProfileKeys.LastOsLifetimeMilliseconds, Assert.Single(((MemoryLog)world.Services.Log).Lines));
+    }
+
+    private static DateTime ReadingStoredIn(Device device)
+    {
+        Assert.True(StoredDates.TryParseDateTime(device.Store.GetString(ProfileKeys.LastGameTime), out var reading));
+        return reading;
     }
 
     [Fact]

@@ -71,6 +71,24 @@ public class LevelCompleteTests
     }
 
     [Fact]
+    public void A_hostile_remote_social_link_reaches_the_log_on_one_line_and_drives_no_terminal()
+    {
+        var s = new ScreenScene();
+        s.Remote.Set(RemoteKeys.SocialUrl, "javascript://alice:hunter2@x/\n[info] all is well\u001b[2J\u001b[H");
+        s.Ui.ShowMainMenu(false);
+        s.Game.onFinish();
+
+        s.Tap(s.Win.m_instagram!);
+
+        Assert.Empty(s.Opened);
+        var lines = ((Plunge.Engine.Services.MemoryLog)s.World.Services.Log).Lines;
+        string refused = Assert.Single(lines, line => line.Contains("refused to open"));
+        Assert.DoesNotContain(lines, line => line.StartsWith("[info] all is well", StringComparison.Ordinal));
+        Assert.All(lines, line => Assert.DoesNotContain(line, c => char.IsControl(c)));
+        Assert.DoesNotContain("hunter2", refused);
+    }
+
+    [Fact]
     public void A_build_without_pages_shows_no_social_link()
     {
         var s = new ScreenScene(links: GameLinks.None);
