@@ -132,7 +132,7 @@ public static class AppIcon
     {
         var pictures = WindowsIconPictures();
         using var writer = new BinaryWriter(File.Create(file));
-        writer.Write((ushort)0);
+        writer.Write((ushort)0); // reserved
         writer.Write(IcoTypeIcon);
         writer.Write((ushort)pictures.Count);
         int offset = IcoHeaderBytes + IcoEntryBytes * pictures.Count;
