@@ -1,9 +1,17 @@
 #!/usr/bin/env bash
-# Builds the player's download: the game published self-contained with ReadyToRun as one
-# program file (raylib's native library beside it), its build settings, its icon in the sizes of
-# the desktop's icon theme and a .desktop entry, packed as artifacts/plunge-VERSION-RID.tar.gz
-# (or .zip for Windows). The version is the project's <Version>, which --version prints.
-# Usage: bash scripts/publish.sh [RID ...]   (default: linux-x64; win-x64 also builds here)
+# Builds the player's downloads into artifacts/, each named with the project's <Version> (which
+# --version prints):
+#   linux-x64 (the default): plunge-VERSION-linux-x64.tar.gz, the game published self-contained
+#     with ReadyToRun as one program file (raylib's native library beside it), its build settings,
+#     its icon in the sizes of the desktop's icon theme, a .desktop entry and install.sh, which puts
+#     the unpacked folder in the player's menu.
+#   win-x64: plunge-VERSION-win-x64.zip, a self-contained ReadyToRun folder: plunge.exe, wearing
+#     the game's icon, with the runtime's files beside it. Not one file: a single-file .exe does
+#     not start under Wine (it cannot load the runtime's own library out of the bundle), and the
+#     setting that makes it start unpacks the whole program into the player's temporary folder at
+#     the first start of each version and runs it from there, away from its build settings.
+#   deb: plunge_VERSION_amd64.deb, the Debian package of the linux-x64 build (scripts/package-deb.sh).
+# Usage: bash scripts/publish.sh [linux-x64|win-x64|deb ...]
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -15,53 +23,71 @@ version=$(dotnet msbuild "$project" -getProperty:Version)
 [ -n "$version" ] || { echo "no <Version> in $project" >&2; exit 1; }
 out=artifacts
 mkdir -p "$out"
-rids=("$@")
-[ ${#rids[@]} -gt 0 ] || rids=(linux-x64)
+targets=("$@")
+[ ${#targets[@]} -gt 0 ] || targets=(linux-x64)
+built=()
+scratch=$(mktemp -d)
+trap 'rm -rf "$scratch"' EXIT
 
-for rid in "${rids[@]}"; do
-  name="plunge-$version-$rid"
-  stage="$out/$name"
+publish() {
+  local rid=$1
+  local name="plunge-$version-$rid"
+  local stage="$out/$name"
   rm -rf "$stage"
   echo "Publishing $name"
-  # Pinned to what the command line says, whatever a developer's environment sets.
-  dotnet publish "$project" -c Release -r "$rid" --self-contained \
-    -p:PublishReadyToRun=true -p:PublishSingleFile=true -p:DebugType=none \
-    -o "$stage" -v quiet -nologo
   case "$rid" in
-    win-*) exe=plunge.exe; mv "$stage/Plunge.Desktop.exe" "$stage/$exe" ;;
-    *) exe=plunge; mv "$stage/Plunge.Desktop" "$stage/$exe" ;;
+    win-*)
+      # The .exe's icon is drawn by the game's own icon code, run from the development build.
+      local ico="$scratch/plunge.ico"
+      dotnet run --project "$project" -c Release -v quiet -- --write-windows-icon "$ico" >/dev/null
+      # Pinned to what the command line says, whatever a developer's environment sets. The
+      # libraries' translated messages are left out: the game runs with the invariant culture.
+      dotnet publish "$project" -c Release -r "$rid" --self-contained \
+        -p:PublishReadyToRun=true -p:PublishSingleFile=false -p:DebugType=none \
+        -p:SatelliteResourceLanguages=en -p:WindowsIconFile="$ico" \
+        -o "$stage" -v quiet -nologo
+      mv "$stage/Plunge.Desktop.exe" "$stage/plunge.exe"
+      ;;
+    *)
+      dotnet publish "$project" -c Release -r "$rid" --self-contained \
+        -p:PublishReadyToRun=true -p:PublishSingleFile=true -p:DebugType=none \
+        -o "$stage" -v quiet -nologo
+      mv "$stage/Plunge.Desktop" "$stage/plunge"
+      ;;
   esac
   [ -f "$stage/plunge.settings.json" ] || { echo "the build settings were not published beside the program" >&2; exit 1; }
 
-  # The icon, drawn by the game itself: by the program just built when it runs here, else by the
-  # development build of the same code.
-  icons="$stage/share/icons/hicolor"
-  if [ "$rid" = "$(dotnet --info | awk '/^ *RID:/{print $2; exit}')" ]; then
-    "$stage/$exe" --write-icons "$icons" >/dev/null
-  else
-    dotnet run --project "$project" -c Release -v quiet -- --write-icons "$icons" >/dev/null
-  fi
+  case "$rid" in
+    win-*)
+      (cd "$out" && rm -f "$name.zip" && python3 -m zipfile -c "$name.zip" "$name")
+      echo "$out/$name.zip"
+      ;;
+    *)
+      # The icon, drawn by the game itself: by the program just built when it runs here, else by
+      # the development build of the same code.
+      local icons="$stage/share/icons/hicolor"
+      if [ "$rid" = "$(dotnet --info | awk '/^ *RID:/{print $2; exit}')" ]; then
+        "$stage/plunge" --write-icons "$icons" >/dev/null
+      else
+        dotnet run --project "$project" -c Release -v quiet -- --write-icons "$icons" >/dev/null
+      fi
+      mkdir -p "$stage/share/applications"
+      cp packaging/plunge.desktop "$stage/share/applications/plunge.desktop"
+      install -m 755 packaging/install.sh "$stage/install.sh"
+      tar -C "$out" -czf "$out/$name.tar.gz" "$name"
+      echo "$out/$name.tar.gz"
+      ;;
+  esac
+  built+=("$rid")
+}
 
-  if [[ "$rid" != win-* ]]; then
-    mkdir -p "$stage/share/applications"
-    cat > "$stage/share/applications/plunge.desktop" <<DESKTOP
-[Desktop Entry]
-Type=Application
-Version=1.5
-Name=Plunge
-GenericName=Arcade game
-Comment=Hold the button to smash the ball down through a tower of rings
-Exec=plunge
-Icon=plunge
-Terminal=false
-Categories=Game;ArcadeGame;
-Keywords=ball;tower;rings;arcade;one-button;
-StartupWMClass=Plunge
-DESKTOP
-    tar -C "$out" -czf "$out/$name.tar.gz" "$name"
-    echo "$out/$name.tar.gz"
-  else
-    (cd "$out" && rm -f "$name.zip" && python3 -m zipfile -c "$name.zip" "$name")
-    echo "$out/$name.zip"
-  fi
+for target in "${targets[@]}"; do
+  case "$target" in
+    deb)
+      # From the Linux build of this run, or a fresh one.
+      [[ " ${built[*]} " == *" linux-x64 "* ]] || publish linux-x64
+      bash scripts/package-deb.sh "$out/plunge-$version-linux-x64"
+      ;;
+    *) publish "$target" ;;
+  esac
 done

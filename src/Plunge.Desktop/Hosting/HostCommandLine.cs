@@ -61,8 +61,10 @@ public static class HostCommandLine
         var noAds = new Option<bool>("--no-ads") { Description = "Development mode of the ad network: no ads are shown." };
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the built-in player hold and release to clear levels." };
         var version = new Option<bool>("--version") { Description = "Print the game's version and exit." };
-        // For the player's build: the program draws its own icon files for the desktop's icon theme.
+        // For the player's build: the program draws its own icon files for the desktop's icon theme,
+        // and the .ico that the Windows program is built with.
         var writeIcons = new Option<string?>("--write-icons") { HelpName = "DIR", Hidden = true };
+        var writeWindowsIcon = new Option<string?>("--write-windows-icon") { HelpName = "FILE", Hidden = true };
 
         // The library's root command brings its help, its version flag and its completion
         // directive, and looks their texts up in its resources: a start that asks for none of them
@@ -84,6 +86,7 @@ public static class HostCommandLine
         if (root.Options.OfType<VersionOption>().SingleOrDefault() is { } libraryVersion) root.Options.Remove(libraryVersion);
         root.Options.Add(version);
         root.Options.Add(writeIcons);
+        root.Options.Add(writeWindowsIcon);
 
         var result = root.Parse(args);
         if (result.Action is HelpAction)
@@ -101,6 +104,13 @@ public static class HostCommandLine
         if (result.Errors.Count == 0 && result.GetValue(writeIcons) is { } iconFolder)
         {
             foreach (string file in Platform.AppIcon.WriteThemeIcons(iconFolder)) output.WriteLine(file);
+            exitCode = 0;
+            return null;
+        }
+        if (result.Errors.Count == 0 && result.GetValue(writeWindowsIcon) is { } iconFile)
+        {
+            Platform.AppIcon.WriteWindowsIcon(iconFile);
+            output.WriteLine(iconFile);
             exitCode = 0;
             return null;
         }

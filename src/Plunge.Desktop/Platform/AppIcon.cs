@@ -8,8 +8,9 @@ namespace Plunge.Desktop.Platform;
 /// The game's icon, drawn in code in the first level's colours: the ball over two rings of the
 /// tower on its white column, on a round tile of the background's teal. Drawn at four times the
 /// asked size and scaled down, so the edges are smooth at every size. The window wears it at run
-/// time, and the player's build carries it as PNG files in the sizes the desktop's icon theme
-/// looks for (<c>share/icons/hicolor/NxN/apps/plunge.png</c>).
+/// time, the player's build carries it as PNG files in the sizes the desktop's icon theme
+/// looks for (<c>share/icons/hicolor/NxN/apps/plunge.png</c>), and the Windows program wears it
+/// as its .ico.
 /// </summary>
 public static class AppIcon
 {
@@ -22,7 +23,19 @@ public static class AppIcon
     /// <summary>The sizes the window offers the window manager: a small one for the title bar, larger for the task switcher.</summary>
     public static readonly IReadOnlyList<int> WindowSizes = [16, 32, 48, 64, 128];
 
+    /// <summary>The sizes the Windows program's .ico holds: lists and title bars, the taskbar at each scaling, and Explorer's large views.</summary>
+    public static readonly IReadOnlyList<int> WindowsIconSizes = [16, 20, 24, 32, 40, 48, 64, 128, 256];
+
     private const int Supersampling = 4;
+
+    // The .ico layout: a 6-byte header (reserved, type 1 = icon, count), then a 16-byte entry per picture.
+    private const ushort IcoTypeIcon = 1;
+    private const int IcoHeaderBytes = 6;
+    private const int IcoEntryBytes = 16;
+    private const ushort IcoColourPlanes = 1;
+    private const ushort IcoBitsPerPixel = 32;
+    // An entry's width and height are one byte each; 0 stands for 256.
+    private const int IcoLargestByteSize = 255;
 
     // Where the parts sit, as fractions of the icon's side.
     private const float TileRadius = 0.48f;
@@ -104,6 +117,41 @@ public static class AppIcon
         return written;
     }
 
+    /// <summary>The icon at each of <see cref="WindowsIconSizes"/>, in that order, as the bytes of PNG files.</summary>
+    public static IReadOnlyList<byte[]> WindowsIconPictures()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        return WindowsIconSizes.Select(EncodePng).ToList();
+    }
+
+    /// <summary>
+    /// Writes the icon as a Windows .ico file at <paramref name="file"/> holding <see cref="WindowsIconPictures"/>
+    /// (Windows reads PNG pictures in an .ico since Vista).
+    /// </summary>
+    public static void WriteWindowsIcon(string file)
+    {
+        var pictures = WindowsIconPictures();
+        using var writer = new BinaryWriter(File.Create(file));
+        writer.Write((ushort)0); // reserved
+        writer.Write(IcoTypeIcon);
+        writer.Write((ushort)pictures.Count);
+        int offset = IcoHeaderBytes + IcoEntryBytes * pictures.Count;
+        for (int i = 0; i < pictures.Count; i++)
+        {
+            byte side = WindowsIconSizes[i] > IcoLargestByteSize ? (byte)0 : (byte)WindowsIconSizes[i];
+            writer.Write(side);
+            writer.Write(side);
+            writer.Write((byte)0); // no palette
+            writer.Write((byte)0); // reserved
+            writer.Write(IcoColourPlanes);
+            writer.Write(IcoBitsPerPixel);
+            writer.Write(pictures[i].Length);
+            writer.Write(offset);
+            offset += pictures[i].Length;
+        }
+        foreach (byte[] picture in pictures) writer.Write(picture);
+    }
+
     /// <summary>Gives the open window the icon in several sizes, so the window manager picks the one it shows.</summary>
     public static unsafe void ApplyToWindow()
     {
@@ -175,6 +223,31 @@ public static class AppIcon
                 float angle = MathF.Atan2(dy, (x + 0.5f - centre.X) / radii.X);
                 if (angle >= from && angle <= to) Raylib.ImageDrawPixel(ref image, x, y, colour);
             }
+        }
+    }
+
+    /// <summary>The icon at <paramref name="size"/> pixels, encoded as a PNG file's bytes.</summary>
+    private static unsafe byte[] EncodePng(int size)
+    {
+        var image = Render(size);
+        try
+        {
+            int length = 0;
+            byte* data;
+            fixed (byte* fileType = ".png\0"u8) data = Raylib.ExportImageToMemory(image, (sbyte*)fileType, &length);
+            if (data is null || length <= 0) throw new IOException($"The {size} px icon could not be encoded as PNG.");
+            try
+            {
+                return new ReadOnlySpan<byte>(data, length).ToArray();
+            }
+            finally
+            {
+                Raylib.MemFree(data);
+            }
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
         }
     }
 

@@ -53,7 +53,7 @@ public class CommandLineTests
         var (exit, output, error) = RunProgram("--version");
 
         Assert.Equal(0, exit);
-        Assert.Equal("0.9.0", output.Trim());
+        Assert.Equal(Shipping.Repository.ProjectVersion(), output.Trim());
         Assert.Equal("", error);
     }
 

@@ -9,7 +9,7 @@ namespace Plunge.Desktop.Tests.Shipping;
 /// </summary>
 public partial class ReadmeCommandsTests
 {
-    private static readonly string Root = FindRoot();
+    private static readonly string Root = Repository.Root();
     private static readonly string Readme = File.ReadAllText(Path.Combine(Root, "README.md"));
     private static readonly string CiRun = File.ReadAllText(Path.Combine(Root, ".ci", "run"));
 
@@ -87,13 +87,6 @@ public partial class ReadmeCommandsTests
         process.WaitForExit();
         Assert.Equal(0, process.ExitCode);
         return output;
-    }
-
-    private static string FindRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-            if (File.Exists(Path.Combine(folder.FullName, "Plunge.sln"))) return folder.FullName;
-        throw new InvalidOperationException("The tests do not run inside the repository.");
     }
 
     [GeneratedRegex(@"^\s*\w+=\$\(awk '/\^## (?<heading>[^/]+)/.*README\.md\)\s*$")]
