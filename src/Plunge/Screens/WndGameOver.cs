@@ -47,6 +47,9 @@ public class WndGameOver : Window
     /// <summary>Seconds left on the continue countdown; it runs while above 0, −1 means stopped.</summary>
     public float m_timeShow;
 
+    /// <summary>The continue offer is up and its countdown runs.</summary>
+    public bool IsOffering => m_timeShow > 0f;
+
     /// <summary>Opens the window after a crash, counting <paramref name="scores"/> up; offers the continue only when <paramref name="canContinue"/> and a rewarded video is ready, else asks for an interstitial.</summary>
     public void Show(bool canContinue, int scores)
     {
