@@ -140,7 +140,7 @@ public sealed class DesktopHost : GameHost
     }
 
     /// <summary>While the app is away (and in the frame that brings it back) the world's own time stands still, as a phone's game does in the background.</summary>
-    protected override double WorldFrameTime(World world, double realSeconds) => _input.HoldsWorldTime ? 0 : realSeconds;
+    protected override double WorldFrameTime(World world, double realSeconds) => _input.WorldSeconds(realSeconds);
 
     protected override void EndFrame(World world, bool last)
     {

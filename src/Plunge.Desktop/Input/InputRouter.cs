@@ -75,6 +75,9 @@ public sealed class InputRouter
     /// </summary>
     public bool HoldsWorldTime => _presence.IsAway || _cameBack;
 
+    /// <summary>The seconds the world's own time moves this frame, given the real ones that passed: none while <see cref="HoldsWorldTime"/>.</summary>
+    public double WorldSeconds(double realSeconds) => HoldsWorldTime ? 0 : realSeconds;
+
     // A plain mask test: Enum.HasFlag may box where the JIT does not optimise.
     private static bool Has(HostKeys keys, HostKeys key) => (keys & key) != 0;
 
