@@ -217,6 +217,10 @@ public sealed unsafe class GlfwEventTap : IDisposable
     private void OnCursor(nint window, double x, double y)
     {
         _pointer = new Vector2((float)x, (float)y);
+        // Moves between two other events make one: only where the pointer got to matters.
+        var move = InputEvent.Move(_pointer);
+        if (_events.Count > 0 && _events[^1].Kind == InputEventKind.Move) _events[^1] = move;
+        else _events.Add(move);
         _raylibCursor(window, x, y);
     }
 

@@ -9,6 +9,9 @@ public enum InputEventKind
     /// <summary>A finger-like button came up.</summary>
     Release,
 
+    /// <summary>The mouse pointer moved to <see cref="InputEvent.Position"/>.</summary>
+    Move,
+
     /// <summary>A navigation or host key went down, or repeats while held (arrows, Tab).</summary>
     Key,
 

@@ -142,6 +142,9 @@ public sealed class InputRouter
             case InputEventKind.Release:
                 FingerUp(world, ref Button(e.Finger), PointerOf(e.Finger));
                 return false;
+            case InputEventKind.Move:
+                FollowPointer(world.Ui, e.Position);
+                return false;
             case InputEventKind.Key:
                 return RouteKey(world, e.Key, context);
             default:
@@ -206,7 +209,7 @@ public sealed class InputRouter
         ui.PointerUp(at, MousePointer);
     }
 
-    /// <summary>Where the pointer stands at the end of the frame; a mouse that travelled far enough takes the UI back from the keys.</summary>
+    /// <summary>Where the pointer went (at a move, and at the end of the frame); a mouse that travelled far enough takes the UI back from the keys.</summary>
     private void FollowPointer(UiInput ui, Vector2 at)
     {
         MovePointer(ui, at);

@@ -365,6 +365,20 @@ public class InputRouterTests
         Assert.Null(f.Focused);
     }
 
+    [Fact]
+    public void A_mouse_move_before_a_press_of_space_in_the_same_frame_takes_the_focus_away_first()
+    {
+        var f = new Fixture();
+        f.Feed(Frame(Key(HostKeys.Next)));
+        Assert.Same(f.Button, f.Focused);
+
+        // The player moved the mouse away, then pressed Space, within one frame.
+        var away = Rest + new Vector2(60f, -200f);
+        f.Feed(At(away, InputEvent.Move(away), Press(Finger.Space)), At(away, Release(Finger.Space)));
+
+        Assert.Equal(["press", "release"], f.Log);
+    }
+
     [Theory]
     [InlineData(0, true)]    // no handler: the player leaves
     [InlineData(1, false)]   // the handler closed something
