@@ -29,9 +29,16 @@ namespace Plunge.Desktop.Input;
 /// </summary>
 public sealed class InputRouter
 {
+    /// <summary>The UI pointer of the left mouse button.</summary>
     public const int MousePointer = 0;
+
+    /// <summary>The UI pointer of the space bar.</summary>
     public const int SpacePointer = 1;
+
+    /// <summary>The UI pointer of a gamepad's A button.</summary>
     public const int GamepadPointer = 2;
+
+    /// <summary>The UI pointer of Enter's click.</summary>
     public const int EnterPointer = 3;
 
     /// <summary>Seconds a window's main action must have been on screen before the space bar or A presses it (Enter does at once).</summary>

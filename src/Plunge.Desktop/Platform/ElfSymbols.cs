@@ -39,7 +39,7 @@ public static class ElfSymbols
         long sectionsAt = (long)BinaryPrimitives.ReadUInt64LittleEndian(header.AsSpan(0x28));
         int sectionSize = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(0x3A));
         int sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(header.AsSpan(0x3C));
-        if (sectionSize < SectionHeaderSize || sectionCount > MaxSections) throw new InvalidDataException($"{path} has a damaged section table");
+        if (sectionSize != SectionHeaderSize || sectionCount > MaxSections) throw new InvalidDataException($"{path} has a damaged section table");
         var sections = Read(file, sectionsAt, sectionSize * sectionCount);
 
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
