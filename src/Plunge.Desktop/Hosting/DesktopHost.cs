@@ -80,14 +80,13 @@ public sealed class DesktopHost : GameHost
 
     protected override void Open()
     {
+        // Where the window layer's callbacks lie is read from raylib's library while the window opens.
+        var tapLookup = GlfwEventTap.StartLookup();
         // The data folder exists by now: the services made it.
         string dataFolder = DataFolder.Resolve(Options.DataDirectory, ProductNames.ApplicationName);
         _graphicsFile = new GraphicsSettingsFile(dataFolder, Log);
         _windowFile = new WindowStateFile(dataFolder, Log);
         _window = GameWindow.Open(Options, multisample: false, _windowFile.Read());
-        var tap = GlfwEventTap.TryInstall(out string unheard);
-        if (tap is null) Log.Info($"presses shorter than a frame are read from raylib's states and a mouse click that short may be lost: {unheard}");
-        _reader = new InputReader(tap);
         RendererName = GraphicsDriver.RendererName();
         var levels = QualitySettings.DefaultLevels;
         int machineDefault = StartQuality.Default(levels.Count, GraphicsDriver.IsSoftware(RendererName));
@@ -100,6 +99,10 @@ public sealed class DesktopHost : GameHost
         _uiRenderer = new UiRenderer(_font);
         _audioDevice = AudioDevice.Open(Log);
         if (_audioDevice.IsReady) _audio = new AudioOutput(_audioDevice);
+        // Last, so the lookup has had the whole opening to finish on its own thread.
+        var tap = GlfwEventTap.TryInstall(tapLookup, out string unheard);
+        if (tap is null) Log.Info($"presses shorter than a frame are read from raylib's states and a mouse click that short may be lost: {unheard}");
+        _reader = new InputReader(tap);
     }
 
     protected override void PrepareWorld(World world)

@@ -86,35 +86,46 @@ public sealed unsafe class GlfwEventTap : IDisposable
     public Vector2 Pointer => _pointer;
 
     /// <summary>
-    /// Puts the tap in front of raylib's callbacks of the open window. Returns null, with
+    /// Starts finding where GLFW's setters and raylib's callbacks lie, on a thread of its own: the
+    /// library file's tables take milliseconds that the opening of the window hides. The answer
+    /// is the functions' places, or none with the reason.
+    /// </summary>
+    public static Task<(IReadOnlyDictionary<string, nint>? Places, string Problem)> StartLookup() =>
+        // A thread of its own: the start has no use for the thread pool, whose own start would cost more.
+        Task.Factory.StartNew(Lookup, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>
+    /// Puts the tap in front of raylib's callbacks of the open window, with the places that
+    /// <paramref name="lookup"/> found (waiting for it if it is still at work). Returns null, with
     /// <paramref name="problem"/> saying why, where it cannot (not Linux, a stripped or unexpected
     /// library); the game then reads raylib's states as they stand at each frame.
     /// </summary>
-    public static GlfwEventTap? TryInstall(out string problem)
+    public static GlfwEventTap? TryInstall(Task<(IReadOnlyDictionary<string, nint>? Places, string Problem)> lookup, out string problem)
     {
-        problem = "";
-        if (!OperatingSystem.IsLinux())
+        ArgumentNullException.ThrowIfNull(lookup);
+        var (places, why) = lookup.GetAwaiter().GetResult();
+        problem = why;
+        if (places is null) return null;
+        var tap = new GlfwEventTap((nint)Raylib.GetWindowHandle());
+        if (tap._window == 0)
         {
-            problem = "the window layer's events are heard only on Linux";
+            problem = "raylib has no window open";
             return null;
         }
+        return tap.Install(places, out problem) ? tap : null;
+    }
+
+    private static (IReadOnlyDictionary<string, nint>?, string) Lookup()
+    {
+        if (!OperatingSystem.IsLinux()) return (null, "the window layer's events are heard only on Linux");
         try
         {
-            var places = FindFunctions(out problem);
-            if (places is null) return null;
-            var tap = new GlfwEventTap((nint)Raylib.GetWindowHandle());
-            if (tap._window == 0)
-            {
-                problem = "raylib has no window open";
-                return null;
-            }
-            if (!tap.Install(places, out problem)) return null;
-            return tap;
+            var places = FindFunctions(out string problem);
+            return (places, problem);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException or DllNotFoundException or EntryPointNotFoundException)
         {
-            problem = e.Message;
-            return null;
+            return (null, e.Message);
         }
     }
 
@@ -175,7 +186,7 @@ public sealed unsafe class GlfwEventTap : IDisposable
         return offsets.ToDictionary(pair => pair.Key, pair => loadedAt + (nint)pair.Value, StringComparer.Ordinal);
     }
 
-    private bool Install(Dictionary<string, nint> places, out string problem)
+    private bool Install(IReadOnlyDictionary<string, nint> places, out string problem)
     {
         foreach (var slot in Slots) _setters[slot.Setter] = places[slot.Setter];
         _raylibMouseButton = (delegate* unmanaged[Cdecl]<nint, int, int, int, void>)Replace(MouseButtonSlot, _onMouseButton);
