@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Runs every test of the solution under a virtual display, after making sure this machine has
-# what the tests open: a virtual X server (xvfb, xauth), OpenGL in software (Mesa), a sound
+# what the tests open: a virtual X server (xvfb, xauth) with synthetic input (xdotool), OpenGL in software (Mesa), a sound
 # output (ALSA, with a device that discards the samples where there is no sound card) and a
 # TrueType font. On Debian as root (or with sudo) it installs what is missing; elsewhere it
 # names what to install and stops. Extra arguments go to `dotnet test`.
@@ -17,6 +17,8 @@ ctl.!default { type hw card 0 }'
 missing=()
 command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb)
 command -v xauth >/dev/null 2>&1 || missing+=(xauth)
+# The window tests play the game with synthetic input, as the X server delivers a player's.
+command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
 if command -v dpkg >/dev/null 2>&1; then
   for package in libgl1-mesa-dri libasound2 fonts-dejavu-core; do
     # Debian 13 names the sound library libasound2t64; either will do.

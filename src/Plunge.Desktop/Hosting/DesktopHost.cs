@@ -11,9 +11,9 @@ using Raylib_cs;
 namespace Plunge.Desktop.Hosting;
 
 /// <summary>
-/// Runs the world in a native window. Each frame: take the player's input (and the window's
-/// focus, size and close button), advance the world by the real time that passed on raylib's
-/// clock, then draw the scene with the UI on top and let the sounds play. Honours the world's
+/// Runs the world in a native window. Each frame: take what the window reported (the player's
+/// input in order, the window's focus, size and close button), advance the world by the real
+/// time that passed on raylib's clock (its own time stands still while the app is away), then draw the scene with the UI on top and let the sounds play. Honours the world's
 /// target frame rate; otherwise the display's refresh paces the loop.
 ///
 /// The world's graphics quality level is the one the player's machine had at its last run
@@ -28,8 +28,8 @@ namespace Plunge.Desktop.Hosting;
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
-    private readonly FocusTracker _focus = new();
     private readonly InputRouter _input = new();
+    private InputReader? _reader;
     private readonly FrameScene _frame = new();
     private GameWindow? _window;
     private AudioDevice? _audioDevice;
@@ -84,6 +84,8 @@ public sealed class DesktopHost : GameHost
 
     protected override void Open()
     {
+        // Where the window layer's callbacks lie is read from raylib's library while the window opens.
+        var tapLookup = GlfwEventTap.StartLookup();
         // The data folder exists by now: the services made it.
         string dataFolder = DataFolder.Resolve(Options.DataDirectory, ProductNames.ApplicationName);
         _graphicsFile = new GraphicsSettingsFile(dataFolder, Log);
@@ -101,6 +103,10 @@ public sealed class DesktopHost : GameHost
         _uiRenderer = new UiRenderer(_font);
         _audioDevice = AudioDevice.Open(Log);
         if (_audioDevice.IsReady) _audio = new AudioOutput(_audioDevice);
+        // Last, so the lookup has had the whole opening to finish on its own thread.
+        var tap = GlfwEventTap.TryInstall(tapLookup, out string unheard);
+        if (tap is null) Log.Info($"presses shorter than a frame are read from raylib's states and a mouse click that short may be lost: {unheard}");
+        _reader = new InputReader(tap);
     }
 
     protected override void PrepareWorld(World world)
@@ -121,20 +127,12 @@ public sealed class DesktopHost : GameHost
             RequestStop();
             return 0;
         }
-        switch (_focus.Update(window.IsFocused, window.IsMinimized))
-        {
-            case AppTransition.Pause:
-                _input.CancelAll(world);
-                world.Pause();
-                break;
-            case AppTransition.Resume:
-                world.Resume();
-                break;
-        }
         window.NotePlacement();
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) window.ToggleFullScreen();
+        // Focus and minimising come in the same ordered list: the router pauses and resumes the app.
+        var input = _reader!.Read();
+        if (input.HasKey(HostKeys.FullScreen)) window.ToggleFullScreen();
         FollowWindowSize(world);
-        if (_input.Route(world, InputRouter.Read(), Context))
+        if (_input.Route(world, input, Context))
         {
             // Back with nothing left to close: the player leaves.
             RequestStop();
@@ -147,6 +145,9 @@ public sealed class DesktopHost : GameHost
         _lastTime = now;
         return delta;
     }
+
+    /// <summary>While the app is away (and in the frame that brings it back) the world's own time stands still, as a phone's game does in the background.</summary>
+    protected override double WorldFrameTime(World world, double realSeconds) => _input.WorldSeconds(realSeconds);
 
     protected override void EndFrame(World world, bool last)
     {
@@ -201,6 +202,9 @@ public sealed class DesktopHost : GameHost
         _uiRenderer = null;
         _font?.Dispose();
         _font = null;
+        // raylib's callbacks go back in before the window they belong to closes.
+        _reader?.Dispose();
+        _reader = null;
         if (_window is not null) _windowFile?.Write(_window.Placement);
         _window?.Dispose();
         _window = null;

@@ -1,6 +1,6 @@
 namespace Plunge.Desktop.Input;
 
-/// <summary>The keys and gamepad buttons that went down in one frame (a held arrow or Tab repeats), other than the ones that stand in for a finger.</summary>
+/// <summary>The keys and gamepad buttons that go down (a held arrow or Tab repeats), other than the ones that stand in for a finger.</summary>
 [Flags]
 public enum HostKeys
 {
@@ -35,4 +35,7 @@ public enum HostKeys
 
     /// <summary>F3: show or hide the debug text.</summary>
     DebugText = 1 << 9,
+
+    /// <summary>F11: full screen and back; the host's own, never routed to the game.</summary>
+    FullScreen = 1 << 10,
 }

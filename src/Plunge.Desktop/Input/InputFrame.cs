@@ -3,12 +3,19 @@ using System.Numerics;
 namespace Plunge.Desktop.Input;
 
 /// <summary>
-/// One frame's reading of the player's hands: the pointer, the buttons that stand in for a finger
-/// on the screen (as held or not), and the keys that went down this frame.
+/// What the window reported since the last frame: every press, release, key and window change in
+/// the order it came (so a click that begins and ends between two frames is there whole), and
+/// where the mouse pointer stands now.
 /// </summary>
-/// <param name="Pointer">The mouse pointer in window pixels.</param>
-/// <param name="PointerDown">Whether the left mouse button (or a finger) is down.</param>
-/// <param name="SpaceDown">Whether the space bar is down.</param>
-/// <param name="GamepadADown">Whether a gamepad's A button is down.</param>
-/// <param name="Pressed">The navigation and host keys that went down this frame.</param>
-public readonly record struct InputFrame(Vector2 Pointer, bool PointerDown, bool SpaceDown, bool GamepadADown, HostKeys Pressed = HostKeys.None);
+/// <param name="Pointer">The mouse pointer in window pixels at the end of the frame's input.</param>
+/// <param name="Events">The frame's events, oldest first; the list may be reused for the next frame.</param>
+public readonly record struct InputFrame(Vector2 Pointer, IReadOnlyList<InputEvent> Events)
+{
+    /// <summary>Whether one of the events is the key <paramref name="key"/> going down.</summary>
+    public bool HasKey(HostKeys key)
+    {
+        for (int i = 0; i < Events.Count; i++)
+            if (Events[i] is { Kind: InputEventKind.Key } e && (e.Key & key) != 0) return true;
+        return false;
+    }
+}

@@ -101,7 +101,6 @@ public sealed class GameWindow : IDisposable
     public Vector2 Size => new(Width, Height);
 
     public bool CloseRequested => Raylib.WindowShouldClose();
-    public bool IsFocused => Raylib.IsWindowFocused();
     public bool IsMinimized => Raylib.IsWindowMinimized();
 
     /// <summary>Whether the window fills the screen (F11).</summary>

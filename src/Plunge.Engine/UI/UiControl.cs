@@ -30,6 +30,12 @@ public abstract class UiControl : Component
     /// </summary>
     public bool IsDefaultAction { get; set; }
 
+    /// <summary>
+    /// The world's real time (seconds since start, unscaled) at which the control last came on
+    /// screen: became active and enabled, with the window it sits in or on its own.
+    /// </summary>
+    public double ShownAt { get; private set; }
+
     /// <summary>Held by at least one pointer that pressed on it and is still down, wherever that pointer is now.</summary>
     public bool IsHeld => _holders > 0;
 
@@ -77,6 +83,8 @@ public abstract class UiControl : Component
     private protected void Raise<T>(UiEvent<T> uiEvent, T value) => uiEvent.Invoke(value, this, HookErrors);
 
     private Action<Component, Exception>? HookErrors => IsInWorld ? World.HookErrorHandler : null;
+
+    protected internal sealed override void OnEnable() => ShownAt = World.Time.RealTimeSinceStartupDouble;
 
     /// <summary>A control that stops taking part lets go of its pointers, as if they were cancelled.</summary>
     protected internal sealed override void OnDisable() => World.Ui.ReleaseHoldsOf(this);

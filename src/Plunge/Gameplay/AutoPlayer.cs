@@ -73,6 +73,7 @@ public class AutoPlayer : Component
     /// <summary>The window the player has to deal with, the topmost first; null while the ball is the player's.</summary>
     private static Window? OpenWindow(UIProc ui)
     {
+        if (ui.m_quit is { IsVisible: true } quit) return quit;
         if (ui.m_msg is { IsVisible: true } message) return message;
         if (ui.m_wndRateUS is { IsVisible: true } rate) return rate;
         if (ui.m_pause is { IsVisible: true } pause) return pause;
@@ -91,6 +92,8 @@ public class AutoPlayer : Component
             _waitingSince = now;
         }
         if (now - _waitingSince < m_readTime) return;
+        // Whether to quit is the person's to answer: the player waits.
+        if (window is WndQuit) return;
 
         // The rating window's main button waits for a star; the player gives four, which opens nothing.
         if (window is WndRateUS { m_starsRate: 0, m_stars: { } stars } && stars.ChildCount >= StarsGiven)

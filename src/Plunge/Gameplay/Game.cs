@@ -223,6 +223,20 @@ public class Game : Component
         SkinUnlockSys.Instance.GameOver();
     }
 
+    /// <summary>
+    /// The player gave the attempt up (quit from the pause): it ends as a crash ends it for the
+    /// score, the fire gauge and the skins' progress, but without the game-over window or a report
+    /// of a failed level. The caller rebuilds the level.
+    /// </summary>
+    public void GiveUp()
+    {
+        var stats = Stats.Instance;
+        Fire.Reset();
+        stats.bestScores = stats.scores;
+        stats.scores = 0;
+        SkinUnlockSys.Instance.GameOver();
+    }
+
     /// <summary>Whether the crash now offers a continue: once per attempt, after more than <see cref="ContinueAfterKills"/> kills.</summary>
     public bool CanContinue => !m_bContinue && m_numKilled > ContinueAfterKills;
 

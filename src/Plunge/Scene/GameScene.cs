@@ -122,6 +122,7 @@ public static class GameScene
         var touch = touchObj.AddComponent(new TouchArea());
         var hud = HudLayout.Create(uiObj);
         var ui = uiObj.AddComponent(new UIProc { m_gameUI = hud });
+        HudLayout.PauseButton(hud, ui);
         var cover = BannerCoverObject(uiObj);
         ScreenLayout.Create(uiObj, ui, gameLinks);
         // The menu's corner buttons and the settings panel stand clear of the banner, and the

@@ -7,7 +7,8 @@ namespace Plunge;
 
 /// <summary>
 /// The heads-up display: the progress bar between the current and the next level number at the
-/// top, the score under it, and the circular fire gauge with its warning beside the ball.
+/// top, the score under it, the circular fire gauge with its warning beside the ball, and the
+/// pause button in the top right corner.
 /// </summary>
 public static class HudLayout
 {
@@ -16,6 +17,10 @@ public static class HudLayout
     private static readonly Color ScoreInk = new(0.13f, 0.14f, 0.2f, 0.9f);
 
     private const float LevelCircleSize = 120f;
+    // The pause button's centre stands this far in from the top and right edges; with its size it
+    // keeps clear of the next level's circle (which ends 150 from the right edge of a portrait screen).
+    private const float PauseInset = 80f;
+    private const float PauseSize = 100f;
     private const float LevelFontSize = 56f;
     // A number keeps clear of the circle's rim: its line takes at most this share of the diameter.
     private const float LevelTextShare = 0.8f;
@@ -73,5 +78,15 @@ public static class HudLayout
             m_levelFontSize = LevelFontSize,
             m_levelTextWidth = LevelCircleSize * LevelTextShare,
         });
+    }
+
+    /// <summary>Adds the pause button to the HUD: it pauses the play, and shows only while the ball is the player's.</summary>
+    public static Button PauseButton(GameUI hud, UIProc ui)
+    {
+        var button = UiKit.Round(hud.SceneObject, "Pause", new Vector2(1f, 0f), new Vector2(-PauseInset, PauseInset), PauseSize, UiKit.Glass, UiIcon.Pause);
+        button.OnClick.AddListener(ui.Pause);
+        button.SceneObject.SetActive(false);
+        hud.SceneObject.AddComponent(new ShowWhilePlaying { m_ui = ui, m_target = button.SceneObject });
+        return button;
     }
 }

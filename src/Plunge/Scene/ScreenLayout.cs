@@ -8,7 +8,8 @@ namespace Plunge;
 /// <summary>
 /// The windows of the game on the UI canvas, with their buttons bound to their handlers: the
 /// main menu over the level, the game-over and level-complete windows, the rating window, the
-/// shop, the pause overlay and the message box. All but the menu lie on a shade that takes every press.
+/// shop, the pause overlay, the question before quitting and the message box. All but the menu lie
+/// on a shade that takes every press.
 /// </summary>
 public static class ScreenLayout
 {
@@ -29,6 +30,7 @@ public static class ScreenLayout
         ui.m_wndRateUS = RateUs(canvas, links);
         ui.m_wndShop = ShopLayout.Create(canvas, WindowObject(canvas, "Shop"));
         ui.m_pause = Pause(canvas, ui);
+        ui.m_quit = Quit(canvas);
         ui.m_msg = Message(canvas);
     }
 
@@ -193,7 +195,26 @@ public static class ScreenLayout
         resume.IsDefaultAction = true;
         resume.OnClick.AddListener(ui.onClickResume);
         var quit = UiKit.Pill(obj, "Quit", Middle, new Vector2(0f, 170f), new Vector2(620f, UiKit.ButtonHeight), new Color(1f, 1f, 1f, 0.16f), "QUIT", UiIcon.Close);
+        quit.OnClick.AddListener(ui.onClickQuitToMenu);
+        return wnd;
+    }
+
+    private static WndQuit Quit(SceneObject canvas)
+    {
+        var obj = WindowObject(canvas, "Quit Question");
+        var backdrop = UiKit.Backdrop(obj, alpha: 0.6f);
+        var panel = UiKit.Panel(obj, new Vector2(860f, 480f), UiKit.Paper);
+        var top = new Vector2(0.5f, 0f);
+        var wnd = obj.AddComponent(new WndQuit());
+        UiKit.Label(panel, "Question", top, new Vector2(0f, 150f), new Vector2(800f, 110f), WndQuit.Question, 76f, UiKit.Ink);
+        var buttonSize = new Vector2(360f, UiKit.ButtonHeight);
+        var cancel = UiKit.Pill(panel, "Cancel", top, new Vector2(-195f, 340f), buttonSize, new Color(0f, 0f, 0f, 0.08f), "CANCEL", ink: UiKit.Ink);
+        cancel.OnClick.AddListener(wnd.onClickCancel);
+        // Confirming is the question's main action: Enter answers it, as the player asked it with Esc.
+        var quit = UiKit.Pill(panel, "Quit", top, new Vector2(195f, 340f), buttonSize, UiKit.Night, "QUIT", UiIcon.Close);
+        quit.IsDefaultAction = true;
         quit.OnClick.AddListener(wnd.onClickQuit);
+        obj.AddComponent(new WindowIntro { m_backdrop = backdrop, m_panel = panel });
         return wnd;
     }
 

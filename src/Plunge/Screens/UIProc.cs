@@ -59,6 +59,9 @@ public class UIProc : Component
     /// <summary>The "PAUSED" overlay over the play.</summary>
     public WndPause? m_pause;
 
+    /// <summary>The question asked before the game closes from the menu.</summary>
+    public WndQuit? m_quit;
+
     static UIProc() => Statics.Register(() => _instance = null);
 
     public UIProc() => _instance = this;
@@ -77,7 +80,8 @@ public class UIProc : Component
     /// <summary>No window is open over the play: the ball is the player's.</summary>
     public bool IsPlaying =>
         !(m_mainMenu?.IsVisible ?? false) && !(m_wndGameOver?.IsVisible ?? false) && !(m_wndGameWin?.IsVisible ?? false)
-        && !(m_wndRateUS?.IsVisible ?? false) && !(m_wndShop?.IsVisible ?? false) && !(m_msg?.IsVisible ?? false) && !IsPaused;
+        && !(m_wndRateUS?.IsVisible ?? false) && !(m_wndShop?.IsVisible ?? false) && !(m_msg?.IsVisible ?? false) && !IsPaused
+        && !(m_quit?.IsVisible ?? false);
 
     /// <summary>The play is paused under the overlay.</summary>
     public bool IsPaused => m_pause?.IsVisible ?? false;
@@ -180,6 +184,19 @@ public class UIProc : Component
     public void onClickRestart()
     {
         m_wndGameOver?.Show(false);
+        RestartUnderMenu();
+    }
+
+    /// <summary>The pause window's quit: the attempt is given up and the same level waits under the menu.</summary>
+    public void onClickQuitToMenu()
+    {
+        m_pause?.Show(false);
+        TheGame.GiveUp();
+        RestartUnderMenu();
+    }
+
+    private void RestartUnderMenu()
+    {
         m_mainMenu?.Show(true);
         m_gameUI?.UpdateUI(0f, 0);
         TheGame.Restart();
@@ -235,23 +252,32 @@ public class UIProc : Component
     }
 
     /// <summary>
-    /// The back key (Esc, a gamepad's B): closes the full-screen ad or the top window, or does what its way out is.
-    /// Returns false when the player leaves the game from the main menu.
+    /// The back key (Esc, a gamepad's B): closes the full-screen ad or the top window, or does what its way out is:
+    /// during the continue offer it declines the offer as "No thanks" does, and from the main menu it asks
+    /// whether to quit. Returns false when there is nothing to close and no question to ask: the player leaves.
     /// </summary>
     public bool Back()
     {
         // A full-screen ad takes the key first: it closes if it may, and nothing beneath hears it.
         if (ADs_Provider.HandleBack()) return true;
+        if (m_quit?.IsVisible == true) { m_quit.onClickCancel(); return true; }
         if (m_msg?.IsVisible == true) { m_msg.onClickOK(); return true; }
         if (m_wndRateUS?.IsVisible == true) { m_wndRateUS.onClickClose(); return true; }
         if (m_wndShop?.IsVisible == true) { m_wndShop.onClickClose(); return true; }
         if (IsPaused) { onClickResume(); return true; }
-        if (m_wndGameOver?.IsVisible == true) { onClickRestart(); return true; }
+        if (m_wndGameOver?.IsVisible == true)
+        {
+            if (m_wndGameOver.IsOffering) m_wndGameOver.onClickContinueCancel();
+            else onClickRestart();
+            return true;
+        }
         if (m_wndGameWin?.IsVisible == true) { onClickNext(); return true; }
         if (m_mainMenu?.IsVisible == true)
         {
             if (m_mainMenu.m_settings?.ActiveSelf == true) { m_mainMenu.onClickSettings(); return true; }
-            return false;
+            if (m_quit is null) return false;
+            m_quit.Show(true);
+            return true;
         }
         Pause();
         return true;
@@ -265,6 +291,6 @@ public class UIProc : Component
         obj.SetActive(!obj.ActiveSelf);
     }
 
-    /// <summary>The app went to the background (the window lost focus): the play pauses as with the key.</summary>
+    /// <summary>The app went to the background (the window lost focus or was minimised): the play pauses as with the key.</summary>
     protected override void OnAppPause() => Pause();
 }

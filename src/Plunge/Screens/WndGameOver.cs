@@ -50,6 +50,9 @@ public class WndGameOver : Window
     // The countdown as it stood when the offer last ended, for a video that then never showed.
     private float _timeShowAtDisable = Stopped;
 
+    /// <summary>The continue offer is up and its countdown runs.</summary>
+    public bool IsOffering => m_timeShow > 0f;
+
     /// <summary>Opens the window after a crash, counting <paramref name="scores"/> up; offers the continue only when <paramref name="canContinue"/> and a rewarded video is ready, else asks for an interstitial.</summary>
     public void Show(bool canContinue, int scores)
     {

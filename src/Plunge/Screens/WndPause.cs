@@ -4,7 +4,8 @@ namespace Plunge;
 
 /// <summary>
 /// The "PAUSED" overlay over the play: while it is open the world's time stands still and every
-/// sound holds where it was; its buttons resume the play or leave the game.
+/// sound holds where it was; its buttons resume the play or give the attempt up for the menu
+/// (the UI controller's resume and quit-to-menu handlers).
 /// </summary>
 public class WndPause : Window
 {
@@ -22,7 +23,4 @@ public class WndPause : Window
         Time.TimeScale = _timeScale;
         World.Audio.Paused = false;
     }
-
-    /// <summary>The quit button: the game ends the way closing the window ends it.</summary>
-    public void onClickQuit() => World.Quit();
 }

@@ -8,11 +8,24 @@ using Plunge.Engine.UI;
 
 namespace Plunge.Desktop.Tests.Input;
 
-/// <summary>The player's hands on the showcase's UI: a full-screen touch area under a button and a toggle.</summary>
+/// <summary>The player's hands on the showcase's UI: a full-screen touch area under a button and a toggle, fed to the router frame by frame.</summary>
 public class InputRouterTests
 {
     private static readonly Vector2 Screen = new(540f, 960f);
-    private static readonly InputFrame Idle = new(new Vector2(270f, 500f), false, false, false);
+    private static readonly Vector2 Rest = new(270f, 500f);
+    private static readonly Vector2 OpenGround = new(100f, 600f);
+    private static readonly InputFrame Idle = At(Rest);
+
+    /// <summary>One frame: the pointer ends at <paramref name="pointer"/> after <paramref name="events"/>, in order.</summary>
+    private static InputFrame At(Vector2 pointer, params InputEvent[] events) => new(pointer, events);
+
+    private static InputFrame Frame(params InputEvent[] events) => At(Rest, events);
+
+    private static InputEvent Press(Finger finger, Vector2 at = default) => InputEvent.Press(finger, at);
+
+    private static InputEvent Release(Finger finger, Vector2 at = default) => InputEvent.Release(finger, at);
+
+    private static InputEvent Key(HostKeys key) => InputEvent.KeyDown(key);
 
     private sealed class Fixture
     {
@@ -44,13 +57,12 @@ public class InputRouterTests
 
         public UiControl? Focused => World.Ui.Navigation.Focused;
 
-        /// <summary>A window over the lower part of the screen, covering the button and the toggle, with its own main action.</summary>
+        /// <summary>A window over the whole screen (its shade takes every press), with its own main action.</summary>
         public Button OpenWindow()
         {
             var canvas = World.Roots.Single(r => r.Name == "Canvas");
             var window = World.CreateObject("Window", canvas);
-            var rect = window.AddComponent(new RectTransform());
-            rect.SetAnchors(new Vector2(0f, 0.4f), Vector2.One);
+            window.AddComponent(new RectTransform()).Stretch();
             window.AddComponent(new Image());
             var ok = World.CreateObject("OK", window);
             ok.AddComponent(new RectTransform()).SizeDelta = new Vector2(400f, 150f);
@@ -60,12 +72,28 @@ public class InputRouterTests
             return button;
         }
 
+        /// <summary>A window opened and left on screen long enough for the space bar and A to press its main action.</summary>
+        public Button OpenSettledWindow()
+        {
+            var ok = OpenWindow();
+            Wait(InputRouter.WindowSettleSeconds + 0.05);
+            return ok;
+        }
+
         public Vector2 ButtonCenter => Button.GetComponent<RectTransform>()!.GetScreenRect().Center;
 
+        /// <summary>Routes each frame, the world running one frame after each, as the host does.</summary>
         public void Feed(params InputFrame[] frames)
         {
-            foreach (var frame in frames) Leaves.Add(Router.Route(World, frame, Context));
+            foreach (var frame in frames)
+            {
+                Leaves.Add(Router.Route(World, frame, Context));
+                World.Frame(1.0 / 60.0);
+            }
         }
+
+        /// <summary>Frames without input for <paramref name="seconds"/>.</summary>
+        public void Wait(double seconds) => World.RunFor(seconds);
 
         private T Find<T>() where T : Component
         {
@@ -75,42 +103,104 @@ public class InputRouterTests
         }
     }
 
-    [Fact]
-    public void A_click_on_the_button_clicks_it_and_leaves_the_touch_area_alone()
+    [Theory]
+    [InlineData(0)] // press and release in one frame: an instant click (xdotool's, a touchpad's tap)
+    [InlineData(1)]
+    [InlineData(3)]
+    public void A_click_on_the_button_clicks_it_and_leaves_the_touch_area_alone(int framesHeld)
     {
         var f = new Fixture();
-        var on = new InputFrame(f.ButtonCenter, true, false, false);
-
-        f.Feed(Idle with { Pointer = f.ButtonCenter }, on, on with { PointerDown = false });
+        var at = f.ButtonCenter;
+        f.Feed(At(at));
+        if (framesHeld == 0)
+        {
+            f.Feed(At(at, Press(Finger.Mouse, at), Release(Finger.Mouse, at)));
+        }
+        else
+        {
+            f.Feed(At(at, Press(Finger.Mouse, at)));
+            for (int i = 1; i < framesHeld; i++) f.Feed(At(at));
+            f.Feed(At(at, Release(Finger.Mouse, at)));
+        }
+        f.Feed(At(at));
 
         Assert.Equal(["click"], f.Log);
+    }
+
+    [Fact]
+    public void Every_click_between_two_frames_counts_in_order()
+    {
+        var f = new Fixture();
+        var button = f.ButtonCenter;
+        var clicks = new List<InputEvent>();
+        for (int i = 0; i < 5; i++) clicks.AddRange([Press(Finger.Mouse, button), Release(Finger.Mouse, button)]);
+        // Then, still in the same frame, a press on open ground that stays down.
+        clicks.Add(Press(Finger.Mouse, OpenGround));
+
+        f.Feed(At(OpenGround, [.. clicks]));
+        for (int i = 0; i < 8; i++) f.Feed(At(OpenGround));
+
+        Assert.Equal(["click", "click", "click", "click", "click", "press"], f.Log);
+        Assert.True(f.Touch.IsHeld);
+    }
+
+    [Theory]
+    [InlineData(Finger.Mouse)]
+    [InlineData(Finger.Space)]
+    [InlineData(Finger.GamepadA)]
+    public void A_press_shorter_than_a_frame_holds_the_touch_area_for_one_frame(Finger finger)
+    {
+        var f = new Fixture();
+
+        f.Feed(At(OpenGround, Press(finger, OpenGround), Release(finger, OpenGround)));
+        Assert.Equal(["press"], f.Log);
+        Assert.True(f.Touch.IsHeld); // through the world's frame that followed
+
+        f.Feed(At(OpenGround));
+        Assert.Equal(["press", "release"], f.Log);
+        Assert.False(f.Touch.IsHeld);
+    }
+
+    [Fact]
+    public void A_flood_of_clicks_drops_presses_but_never_a_release()
+    {
+        var f = new Fixture();
+        var flood = new List<InputEvent>();
+        for (int i = 0; i < 2000; i++) flood.AddRange([Press(Finger.Space), Release(Finger.Space)]);
+
+        f.Feed(Frame([.. flood]));
+        for (int i = 0; i < 400; i++) f.Feed(Idle);
+
+        int presses = f.Log.Count(e => e == "press");
+        Assert.InRange(presses, 2, 300);
+        Assert.Equal(presses, f.Log.Count(e => e == "release"));
+        Assert.False(f.Touch.IsHeld);
     }
 
     [Fact]
     public void A_press_on_open_ground_holds_the_touch_area_until_the_button_comes_up()
     {
         var f = new Fixture();
-        var down = new InputFrame(new Vector2(100f, 600f), true, false, false);
+        var button = f.ButtonCenter;
 
-        f.Feed(Idle, down, down with { Pointer = f.ButtonCenter });
+        f.Feed(Idle, At(OpenGround, Press(Finger.Mouse, OpenGround)), At(button));
         Assert.Equal(["press"], f.Log);
         Assert.True(f.Touch.IsHeld);
 
-        f.Feed(down with { Pointer = f.ButtonCenter, PointerDown = false });
+        f.Feed(At(button, Release(Finger.Mouse, button)));
         Assert.Equal(["press", "release"], f.Log);
     }
 
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void Space_and_the_gamepads_A_press_and_release_the_touch_area(bool space, bool pad)
+    [InlineData(Finger.Space)]
+    [InlineData(Finger.GamepadA)]
+    public void Space_and_the_gamepads_A_press_and_release_the_touch_area(Finger finger)
     {
         var f = new Fixture();
-        var held = Idle with { SpaceDown = space, GamepadADown = pad };
 
-        f.Feed(Idle, held, held);
+        f.Feed(Idle, Frame(Press(finger)), Idle);
         Assert.Equal(["press"], f.Log);
-        f.Feed(Idle);
+        f.Feed(Frame(Release(finger)));
         Assert.Equal(["press", "release"], f.Log);
     }
 
@@ -118,9 +208,9 @@ public class InputRouterTests
     public void Space_and_a_finger_together_make_one_hold()
     {
         var f = new Fixture();
-        var finger = new InputFrame(new Vector2(100f, 600f), true, false, false);
 
-        f.Feed(Idle, finger, finger with { SpaceDown = true }, finger, Idle);
+        f.Feed(Idle, At(OpenGround, Press(Finger.Mouse, OpenGround)), At(OpenGround, Press(Finger.Space)), At(OpenGround, Release(Finger.Space)),
+            At(OpenGround, Release(Finger.Mouse, OpenGround)));
 
         Assert.Equal(["press", "release"], f.Log);
     }
@@ -134,7 +224,7 @@ public class InputRouterTests
         window.AddComponent(new RectTransform()).Stretch();
         window.AddComponent(new Image { Color = new Plunge.Engine.Mathematics.Color(0f, 0f, 0f, 0.5f) });
 
-        f.Feed(Idle, Idle with { SpaceDown = true }, Idle);
+        f.Feed(Idle, Frame(Press(Finger.Space)), Frame(Release(Finger.Space)));
 
         Assert.Empty(f.Log);
         Assert.Null(f.Router.FreePointOnTouchArea(f.World));
@@ -144,14 +234,13 @@ public class InputRouterTests
     public void When_the_window_loses_the_player_a_held_press_is_released_once()
     {
         var f = new Fixture();
-        var down = new InputFrame(new Vector2(100f, 600f), true, true, false);
 
-        f.Feed(Idle, down);
+        f.Feed(Idle, At(OpenGround, Press(Finger.Mouse, OpenGround), Press(Finger.Space)));
         f.Router.CancelAll(f.World);
         Assert.Equal(["press", "release"], f.Log);
 
         // The mouse button and the key come up later, while the game is away: nothing more happens.
-        f.Feed(down, Idle);
+        f.Feed(At(OpenGround, Release(Finger.Mouse, OpenGround), Release(Finger.Space)), Idle);
         Assert.Equal(["press", "release"], f.Log);
         Assert.False(f.Touch.IsHeld);
     }
@@ -161,43 +250,86 @@ public class InputRouterTests
     {
         var f = new Fixture();
 
-        f.Feed(Idle with { Pressed = HostKeys.Next });
+        f.Feed(Frame(Key(HostKeys.Next)));
         Assert.Same(f.Button, f.Focused);
-        f.Feed(Idle with { Pressed = HostKeys.Up });
+        f.Feed(Frame(Key(HostKeys.Up)));
         Assert.Same(f.Toggle, f.Focused);
-        f.Feed(Idle with { Pressed = HostKeys.Submit });
-        f.Feed(Idle with { Pressed = HostKeys.Down }, Idle with { Pressed = HostKeys.Submit });
-        f.Feed(Idle with { Pressed = HostKeys.Previous }, Idle with { Pressed = HostKeys.Submit });
+        f.Feed(Frame(Key(HostKeys.Submit)));
+        f.Feed(Frame(Key(HostKeys.Down), Key(HostKeys.Submit)));
+        f.Feed(Frame(Key(HostKeys.Previous)), Frame(Key(HostKeys.Submit)));
 
         Assert.Equal(["off", "click", "on"], f.Log);
     }
 
     [Theory]
-    [InlineData(true, false)]
-    [InlineData(false, true)]
-    public void Space_and_the_gamepads_A_click_the_windows_main_action_once_and_keep_off_the_touch_area_until_they_come_up(bool space, bool pad)
+    [InlineData(Finger.Space)]
+    [InlineData(Finger.GamepadA)]
+    public void Space_and_the_gamepads_A_click_the_windows_main_action_once_and_keep_off_the_touch_area_until_they_come_up(Finger finger)
     {
         var f = new Fixture();
-        var ok = f.OpenWindow();
+        var ok = f.OpenSettledWindow();
         ok.OnClick.AddListener(() => ok.SceneObject.Parent!.SetActive(false));
-        var held = Idle with { SpaceDown = space, GamepadADown = pad };
 
         // The click closes the window; the same press, still held, does not then drive the ball.
-        f.Feed(Idle, held, held, held, Idle);
+        f.Feed(Idle, Frame(Press(finger)), Idle, Idle, Frame(Release(finger)));
 
         Assert.Equal(["ok"], f.Log);
         Assert.False(f.Touch.IsHeld);
+    }
+
+    // What a press does to a window's main action this long after the window opened.
+    [Theory]
+    [InlineData(Finger.Space, 0.0, false)]
+    [InlineData(Finger.Space, 0.2, false)]
+    [InlineData(Finger.Space, 0.5, true)]
+    [InlineData(Finger.GamepadA, 0.1, false)]
+    [InlineData(Finger.GamepadA, 0.5, true)]
+    public void Space_and_A_press_a_new_windows_main_action_only_once_it_has_been_on_screen_a_moment(Finger finger, double after, bool clicks)
+    {
+        var f = new Fixture();
+        f.OpenWindow();
+        f.Wait(after);
+
+        f.Feed(Frame(Press(finger)), Frame(Release(finger)));
+
+        Assert.Equal(clicks ? ["ok"] : [], f.Log);
+    }
+
+    [Fact]
+    public void A_press_too_early_for_a_new_window_does_nothing_though_held_past_the_moment_and_the_next_press_acts()
+    {
+        var f = new Fixture();
+        f.OpenWindow();
+
+        f.Feed(Frame(Press(Finger.Space)));
+        f.Wait(InputRouter.WindowSettleSeconds + 0.1);
+        f.Feed(Frame(Release(Finger.Space)));
+        Assert.Empty(f.Log);
+
+        f.Feed(Frame(Press(Finger.Space)), Frame(Release(Finger.Space)));
+        Assert.Equal(["ok"], f.Log);
+    }
+
+    [Fact]
+    public void Enter_presses_a_new_windows_main_action_at_once()
+    {
+        var f = new Fixture();
+        f.OpenWindow();
+
+        f.Feed(Frame(Key(HostKeys.Submit)));
+
+        Assert.Equal(["ok"], f.Log);
     }
 
     [Fact]
     public void A_press_of_space_that_began_on_the_touch_area_ends_there_though_a_window_opens_meanwhile()
     {
         var f = new Fixture();
-        var held = Idle with { SpaceDown = true };
 
-        f.Feed(Idle, held);
+        f.Feed(Idle, Frame(Press(Finger.Space)));
         f.OpenWindow();
-        f.Feed(held, Idle);
+        f.Wait(InputRouter.WindowSettleSeconds + 0.1);
+        f.Feed(Idle, Frame(Release(Finger.Space)));
 
         Assert.Equal(["press", "release"], f.Log);
     }
@@ -206,13 +338,12 @@ public class InputRouterTests
     public void Space_submits_the_focused_control_when_there_is_one_and_drives_the_ball_when_there_is_none()
     {
         var f = new Fixture();
-        var space = Idle with { SpaceDown = true };
 
-        f.Feed(Idle with { Pressed = HostKeys.Next }, space, Idle);
+        f.Feed(Frame(Key(HostKeys.Next)), Frame(Press(Finger.Space)), Frame(Release(Finger.Space)));
         Assert.Equal(["click"], f.Log);
 
         f.World.Ui.Navigation.ClearFocus();
-        f.Feed(space, Idle);
+        f.Feed(Frame(Press(Finger.Space)), Frame(Release(Finger.Space)));
         Assert.Equal(["click", "press", "release"], f.Log);
     }
 
@@ -220,17 +351,32 @@ public class InputRouterTests
     public void Using_the_mouse_drops_the_focus_but_a_small_jolt_of_it_does_not()
     {
         var f = new Fixture();
-        f.Feed(Idle, Idle with { Pressed = HostKeys.Next });
+        f.Feed(Idle, Frame(Key(HostKeys.Next)));
         Assert.NotNull(f.Focused);
 
-        f.Feed(Idle with { Pointer = Idle.Pointer + new Vector2(2f, 1f) });
+        f.Feed(At(Rest + new Vector2(2f, 1f)));
         Assert.NotNull(f.Focused);
-        f.Feed(Idle with { Pointer = Idle.Pointer + new Vector2(40f, 0f) });
+        f.Feed(At(Rest + new Vector2(40f, 0f)));
         Assert.Null(f.Focused);
 
-        f.Feed(Idle with { Pressed = HostKeys.Next });
-        f.Feed(Idle with { PointerDown = true }, Idle);
+        var here = Rest + new Vector2(40f, 0f);
+        f.Feed(At(here, Key(HostKeys.Next)));
+        f.Feed(At(here, Press(Finger.Mouse, here)), At(here, Release(Finger.Mouse, here)));
         Assert.Null(f.Focused);
+    }
+
+    [Fact]
+    public void A_mouse_move_before_a_press_of_space_in_the_same_frame_takes_the_focus_away_first()
+    {
+        var f = new Fixture();
+        f.Feed(Frame(Key(HostKeys.Next)));
+        Assert.Same(f.Button, f.Focused);
+
+        // The player moved the mouse away, then pressed Space, within one frame.
+        var away = Rest + new Vector2(60f, -200f);
+        f.Feed(At(away, InputEvent.Move(away), Press(Finger.Space)), At(away, Release(Finger.Space)));
+
+        Assert.Equal(["press", "release"], f.Log);
     }
 
     [Theory]
@@ -242,7 +388,7 @@ public class InputRouterTests
         var f = new Fixture();
         if (handler > 0) f.Context.BackHandler = () => { f.Log.Add("back"); return handler == 1; };
 
-        f.Feed(Idle with { Pressed = HostKeys.Back });
+        f.Feed(Frame(Key(HostKeys.Back)));
 
         Assert.Equal([leaves], f.Leaves);
         Assert.Equal(handler > 0 ? ["back"] : [], f.Log);
@@ -252,14 +398,72 @@ public class InputRouterTests
     public void Start_pauses_and_f3_toggles_the_debug_text_through_the_scenes_hooks_and_without_them_nothing_happens()
     {
         var f = new Fixture();
-        f.Feed(Idle with { Pressed = HostKeys.Pause | HostKeys.DebugText });
+        f.Feed(Frame(Key(HostKeys.Pause), Key(HostKeys.DebugText)));
         Assert.Empty(f.Log);
 
         f.Context.PauseHandler = () => f.Log.Add("pause");
         f.Context.DebugTextToggle = () => f.Log.Add("debug");
-        f.Feed(Idle with { Pressed = HostKeys.Pause }, Idle with { Pressed = HostKeys.DebugText }, Idle with { Pressed = HostKeys.Pause });
+        f.Feed(Frame(Key(HostKeys.Pause)), Frame(Key(HostKeys.DebugText)), Frame(Key(HostKeys.Pause)));
 
         Assert.Equal(["pause", "debug", "pause"], f.Log);
         Assert.DoesNotContain(true, f.Leaves);
+    }
+
+    [Fact]
+    public void The_app_going_away_and_coming_back_reach_the_world_even_between_two_frames()
+    {
+        var f = new Fixture();
+        var heard = new List<string>();
+        f.World.CreateObject("Listener").AddComponent(new AppListener(heard));
+
+        f.Feed(Frame(Change('F')), Frame(Change('U')), Idle, Frame(Change('F')));
+        Assert.Equal(["P", "R"], heard);
+
+        // A frame can wait long on a minimised window: away and back in one frame's events still count.
+        f.Feed(Frame(Change('U'), Change('M'), Change('R'), Change('F')));
+        Assert.Equal(["P", "R", "P", "R"], heard);
+    }
+
+    [Fact]
+    public void The_worlds_own_time_stands_still_while_the_app_is_away_and_in_the_frame_that_brings_it_back()
+    {
+        var f = new Fixture();
+        var holds = new List<bool>();
+
+        foreach (var frame in new[] { "F", "", "U", "", "F", "", "M", "RF", "" })
+        {
+            f.Feed(Frame([.. frame.Select(Change)]));
+            holds.Add(f.Router.HoldsWorldTime);
+        }
+
+        Assert.Equal([false, false, true, true, true, false, true, true, false], holds);
+    }
+
+    [Fact]
+    public void Going_away_lets_go_of_every_press_before_the_world_hears_its_pause()
+    {
+        var f = new Fixture();
+        f.World.CreateObject("Listener").AddComponent(new AppListener(f.Log));
+
+        f.Feed(Frame(Change('F')), At(OpenGround, Press(Finger.Mouse, OpenGround)), Frame(Change('U')));
+
+        Assert.Equal(["press", "release", "P"], f.Log);
+    }
+
+    private static InputEvent Change(char letter) => InputEvent.Window(letter switch
+    {
+        'F' => InputEventKind.FocusGained,
+        'U' => InputEventKind.FocusLost,
+        'M' => InputEventKind.Minimized,
+        'R' => InputEventKind.Restored,
+        _ => throw new ArgumentOutOfRangeException(nameof(letter)),
+    });
+
+    /// <summary>Writes P when the app pauses and R when it resumes.</summary>
+    private sealed class AppListener(List<string> heard) : Component
+    {
+        protected override void OnAppPause() => heard.Add("P");
+
+        protected override void OnAppResume() => heard.Add("R");
     }
 }

@@ -12,6 +12,9 @@ public enum GameScreen
     LevelComplete,
     RateUs,
 
+    /// <summary>The question before quitting, asked over the menu.</summary>
+    Quit,
+
     /// <summary>The shop of a fresh installation: only the first skin is there.</summary>
     Shop,
 

@@ -52,6 +52,8 @@ public class ScreensLookTests
 
         Assert.Equal(0, exit);
         Assert.NotEmpty(seen);
+        // The play shows its pause button; it is one of the HUD's parts that must stay on the screen.
+        if (screen == GameScreen.Play) Assert.Contains(seen, item => item.Name == "Pause");
         foreach (var (name, rect) in seen)
             Assert.True(rect.X >= -0.5f && rect.Y >= -0.5f && rect.Right <= width + 0.5f && rect.Bottom <= height + 0.5f,
                 $"{screen} at {width} × {height}: '{name}' at {rect} leaves the screen");
@@ -98,6 +100,7 @@ public class ScreensLookTests
                 parts.Game.onFinish();
                 break;
             case GameScreen.RateUs: ui.ShowRateUS(force: true); break;
+            case GameScreen.Quit: ui.Back(); break;
             case GameScreen.Shop: ui.onClickShop(); break;
             case GameScreen.ShopWon:
                 var stats = Stats.Instance;
@@ -121,6 +124,7 @@ public class ScreensLookTests
             GameScreen.Pause => ui.m_pause!,
             GameScreen.GameOverWithOffer or GameScreen.GameOver => ui.m_wndGameOver!,
             GameScreen.LevelComplete => ui.m_wndGameWin!,
+            GameScreen.Quit => ui.m_quit!,
             GameScreen.Shop or GameScreen.ShopWon => ui.m_wndShop!,
             _ => ui.m_wndRateUS!,
         };
@@ -138,6 +142,7 @@ public class ScreensLookTests
             GameScreen.GameOver => AboveWord(ui.m_wndGameOver!.m_restart!, UiKit.Again, "the restart button"),
             GameScreen.LevelComplete => AboveWord(ui.m_wndGameWin!.SceneObject.FindChild("Panel")!.FindChild("Next")!, UiKit.Go, "the next-level button"),
             GameScreen.RateUs => InsideLeftEdge(ui.m_wndRateUS!.m_core!, UiKit.Night, "the rating panel"),
+            GameScreen.Quit => AboveWord(ui.m_quit!.SceneObject.FindChild("Panel")!.FindChild("Quit")!, UiKit.Night, "the quit button"),
             GameScreen.Shop or GameScreen.ShopWon => AboveWord(ui.m_wndShop!.m_btnRandom!, ShopLayout.RandomColor, "the random button"),
             _ => null,
         };

@@ -30,6 +30,28 @@ public class ButtonAndToggleTests
     }
 
     [Fact]
+    public void A_control_knows_when_it_last_came_on_screen_with_its_window_or_on_its_own()
+    {
+        var scene = new UiScene();
+        var window = scene.Box("window", 0f, 0f, 400f, 400f);
+        var button = scene.Button("ok", 0f, 0f, 400f, 200f, new List<string>(), window);
+        scene.World.RunFor(0.5);
+        double created = button.ShownAt;
+
+        window.SetActive(false);
+        scene.World.RunFor(1.0);
+        Assert.Equal(created, button.ShownAt);
+        window.SetActive(true);
+        Assert.Equal(scene.World.Time.RealTimeSinceStartupDouble, button.ShownAt);
+        Assert.True(button.ShownAt >= created + 1.0);
+
+        scene.World.RunFor(0.5);
+        button.SceneObject.SetActive(false);
+        button.SceneObject.SetActive(true);
+        Assert.Equal(scene.World.Time.RealTimeSinceStartupDouble, button.ShownAt);
+    }
+
+    [Fact]
     public void Pressed_follows_the_pointer_while_held_and_a_return_before_release_still_clicks()
     {
         var scene = new UiScene();

@@ -6,7 +6,7 @@ namespace Plunge.Tests.Harness;
 internal static class WindowStates
 {
     public static readonly string[] Names =
-        ["menu", "settings", "game over", "game over with offer", "level complete", "rating", "pause", "message", "shop"];
+        ["menu", "settings", "game over", "game over with offer", "level complete", "rating", "pause", "quit", "message", "shop"];
 
     public static TheoryData<string> All()
     {
@@ -43,6 +43,9 @@ internal static class WindowStates
                 ui.ShowMainMenu(false);
                 ui.Pause();
                 return ui.m_pause!.SceneObject;
+            case "quit":
+                ui.Back(); // from the menu
+                return ui.m_quit!.SceneObject;
             case "shop":
                 ui.onClickShop();
                 // A locked skin tapped: the message line shows its two lines.

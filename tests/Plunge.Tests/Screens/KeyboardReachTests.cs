@@ -37,6 +37,7 @@ public class KeyboardReachTests
     [InlineData("level complete")]
     [InlineData("pause")]
     [InlineData("menu")]
+    [InlineData("quit")]
     public void Enter_with_nothing_focused_presses_the_main_button(string window)
     {
         var s = new ScreenScene(level: 2);
@@ -48,6 +49,7 @@ public class KeyboardReachTests
             case "level complete": Assert.Equal(3, Stats.Instance.level); break;
             case "pause": Assert.False(s.Ui.IsPaused); break;
             case "menu": Assert.False(s.Menu.IsVisible); break;
+            case "quit": Assert.True(s.World.IsQuitting); break;
         }
     }
 

@@ -46,10 +46,15 @@ public class PauseAndBackTests
     }
 
     [Fact]
-    public void Back_closes_the_top_window_or_takes_its_way_out_and_leaves_the_game_from_the_menu()
+    public void Back_closes_the_top_window_or_takes_its_way_out_and_asks_before_leaving_the_game_from_the_menu()
     {
         var s = new ScreenScene();
-        Assert.False(s.Ui.Back()); // the menu: leave
+        Assert.True(s.Ui.Back()); // the menu: the question
+        Assert.True(s.Ui.m_quit!.IsVisible);
+        Assert.True(s.Ui.Back()); // stays
+        Assert.False(s.Ui.m_quit.IsVisible);
+        Assert.True(s.Menu.IsVisible);
+        Assert.False(s.World.IsQuitting);
 
         s.Menu.onClickSettings();
         Assert.True(s.Ui.Back());
@@ -75,12 +80,84 @@ public class PauseAndBackTests
     }
 
     [Fact]
-    public void Quitting_from_the_pause_ends_the_game()
+    public void Quit_in_the_pause_gives_the_attempt_up_for_the_menu_of_the_same_level()
+    {
+        var s = new ScreenScene(level: 3);
+        s.Ui.ShowMainMenu(false);
+        Stats.Instance.scores = 7;
+        s.Game.m_numKilled = 4;
+        s.Ui.Pause();
+
+        s.Tap(ScreenScene.Find(s.Ui.m_pause!.SceneObject, "Quit"));
+
+        Assert.False(s.World.IsQuitting);
+        Assert.False(s.Ui.IsPaused);
+        Assert.True(s.Menu.IsVisible);
+        Assert.Equal(1f, s.World.Time.TimeScale);
+        Assert.Equal((3, 0, 7, 0), (Stats.Instance.level, Stats.Instance.scores, Stats.Instance.bestScores, s.Game.m_numKilled));
+        Assert.Equal(2, s.Events(AnalyticsEvents.LevelStart)); // the level is built again
+        Assert.Equal(0, s.Events(AnalyticsEvents.LevelFail));
+        Assert.Equal(1, s.Profile.GetInt(ProfileKeys.SkinProgressGameOver));
+    }
+
+    [Fact]
+    public void The_question_before_quitting_quits_only_on_its_quit_button()
     {
         var s = new ScreenScene();
-        s.Ui.ShowMainMenu(false);
-        s.Ui.Pause();
-        s.Tap(ScreenScene.Find(s.Ui.m_pause!.SceneObject, "Quit"));
+        var quit = s.Ui.m_quit!;
+        s.Ui.Back();
+        Assert.Equal(WndQuit.Question, ScreenScene.Find(quit.SceneObject, "Question").GetComponent<Plunge.Engine.UI.Text>()!.Value);
+        Assert.False(s.Ui.IsPlaying);
+
+        s.Tap(ScreenScene.Find(quit.SceneObject, "Cancel"));
+        Assert.False(quit.IsVisible);
+        Assert.False(s.World.IsQuitting);
+        Assert.True(s.Menu.IsVisible);
+
+        s.Ui.Back();
+        s.Tap(ScreenScene.Find(quit.SceneObject, "Quit"));
         Assert.True(s.World.IsQuitting);
+    }
+
+    [Fact]
+    public void A_press_on_the_screen_under_the_question_does_not_start_the_play()
+    {
+        var s = new ScreenScene();
+        s.Ui.Back();
+        s.Play.Run(0.5);
+
+        s.TapAt(new System.Numerics.Vector2(540f, 700f));
+
+        Assert.True(s.Menu.IsVisible);
+        Assert.True(s.Ui.m_quit!.IsVisible);
+    }
+
+    // Back during the continue offer takes the decline's road, event and interstitial chance included.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_during_the_continue_offer_declines_it_as_no_thanks_does(bool back)
+    {
+        var s = new ScreenScene();
+        s.CrashAfter(kills: 12, scores: 30);
+        s.Play.Run(WndGameOver.NoThanksDelay + 0.1);
+        Assert.True(s.GameOver.IsOffering);
+        int chances = s.InterstitialChances;
+
+        if (back) Assert.True(s.Ui.Back());
+        else s.Tap(s.GameOver.m_noThanks!);
+
+        Assert.Equal(1, s.Events(AnalyticsEvents.ClickContinueCancel));
+        Assert.Equal(chances + 1, s.InterstitialChances);
+        Assert.True(s.GameOver.IsVisible);
+        Assert.False(s.GameOver.IsOffering);
+        Assert.True(s.GameOver.m_restart!.ActiveSelf);
+        Assert.False(s.GameOver.m_continue!.ActiveSelf);
+        Assert.Equal(1, s.Events(AnalyticsEvents.LevelStart)); // no restart yet
+
+        // The next back restarts, as from a window without an offer.
+        Assert.True(s.Ui.Back());
+        Assert.True(s.Menu.IsVisible);
+        Assert.Equal(2, s.Events(AnalyticsEvents.LevelStart));
     }
 }

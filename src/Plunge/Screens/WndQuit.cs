@@ -1,0 +1,20 @@
+using Plunge.Engine.Core;
+
+namespace Plunge;
+
+/// <summary>
+/// The question asked before the game closes from the menu, "Quit the game?": one button quits
+/// (the game ends the way closing the window ends it, with the save), the other stays, as the
+/// back key does.
+/// </summary>
+public class WndQuit : Window
+{
+    /// <summary>The question's text.</summary>
+    public const string Question = "Quit the game?";
+
+    /// <summary>The quit button: the game ends.</summary>
+    public void onClickQuit() => World.Quit();
+
+    /// <summary>The cancel button, and the back key while the question is open: back to the menu.</summary>
+    public void onClickCancel() => Show(false);
+}
