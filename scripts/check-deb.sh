@@ -58,6 +58,12 @@ if grep -q 'build settings' "$log"; then cat "$log" >&2; fail "the build setting
 profile="$home/.local/share/plunge/profile.json"
 [ -f "$profile" ] || { cat "$log" >&2; fail "no profile in the user's XDG data folder ($profile)"; }
 [ "$(stat -c %U "$profile")" = "$user" ] || fail "the profile does not belong to the user who played"
+# In a window the installed game hears presses shorter than a frame: raylib beside it still has
+# the symbol table that finds its window-layer callbacks.
+if command -v xvfb-run >/dev/null 2>&1; then
+  as_player 'cd / && xvfb-run -a plunge --frames 5 --no-ads' 2>"$log" || { cat "$log" >&2; fail "the windowed run failed"; }
+  if grep -q 'presses shorter than a frame are read from raylib' "$log"; then cat "$log" >&2; fail "the installed game cannot hear presses shorter than a frame"; fi
+fi
 
 # Removed by apt, every file with it.
 "${apt[@]}" purge plunge >/dev/null

@@ -4,14 +4,14 @@
 # settings and raylib, the command /usr/games/plunge, the desktop entry, the icons, the AppStream
 # metainfo, the copyright, a changelog entry and a manual page made from --help. The version is
 # the project's <Version>; the release date is the commit's (or SOURCE_DATE_EPOCH's).
-# Needs dpkg-deb, gzip and strip (binutils). Usage: bash scripts/package-deb.sh artifacts/plunge-VERSION-linux-x64
+# Needs dpkg-deb and gzip. Usage: bash scripts/package-deb.sh artifacts/plunge-VERSION-linux-x64
 set -euo pipefail
 stage=$(realpath "$1")
 cd "$(dirname "$0")/.."
 umask 022
 
-for tool in dpkg-deb gzip strip; do
-  command -v "$tool" >/dev/null 2>&1 || { echo "building the Debian package needs $tool (Debian: apt-get install dpkg binutils gzip)" >&2; exit 1; }
+for tool in dpkg-deb gzip; do
+  command -v "$tool" >/dev/null 2>&1 || { echo "building the Debian package needs $tool (Debian: apt-get install dpkg gzip)" >&2; exit 1; }
 done
 [ -x "$stage/plunge" ] || { echo "no program 'plunge' in $stage" >&2; exit 1; }
 version=$(dotnet msbuild src/Plunge.Desktop/Plunge.Desktop.csproj -getProperty:Version)
@@ -32,8 +32,9 @@ mkdir -p "$lib" "$root/usr/games" "$root/usr/share/applications" "$root/usr/shar
 
 # The program finds its build settings and raylib beside itself, through the command's link too.
 install -m 755 "$stage/plunge" "$lib/plunge"
+# raylib keeps its full symbol table: the game finds raylib's window-layer callbacks through it,
+# to hear presses shorter than a frame.
 install -m 644 "$stage/libraylib.so" "$lib/libraylib.so"
-strip --strip-unneeded --remove-section=.comment --remove-section=.note "$lib/libraylib.so"
 install -m 644 "$stage/plunge.settings.json" "$lib/plunge.settings.json"
 ln -s ../lib/plunge/plunge "$root/usr/games/plunge"
 
