@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plunge.Engine.UI;
 
 namespace Plunge.Desktop.Input;
 
@@ -11,4 +12,6 @@ namespace Plunge.Desktop.Input;
 /// <param name="SpaceDown">Whether the space bar is down.</param>
 /// <param name="GamepadADown">Whether a gamepad's A button is down.</param>
 /// <param name="Pressed">The navigation and host keys that went down this frame.</param>
-public readonly record struct InputFrame(Vector2 Pointer, bool PointerDown, bool SpaceDown, bool GamepadADown, HostKeys Pressed = HostKeys.None);
+/// <param name="Device">The device something went down on this frame (a gamepad over the keyboard over the mouse); null: none.</param>
+public readonly record struct InputFrame(Vector2 Pointer, bool PointerDown, bool SpaceDown, bool GamepadADown, HostKeys Pressed = HostKeys.None,
+    InputDevice? Device = null);

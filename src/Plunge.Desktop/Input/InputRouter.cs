@@ -19,7 +19,8 @@ namespace Plunge.Desktop.Input;
 /// and releasing it there (so a window over the touch area keeps them from driving the ball, as
 /// it keeps a finger from it). Either way they keep that meaning until they come up. Esc and the
 /// gamepad's B go back, the gamepad's Start pauses, F3 shows the debug text. Using the mouse
-/// drops the focus, and with it the focus ring.
+/// drops the focus, and with it the focus ring. The UI hears which device the player last
+/// pressed something on (<see cref="UiInput.LastDevice"/>), so the game can name its buttons.
 /// </summary>
 public sealed class InputRouter
 {
@@ -55,6 +56,7 @@ public sealed class InputRouter
     {
         bool padA = false;
         var keys = HostKeys.None;
+        InputDevice? device = Raylib.IsMouseButtonPressed(MouseButton.Left) ? InputDevice.Pointer : null;
         if (Pressed(KeyboardKey.Up)) keys |= HostKeys.Up;
         if (Pressed(KeyboardKey.Down)) keys |= HostKeys.Down;
         if (Pressed(KeyboardKey.Left)) keys |= HostKeys.Left;
@@ -64,9 +66,12 @@ public sealed class InputRouter
         if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter)) keys |= HostKeys.Submit;
         if (Raylib.IsKeyPressed(KeyboardKey.Escape)) keys |= HostKeys.Back;
         if (Raylib.IsKeyPressed(KeyboardKey.F3)) keys |= HostKeys.DebugText;
+        if (keys != HostKeys.None || Raylib.IsKeyPressed(KeyboardKey.Space)) device = InputDevice.Keyboard;
+        var keyboardKeys = keys;
         for (int i = 0; i < MaxGamepads; i++)
         {
             if (!Raylib.IsGamepadAvailable(i)) continue;
+            if (Raylib.IsGamepadButtonPressed(i, GamepadButton.RightFaceDown)) device = InputDevice.Gamepad;
             padA |= Raylib.IsGamepadButtonDown(i, GamepadButton.RightFaceDown);
             if (Raylib.IsGamepadButtonPressed(i, GamepadButton.LeftFaceUp)) keys |= HostKeys.Up;
             if (Raylib.IsGamepadButtonPressed(i, GamepadButton.LeftFaceDown)) keys |= HostKeys.Down;
@@ -75,7 +80,9 @@ public sealed class InputRouter
             if (Raylib.IsGamepadButtonPressed(i, GamepadButton.RightFaceRight)) keys |= HostKeys.Back;
             if (Raylib.IsGamepadButtonPressed(i, GamepadButton.MiddleRight)) keys |= HostKeys.Pause;
         }
-        return new InputFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsKeyDown(KeyboardKey.Space), padA, keys);
+        // A pad's key that only repeats one the keyboard pressed in the same frame counts as the keyboard's.
+        if (keys != keyboardKeys) device = InputDevice.Gamepad;
+        return new InputFrame(Raylib.GetMousePosition(), Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsKeyDown(KeyboardKey.Space), padA, keys, device);
     }
 
     // A plain mask test: Enum.HasFlag may box where the JIT does not optimise.
@@ -91,6 +98,7 @@ public sealed class InputRouter
     public bool Route(World world, InputFrame input, HostContext? context)
     {
         var ui = world.Ui;
+        if (input.Device is { } device) ui.LastDevice = device;
         RouteMouse(ui, input);
 
         var keys = input.Pressed;

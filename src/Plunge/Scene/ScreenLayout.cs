@@ -48,6 +48,7 @@ public static class ScreenLayout
         var play = UiKit.Pill(obj, "Play", Bottom, new Vector2(0f, -330f), new Vector2(620f, 170f), UiKit.Go, "TAP TO PLAY", UiIcon.Play);
         play.IsDefaultAction = true;
         play.OnClick.AddListener(ui.onClickPlayMain);
+        HoldHintPlate(canvas, obj, ui);
 
         var settings = UiKit.Round(obj, "Settings", BottomLeft, new Vector2(CornerInset, -CornerInset), MenuButton, UiKit.Glass, UiIcon.Gear);
         settings.OnClick.AddListener(menu.onClickSettings);
@@ -76,6 +77,18 @@ public static class ScreenLayout
         menu.m_sfxMute = sound;
         menu.m_vibroMute = vibration;
         return menu;
+    }
+
+    /// <summary>A new player's hint above the play button; it lets presses through to the play, like the rest of the menu.</summary>
+    private static void HoldHintPlate(SceneObject canvas, SceneObject menu, UIProc ui)
+    {
+        var hint = UiBuilder.Rect(menu, "Hold Hint", Bottom, new Vector2(0f, -575f), new Vector2(720f, 200f));
+        UiBuilder.Image(hint, UiKit.Night, UiSprite.RoundedRectangle(64f));
+        var top = new Vector2(0.5f, 0f);
+        UiKit.Label(hint, "Title", top, new Vector2(0f, 72f), new Vector2(700f, 90f), HoldHint.Title, 72f, Color.White);
+        var device = UiKit.Label(hint, "Device", top, new Vector2(0f, 145f), new Vector2(700f, 60f), HoldHint.WithPointer, 46f, Color.White);
+        hint.SetActive(false);
+        canvas.AddComponent(new HoldHint { m_ui = ui, m_hint = hint, m_txtDevice = device });
     }
 
     private static WndGameOver GameOver(SceneObject canvas, UIProc ui)

@@ -115,6 +115,20 @@ public class InputRouterTests
     }
 
     [Fact]
+    public void The_ui_hears_the_device_last_pressed_on_and_keeps_it_through_quiet_frames()
+    {
+        var f = new Fixture();
+        Assert.Equal(InputDevice.Pointer, f.World.Ui.LastDevice);
+
+        f.Feed(Idle with { SpaceDown = true, Device = InputDevice.Keyboard }, Idle, Idle);
+        Assert.Equal(InputDevice.Keyboard, f.World.Ui.LastDevice);
+        f.Feed(Idle with { Pressed = HostKeys.Down, Device = InputDevice.Gamepad }, Idle);
+        Assert.Equal(InputDevice.Gamepad, f.World.Ui.LastDevice);
+        f.Feed(Idle with { PointerDown = true, Device = InputDevice.Pointer }, Idle);
+        Assert.Equal(InputDevice.Pointer, f.World.Ui.LastDevice);
+    }
+
+    [Fact]
     public void Space_and_a_finger_together_make_one_hold()
     {
         var f = new Fixture();
