@@ -155,7 +155,10 @@ public class AdsLookTests
                 float done = network.ShowingSeconds / network.Fill.RewardedVideoSeconds;
                 Assert.InRange(done, 0.3f, 0.7f);
                 var bar = Rect(network, "Progress");
-                checks.Add((new Vector2(bar.X + bar.Width * 0.08f, bar.Center.Y), look.Accent, "the part of the video seen"));
+                // The fill shows the accent, in the shade of it that reads on the bar's track.
+                var fill = Find(network.FullScreenRoot, "Fill")!.GetComponent<Image>()!;
+                Assert.Equal(look.Accent, fill.Color);
+                checks.Add((new Vector2(bar.X + bar.Width * 0.08f, bar.Center.Y), fill.ShownColor, "the part of the video seen"));
                 break;
         }
     }
