@@ -26,6 +26,7 @@ public sealed unsafe class FrameTimeOverlay
     private readonly char[] _line = new char[96];
     private readonly byte[] _utf8 = new byte[200];
 
+    /// <summary>An overlay that writes with <paramref name="font"/>.</summary>
     public FrameTimeOverlay(UiFont font) => _font = font;
 
     /// <summary>Writes the line into <paramref name="into"/> ("60 fps · p50 16.7 ms · worst 18.3 ms") and returns its length.</summary>

@@ -21,14 +21,8 @@ public class AdsLookTests
     private const int ShotFrame = 60;
     private const float Tolerance = 0.08f;
 
-    private static readonly AdSettings Settings = new(string.Concat(Enumerable.Repeat("Zq7-", 22))[..AdSettings.SdkKeyLength],
-        "0123456789abcdef", "fedcba9876543210", "00112233445566aa");
-
-    private static readonly AdFillModel Quick = new()
-    {
-        InitSeconds = 0f, MinLoadSeconds = 0f, MaxLoadSeconds = 0f, FillRate = 1f, BannerRefreshSeconds = 0f,
-        InterstitialCloseDelaySeconds = 30f, RewardedVideoSeconds = 30f,
-    };
+    private static readonly AdSettings Settings = QuickAds.Settings;
+    private static readonly AdFillModel Quick = QuickAds.Fill;
 
     public static TheoryData<AdScreen, int, int> Screens()
     {
@@ -118,7 +112,7 @@ public class AdsLookTests
         var network = parts.AdNetwork!;
         var look = HouseAd.Look(GameLinks.None);
         foreach (var item in world.Ui.GetDrawList())
-            if (IsUnder(item.Graphic.SceneObject, network.SceneObject) || item.Graphic.SceneObject == parts.BannerCover!.SceneObject)
+            if (SceneTree.IsUnder(item.Graphic.SceneObject, network.SceneObject) || item.Graphic.SceneObject == parts.BannerCover!.SceneObject)
                 seen.Add((item.Graphic.SceneObject.Name, item.Rect));
 
         if (screen is AdScreen.Banner or AdScreen.BannerUnderMenu)
@@ -171,12 +165,5 @@ public class AdsLookTests
         foreach (var child in root.Children)
             if (Find(child, name) is { } found) return found;
         return null;
-    }
-
-    private static bool IsUnder(SceneObject obj, SceneObject root)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o == root) return true;
-        return false;
     }
 }

@@ -32,14 +32,8 @@ public class ReadabilityTests
     private const int StepFrames = 24;
     private const int OfferFrames = 100;
 
-    private static readonly AdSettings Ads = new(string.Concat(Enumerable.Repeat("Zq7-", 22))[..AdSettings.SdkKeyLength],
-        "0123456789abcdef", "fedcba9876543210", "00112233445566aa");
-
-    private static readonly AdFillModel Quick = new()
-    {
-        InitSeconds = 0f, MinLoadSeconds = 0f, MaxLoadSeconds = 0f, FillRate = 1f, BannerRefreshSeconds = 0f,
-        InterstitialCloseDelaySeconds = 30f, RewardedVideoSeconds = 0.8f,
-    };
+    // A video short enough to be seen under way within a few frames.
+    private static readonly AdFillModel Quick = QuickAds.Fill with { RewardedVideoSeconds = 0.8f };
 
     /// <summary>Each level colour theme at the tall size; the first also with every window, tall and wide.</summary>
     public static TheoryData<int, int, int, bool> Runs()
@@ -72,7 +66,7 @@ public class ReadabilityTests
         int exit = host.Run((world, context) =>
         {
             world.Services.Store.SetInt(ProfileKeys.CurrentLevel, level);
-            var parts = GameScene.Build(world, options: new GameSceneOptions { Ads = Ads, AdFill = Quick });
+            var parts = GameScene.Build(world, options: new GameSceneOptions { Ads = QuickAds.Settings, AdFill = Quick });
             var probe = new FrameProbe();
             int frame = FirstStep;
             probe.At(2, _ => ADs.Init(ADType.All, showBannerAuto: true));
@@ -227,7 +221,7 @@ public class ReadabilityTests
     /// <summary>Texts with words, and images that keep a contrast (gauges, the icons beside words), of controls the player can use.</summary>
     private static bool IsLookedAt(Graphic graphic, SceneObject[] roots)
     {
-        if (!roots.Any(root => IsUnder(graphic.SceneObject, root))) return false;
+        if (!roots.Any(root => SceneTree.IsUnder(graphic.SceneObject, root))) return false;
         for (var o = graphic.SceneObject; o is not null; o = o.Parent)
             if (o.GetComponent<UiControl>() is { Interactable: false }) return false;
         return graphic switch
@@ -307,12 +301,5 @@ public class ReadabilityTests
         var names = new List<string>();
         for (var o = graphic.SceneObject; o is not null && names.Count < 3; o = o.Parent) names.Insert(0, o.Name);
         return graphic is Text text ? $"'{text.Value.Replace("\n", " ")}' ({string.Join("/", names)})" : $"the {string.Join("/", names)} image";
-    }
-
-    private static bool IsUnder(SceneObject obj, SceneObject root)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o == root) return true;
-        return false;
     }
 }
