@@ -14,4 +14,5 @@ return HostProgram.Run(args, static (world, context) =>
     context.BackHandler = scene.Ui.Back;
     context.PauseHandler = scene.Ui.TogglePause;
     context.DebugTextToggle = scene.Ui.ToggleDebugText;
+    context.DebugTextShown = () => scene.Ui.IsDebugTextShown;
 });

@@ -10,7 +10,8 @@ namespace Plunge.Desktop.Drawing;
 
 /// <summary>
 /// Draws the UI over the 3D picture, bottom first as the UI model orders it: images in their
-/// shapes and fills (icons as the pictograms of <see cref="UiIcons"/>), texts in the system font. Controls show their state: a pressed one is
+/// shapes and fills (icons as the pictograms of <see cref="UiIcons"/>), texts in the system font,
+/// each in the colour it shows to stay readable on what it lies on (<see cref="Graphic.ShownColor"/>). Controls show their state: a pressed one is
 /// darker, one that is not interactable is faded, and a toggle without a checkmark graphic is
 /// faded while it is off. The shapes carry no picture, so they are drawn flat
 /// (<see cref="FlatShader"/>): raylib's own shader would look up its white texture at each of
@@ -138,7 +139,7 @@ public sealed unsafe class UiRenderer : IDisposable
     private static void DrawImage(Image image, UiDrawItem item)
     {
         var tint = image.Material is Material material ? material.Color : EngineColor.White;
-        var color = RaylibConvert.ToRaylib(StateColor(image, RaylibConvert.Multiply(image.Color, tint)));
+        var color = RaylibConvert.ToRaylib(StateColor(image, RaylibConvert.Multiply(image.ShownColor, tint)));
         if (color.A == 0) return;
         var rect = ToRaylib(item.Rect);
         if (rect.Width <= 0f || rect.Height <= 0f) return;
@@ -202,7 +203,7 @@ public sealed unsafe class UiRenderer : IDisposable
         string value = text.Value;
         float size = text.FontSize * item.Scale;
         if (value.Length == 0 || size < 1f) return;
-        var color = RaylibConvert.ToRaylib(StateColor(text, text.Color));
+        var color = RaylibConvert.ToRaylib(StateColor(text, text.ShownColor));
         if (color.A == 0) return;
         // raylib's own font is drawn with a little room between letters, as raylib does.
         float spacing = _font.IsBuiltIn ? size / 10f : 0f;

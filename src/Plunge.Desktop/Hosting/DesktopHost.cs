@@ -24,19 +24,22 @@ namespace Plunge.Desktop.Hosting;
 /// the edges of the 3D picture smoothed in a pass of the host's own. A level changed while running
 /// is written at once (the host looks once a frame) and takes effect at once. The
 /// window opens with the size, position and full screen it had when the last run closed
-/// (<see cref="WindowStateFile"/>).
+/// (<see cref="WindowStateFile"/>). While the scene's debug text shows, the host adds its own
+/// line to it: the frame rate and the frame times of the last second (<see cref="FrameTimes"/>).
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
     private readonly InputRouter _input = new();
     private InputReader? _reader;
     private readonly FrameScene _frame = new();
+    private readonly FrameTimes _frameTimes = new();
     private GameWindow? _window;
     private AudioDevice? _audioDevice;
     private AudioOutput? _audio;
     private UiFont? _font;
     private SceneRenderer? _sceneRenderer;
     private UiRenderer? _uiRenderer;
+    private FrameTimeOverlay? _frameTimeOverlay;
     private double _lastTime;
     private int _appliedFrameRate = int.MinValue;
     private Vector2 _screenSize = new(-1f, -1f);
@@ -101,6 +104,7 @@ public sealed class DesktopHost : GameHost
         _font = UiFont.Load(new FontLocator().Candidates());
         if (_font.IsBuiltIn) Log.Warn("no TrueType font was found on this machine; texts use raylib's built-in font");
         _uiRenderer = new UiRenderer(_font);
+        _frameTimeOverlay = new FrameTimeOverlay(_font);
         _audioDevice = AudioDevice.Open(Log);
         if (_audioDevice.IsReady) _audio = new AudioOutput(_audioDevice);
         // Last, so the lookup has had the whole opening to finish on its own thread.
@@ -143,6 +147,7 @@ public sealed class DesktopHost : GameHost
         double now = Raylib.GetTime();
         double delta = now - _lastTime;
         _lastTime = now;
+        _frameTimes.Add(now, delta);
         return delta;
     }
 
@@ -168,6 +173,7 @@ public sealed class DesktopHost : GameHost
             MeshesDrawn = _sceneRenderer.MeshesDrawn;
             _uiRenderer!.Draw(_frame);
             if (world.Ui.Navigation.TryGetFocus(out var focused, out var focusRect)) _uiRenderer.DrawFocusRing(focused, focusRect);
+            if (Context.DebugTextShown?.Invoke() == true) _frameTimeOverlay!.Draw(_frameTimes, (int)size.Y);
             watcher?.Reached(FrameStage.UiDrawn);
         }
         if (last && Options.ScreenshotPath is { } path)
@@ -200,6 +206,7 @@ public sealed class DesktopHost : GameHost
         _sceneRenderer = null;
         _uiRenderer?.Dispose();
         _uiRenderer = null;
+        _frameTimeOverlay = null;
         _font?.Dispose();
         _font = null;
         // raylib's callbacks go back in before the window they belong to closes.

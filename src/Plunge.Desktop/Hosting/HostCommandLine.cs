@@ -152,8 +152,18 @@ public static class HostCommandLine
     private static void WriteHelpFooter(TextWriter output)
     {
         output.WriteLine("Keys:");
-        output.WriteLine("  F11                  Switch between full screen and a window.");
+        output.WriteLine("  Space                Hold to drive the ball down, as the left mouse button does; in a window, press its main button.");
+        output.WriteLine("  Enter                Press the button that has the focus, or the open window's main button.");
+        output.WriteLine("  Arrows, Tab          Move the focus between a window's buttons (Shift+Tab: back).");
         output.WriteLine("  Esc                  Go back or close the open window; with none open, leave the game.");
+        output.WriteLine("  F11                  Switch between full screen and a window.");
+        output.WriteLine("  F3                   Show or hide the debug text, with the frame rate and frame times.");
+        output.WriteLine();
+        output.WriteLine("Gamepad:");
+        output.WriteLine("  A                    As Space.");
+        output.WriteLine("  B                    As Esc.");
+        output.WriteLine("  D-pad                As the arrows.");
+        output.WriteLine("  Start                Pause the play, or go on.");
         output.WriteLine();
         output.WriteLine("Environment:");
         output.WriteLine($"  Each build setting of {BuildSettings.FileName} beside the program can be set instead by");

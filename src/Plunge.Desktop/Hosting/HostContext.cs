@@ -38,4 +38,7 @@ public sealed class HostContext
 
     /// <summary>What F3 does: show or hide the on-screen debug text. The scene sets it; none means nothing.</summary>
     public Action? DebugTextToggle { get; set; }
+
+    /// <summary>Whether the scene's debug text shows now: the window then adds its frame rate and frame times to it. None: never.</summary>
+    public Func<bool>? DebugTextShown { get; set; }
 }

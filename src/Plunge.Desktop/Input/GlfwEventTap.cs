@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using Plunge.Desktop.Platform;
@@ -27,6 +28,9 @@ public sealed unsafe class GlfwEventTap : IDisposable
     private const int GlfwShift = 0x0001;
     private const int GlfwLeftButton = 0;
     private const int EventsPerFrame = 64;
+    // A focus lost and got back within this, before the game looked, is the window system
+    // reshuffling (the window being shown, a switch to full screen), not the player going away.
+    private const double FocusBlinkSeconds = 0.1;
 
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void MouseButtonHandler(nint window, int button, int action, int mods);
@@ -56,6 +60,9 @@ public sealed unsafe class GlfwEventTap : IDisposable
 
     private readonly nint _window;
     private readonly List<InputEvent> _events = new(EventsPerFrame);
+    // Where in _events the focus loss not yet handed over lies, and when it came; -1: none.
+    private int _focusLostIndex = -1;
+    private long _focusLostAt;
     // Kept alive for as long as GLFW may call them.
     private readonly MouseButtonHandler _onMouseButton;
     private readonly CursorHandler _onCursor;
@@ -134,6 +141,7 @@ public sealed unsafe class GlfwEventTap : IDisposable
     {
         into.AddRange(_events);
         _events.Clear();
+        _focusLostIndex = -1;
     }
 
     /// <summary>Puts raylib's own callbacks back.</summary>
@@ -252,7 +260,23 @@ public sealed unsafe class GlfwEventTap : IDisposable
 
     private void OnFocus(nint window, int focused)
     {
-        _events.Add(InputEvent.Window(focused != 0 ? InputEventKind.FocusGained : InputEventKind.FocusLost));
+        if (focused == 0)
+        {
+            _focusLostIndex = _events.Count;
+            _focusLostAt = Stopwatch.GetTimestamp();
+            _events.Add(InputEvent.Window(InputEventKind.FocusLost));
+        }
+        else if (_focusLostIndex >= 0 && Stopwatch.GetElapsedTime(_focusLostAt).TotalSeconds < FocusBlinkSeconds)
+        {
+            // The blink never reaches the game: neither the loss nor its end.
+            _events.RemoveAt(_focusLostIndex);
+            _focusLostIndex = -1;
+        }
+        else
+        {
+            _focusLostIndex = -1;
+            _events.Add(InputEvent.Window(InputEventKind.FocusGained));
+        }
         _raylibFocus(window, focused);
     }
 

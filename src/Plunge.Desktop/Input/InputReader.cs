@@ -1,3 +1,4 @@
+using Plunge.Engine.UI;
 using Raylib_cs;
 
 namespace Plunge.Desktop.Input;
@@ -110,6 +111,6 @@ public sealed class InputReader : IDisposable
 
     private void PadKey(int pad, GamepadButton button, HostKeys key)
     {
-        if (Raylib.IsGamepadButtonPressed(pad, button)) _events.Add(InputEvent.KeyDown(key));
+        if (Raylib.IsGamepadButtonPressed(pad, button)) _events.Add(InputEvent.KeyDown(key, InputDevice.Gamepad));
     }
 }

@@ -25,7 +25,8 @@ namespace Plunge.Desktop.Input;
 /// opened. Esc and the gamepad's B go back, the gamepad's Start pauses, F3 shows the debug text.
 /// Using the mouse drops the focus, and with it the focus ring. Losing the window's focus or
 /// having it minimised sends the app away (every press ends, the world hears its pause) and
-/// getting it back brings it back.
+/// getting it back brings it back. The UI hears which device the player last pressed something
+/// on (<see cref="UiInput.LastDevice"/>), so the game can name its buttons.
 /// </summary>
 public sealed class InputRouter
 {
@@ -135,6 +136,8 @@ public sealed class InputRouter
 
     private bool RouteEvent(World world, InputEvent e, HostContext? context)
     {
+        // The game names the button of the device the player pressed something on last.
+        if (e.Device is { } device) world.Ui.LastDevice = device;
         switch (e.Kind)
         {
             case InputEventKind.Press when e.Finger == Finger.Mouse:

@@ -7,6 +7,9 @@ public sealed class DisplayConnection : IDisposable
 
     internal DisplayConnection(nint handle) => _handle = handle;
 
+    /// <summary>The X display's handle; 0 on systems without X11 and once closed.</summary>
+    internal nint Handle => _handle;
+
     public void Dispose()
     {
         DisplayProbe.Close(_handle);

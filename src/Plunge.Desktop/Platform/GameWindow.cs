@@ -14,11 +14,6 @@ namespace Plunge.Desktop.Platform;
 public sealed class GameWindow : IDisposable
 {
     public const string Title = "Plunge";
-    private const int MinimumWidth = 135;
-    private const int MinimumHeight = 240;
-
-    // How much of a stored window must lie on one of the screens for its position to be kept.
-    private const int MinimumVisible = 48;
 
     private bool _open;
     private WindowPlacement _windowed;
@@ -33,13 +28,12 @@ public sealed class GameWindow : IDisposable
     /// Opens the window or throws <see cref="HostStartException"/> saying why it cannot.
     /// <paramref name="multisample"/> asks for 4× multisampling, which only a new window can take.
     /// <paramref name="placement"/>, the window's state at the end of the last run, gives the size,
-    /// the position (kept only while it still lies on a screen) and the full screen; none: the
-    /// size of <paramref name="options"/>, where the system puts it.
+    /// the position and the full screen; none: the size of <paramref name="options"/>. Either is
+    /// fitted to the screens connected now (<see cref="WindowFit"/>) while the window is still
+    /// hidden, so it first shows at the size and place it keeps.
     /// </summary>
     public static GameWindow Open(HostOptions options, bool multisample = true, WindowPlacement? placement = null)
     {
-        int width = options.Width, height = options.Height;
-        if (placement is { } stored) (width, height) = (Math.Max(stored.Width, MinimumWidth), Math.Max(stored.Height, MinimumHeight));
         // Held until raylib has its own connection, so the display cannot reset in between.
         using var display = DisplayProbe.Connect(out string problem)
             ?? throw new HostStartException($"Cannot open the game window: {problem}. Run with --headless to run without one.");
@@ -47,40 +41,48 @@ public sealed class GameWindow : IDisposable
         KeepGraphicsLibraryLoaded();
         // raylib reports its own warnings on the console; its chatter about every resource is left out.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        var flags = ConfigFlags.ResizableWindow;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        // The screens are known only once raylib's window layer runs: the window starts hidden at
+        // the asked size, never at a stored one that may be far larger than any screen.
+        int startWidth = Math.Max(options.Width, WindowFit.MinimumWidth), startHeight = Math.Max(options.Height, WindowFit.MinimumHeight);
         Raylib.SetConfigFlags(multisample ? flags | ConfigFlags.Msaa4xHint : flags);
-        Raylib.InitWindow(width, height, Title);
+        Raylib.InitWindow(startWidth, startHeight, Title);
         if (multisample && !Raylib.IsWindowReady())
         {
             // A display without multisampling refuses the window; smooth edges are not worth a failed start.
             Raylib.SetConfigFlags(flags);
-            Raylib.InitWindow(width, height, Title);
+            Raylib.InitWindow(startWidth, startHeight, Title);
         }
         if (!Raylib.IsWindowReady())
             throw new HostStartException("Cannot open the game window: the display refused an OpenGL 3.3 window. Run with --headless to run without one.");
 
         AppIcon.ApplyToWindow();
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
-        var window = new GameWindow(new WindowPlacement { Width = width, Height = height });
-        if (placement is { X: int x, Y: int y } && LiesOnAScreen(x, y, width, height)) Raylib.SetWindowPosition(x, y);
+        Raylib.SetWindowMinSize(WindowFit.MinimumWidth, WindowFit.MinimumHeight);
+        var chosen = WindowFit.Choose(placement, options.Width, options.Height, Screens(display));
+        Raylib.SetWindowSize(chosen.Width, chosen.Height);
+        if (chosen is { X: int x, Y: int y }) Raylib.SetWindowPosition(x, y);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        var window = new GameWindow(chosen with { FullScreen = false });
         window.NotePlacement();
-        if (placement is { FullScreen: true }) window.ToggleFullScreen();
+        if (chosen.FullScreen) window.ToggleFullScreen();
         return window;
     }
 
-    /// <summary>Whether enough of a window at this place would show on one of the screens connected now.</summary>
-    private static bool LiesOnAScreen(int x, int y, int width, int height)
+    /// <summary>The screens connected now, each with the part of it that the desktop leaves to windows.</summary>
+    private static List<ScreenArea> Screens(DisplayConnection display)
     {
+        var workArea = DesktopWorkArea.Read(display);
+        var screens = new List<ScreenArea>();
         for (int i = 0; i < Raylib.GetMonitorCount(); i++)
         {
             var origin = Raylib.GetMonitorPosition(i);
-            int left = Math.Max(x, (int)origin.X), right = Math.Min(x + width, (int)origin.X + Raylib.GetMonitorWidth(i));
-            int top = Math.Max(y, (int)origin.Y), bottom = Math.Min(y + height, (int)origin.Y + Raylib.GetMonitorHeight(i));
-            if (right - left >= MinimumVisible && bottom - top >= MinimumVisible) return true;
+            var bounds = new DesktopRect((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i));
+            if (bounds.IsEmpty) continue;
+            screens.Add(new ScreenArea(bounds, workArea is { } area ? bounds.Intersect(area) : bounds));
         }
-        return false;
+        return screens;
     }
 
     /// <summary>

@@ -83,6 +83,10 @@ internal sealed class AdOverlay
         _badge = Label(Rect(frame, "Badge", TopLeft, new Vector2(110f, 90f), new Vector2(120f, 64f)), 38f, shade: true);
         _title = Label(Rect(frame, "Title", TopLeft, new Vector2(540f, 360f), new Vector2(1000f, 190f)), 160f);
         _tagline = Label(Rect(frame, "Tagline", TopLeft, new Vector2(540f, 500f), new Vector2(1000f, 80f)), 54f);
+        // The words lie on the band of the background at their height, and take the ink that reads on it.
+        LiesOn(_badge.GetComponent<Image>()!, 90f);
+        LiesOn(_title, 360f);
+        LiesOn(_tagline, 500f);
 
         // A ball over a tower of broken rings, as in the game.
         _column = Picture(Rect(frame, "Column", TopLeft, new Vector2(540f, 1130f), new Vector2(130f, 800f)), UiSprite.RoundedRectangle(30f));
@@ -112,6 +116,7 @@ internal sealed class AdOverlay
         _timerRing = Picture(Stretched(_timer, "Ring"), UiSprite.Ring(10f));
         _timerRing.FillMethod = ImageFillMethod.Radial360;
         _timerDigits = Label(Stretched(_timer, "Digits"), 56f);
+        LiesOn(_timer.GetComponent<Image>()!, 110f);
 
         // The rewarded video's bar and seconds.
         _progress = Rect(frame, "Progress", TopLeft, new Vector2(540f, 110f), new Vector2(560f, 26f));
@@ -119,6 +124,10 @@ internal sealed class AdOverlay
         _progressFill = Picture(Stretched(_progress, "Fill"), UiSprite.RoundedRectangle(13f));
         _progressFill.FillMethod = ImageFillMethod.Horizontal;
         _progressText = Label(Rect(_progress, "Seconds", new Vector2(0.5f, 1f), new Vector2(0f, 50f), new Vector2(700f, 60f)), 44f);
+        LiesOn(_progress.GetComponent<Image>()!, 110f);
+        LiesOn(_progressText, 180f);
+        _progressFill.MinimumContrast = Contrast.Readable;
+        _timerRing.MinimumContrast = Contrast.Readable;
 
         var close = Rect(frame, "Close", TopRight, new Vector2(-110f, 110f), new Vector2(110f, 110f));
         _closeDisc = close.AddComponent(new Image { Color = Shade, Sprite = UiSprite.Circle, RaycastTarget = true });
@@ -260,6 +269,13 @@ internal sealed class AdOverlay
         obj.AddComponent(new RectTransform()).Stretch();
         obj.SetParent(parent, keepWorldPlacement: false);
         return obj;
+    }
+
+    /// <summary>Lays the graphic on the background's band at <paramref name="frameY"/> reference pixels down the portrait frame, for its contrast.</summary>
+    private void LiesOn(Graphic graphic, float frameY)
+    {
+        int band = Math.Clamp((int)(frameY / FrameHeight * BackgroundBands), 0, BackgroundBands - 1);
+        graphic.Backing = _bands[band];
     }
 
     private static Image Picture(SceneObject obj, UiSprite sprite) => obj.AddComponent(new Image { Sprite = sprite, RaycastTarget = false });

@@ -1,3 +1,5 @@
+using Plunge.Engine.Mathematics;
+
 namespace Plunge.Engine.UI;
 
 /// <summary>
@@ -11,7 +13,7 @@ public sealed class Text : Graphic
     private float _fontSize = 48f;
     private TextAlignment _alignment = TextAlignment.MiddleCenter;
 
-    public Text() : base(raycastTarget: false) { }
+    public Text() : base(raycastTarget: false) => MinimumContrast = Contrast.Readable;
 
     public string Value
     {

@@ -39,6 +39,12 @@ public sealed class UiInput
     /// <summary>The keyboard's and gamepad's focus over this UI, and the submit that clicks it.</summary>
     public UiNavigation Navigation { get; }
 
+    /// <summary>
+    /// The device the player last pressed something on, as the host saw it (the pointer until it
+    /// says otherwise), so that the game can name the button to use.
+    /// </summary>
+    public InputDevice LastDevice { get; set; } = InputDevice.Pointer;
+
     /// <summary>The screen size last given to <see cref="SetScreenSize"/>, or null before the host gave one.</summary>
     public Vector2? ScreenSize { get; private set; }
 

@@ -75,6 +75,9 @@ public static class ProfileKeys
     /// <summary>Int: how many skins were available when the shop was last seen (1 at first); the menu marks the shop while more are available.</summary>
     public const string ShopAvailableItems = "shop_available_items";
 
+    /// <summary>Int: rings the player has driven the ball through while the menu's hold hint was due, up to <see cref="HoldHint.RingsToLearn"/>, after which the hint no longer shows.</summary>
+    public const string HintRings = "hint_rings";
+
     /// <summary>Prefix of the marker that a skin has become available; completed by its index.</summary>
     public const string ItemUnlockedPrefix = "an_item_unlocked_";
 

@@ -8,13 +8,16 @@ namespace Plunge;
 /// <summary>
 /// The heads-up display: the progress bar between the current and the next level number at the
 /// top, the score under it, the circular fire gauge with its warning beside the ball, and the
-/// pause button in the top right corner.
+/// pause button in the top right corner. Every text and gauge lies on a dark plate of its own, so
+/// it reads over every level's colours, the white column included; the numbers on the circles
+/// take the ink that reads on the level's ball colour, and the fills the shade of their colour
+/// that reads on their plate.
 /// </summary>
 public static class HudLayout
 {
     private static readonly Color Ink = BGColor.HexToColor("#FFFFFF");
-    private static readonly Color Shade = new(0f, 0f, 0f, 0.18f);
-    private static readonly Color ScoreInk = new(0.13f, 0.14f, 0.2f, 0.9f);
+    private static readonly Color Plate = UiKit.Night;
+    private static readonly Color Track = new(1f, 1f, 1f, 0.16f);
 
     private const float LevelCircleSize = 120f;
     // The pause button's centre stands this far in from the top and right edges; with its size it
@@ -24,22 +27,30 @@ public static class HudLayout
     private const float LevelFontSize = 56f;
     // A number keeps clear of the circle's rim: its line takes at most this share of the diameter.
     private const float LevelTextShare = 0.8f;
+    private const float ScoreFontSize = 104f;
+    // The gauge stands this far left of the middle, beside the ball on a tall screen and a wide one alike.
+    private const float GaugeFromMiddle = -370f;
+    private const float GaugeSize = 150f;
+    private const float GaugePlateMargin = 18f;
 
     /// <summary>Lays the HUD out under <paramref name="canvas"/> and returns its controller, with every field wired.</summary>
     public static GameUI Create(SceneObject canvas)
     {
         var hud = UiBuilder.Stretched(canvas, "HUD");
         var top = new Vector2(0.5f, 0f);
+        var middle = new Vector2(0.5f, 0.5f);
 
-        var barBack = UiBuilder.Rect(hud, "Bar Back", top, new Vector2(0f, 170f), new Vector2(560f, 40f));
-        UiBuilder.Image(barBack, Shade, UiSprite.RoundedRectangle(20f));
+        var barBack = UiBuilder.Rect(hud, "Bar Back", top, new Vector2(0f, 170f), new Vector2(560f, 44f));
+        var track = UiBuilder.Image(barBack, Plate, UiSprite.RoundedRectangle(22f));
 
         // The images under the core take the level's ball colour.
         var core = UiBuilder.Stretched(hud, "Tinted");
-        var bar = UiBuilder.Rect(core, "Bar", top, new Vector2(0f, 170f), new Vector2(548f, 28f));
-        var barImage = UiBuilder.Image(bar, Color.White, UiSprite.RoundedRectangle(14f));
+        var bar = UiBuilder.Rect(core, "Bar", top, new Vector2(0f, 170f), new Vector2(540f, 24f));
+        var barImage = UiBuilder.Image(bar, Color.White, UiSprite.RoundedRectangle(12f));
         barImage.FillMethod = ImageFillMethod.Horizontal;
         barImage.FillAmount = 0f;
+        barImage.Backing = track;
+        barImage.MinimumContrast = Contrast.Readable;
 
         var circle = new Vector2(LevelCircleSize, LevelCircleSize);
         var left = UiBuilder.Rect(core, "Level", top, new Vector2(-330f, 170f), circle);
@@ -49,20 +60,28 @@ public static class HudLayout
         var leftText = UiBuilder.Text(UiBuilder.Stretched(left, "Number"), "1", LevelFontSize, Ink);
         var rightText = UiBuilder.Text(UiBuilder.Stretched(right, "Number"), "2", LevelFontSize, Ink);
 
-        // Dark, so it reads over the light backgrounds and over the white column behind it.
-        var score = UiBuilder.Text(UiBuilder.Rect(hud, "Score", top, new Vector2(0f, 330f), new Vector2(700f, 160f)), "0", 120f, ScoreInk);
+        // Room for five digits.
+        var scorePlate = UiBuilder.Rect(hud, "Score", top, new Vector2(0f, 330f), new Vector2(440f, 150f));
+        UiBuilder.Image(scorePlate, Plate, UiSprite.RoundedRectangle(75f));
+        var score = UiBuilder.Text(UiBuilder.Stretched(scorePlate, "Digits"), "0", ScoreFontSize, Ink);
 
-        // The fire gauge, to the left of the ball.
-        var gauge = UiBuilder.Rect(hud, "Fire Gauge", new Vector2(0f, 0.5f), new Vector2(170f, -250f), new Vector2(150f, 150f));
-        UiBuilder.Image(UiBuilder.Stretched(gauge, "Back"), Shade, UiSprite.Ring(22f));
+        // The fire gauge, left of the ball.
+        var gauge = UiBuilder.Rect(hud, "Fire Gauge", middle, new Vector2(GaugeFromMiddle, -250f), new Vector2(GaugeSize, GaugeSize));
+        var gaugePlate = UiBuilder.Rect(gauge, "Plate", middle, Vector2.Zero, new Vector2(GaugeSize + 2f * GaugePlateMargin, GaugeSize + 2f * GaugePlateMargin));
+        UiBuilder.Image(gaugePlate, Plate, UiSprite.Circle);
+        var ring = UiBuilder.Image(UiBuilder.Stretched(gauge, "Back"), Track, UiSprite.Ring(22f));
+        ring.Backing = gaugePlate.GetComponent<Image>();
         var fill = UiBuilder.Image(UiBuilder.Stretched(gauge, "Fill"), Color.White, UiSprite.Ring(22f));
         fill.FillMethod = ImageFillMethod.Radial360;
         fill.FillOrigin = ImageFillOrigin.Top;
         fill.FillAmount = 0f;
-        UiBuilder.Text(UiBuilder.Stretched(gauge, "Label"), "FIRE", 34f, Ink);
+        fill.Backing = ring;
+        fill.MinimumContrast = Contrast.Readable;
+        UiBuilder.Text(UiBuilder.Stretched(gauge, "Label"), "FIRE", 34f, Ink).Backing = ring.Backing;
 
-        var warning = UiBuilder.Rect(hud, "Fire Warning", new Vector2(0f, 0.5f), new Vector2(170f, -370f), new Vector2(120f, 90f));
-        UiBuilder.Text(warning, "!", 96f, BGColor.HexToColor("#FF3B30"));
+        var warning = UiBuilder.Rect(hud, "Fire Warning", middle, new Vector2(GaugeFromMiddle, -390f), new Vector2(96f, 96f));
+        UiBuilder.Image(warning, Plate, UiSprite.Circle);
+        UiBuilder.Text(UiBuilder.Stretched(warning, "Mark"), "!", 80f, BGColor.HexToColor("#FF3B30"));
         warning.SetActive(false);
 
         return hud.AddComponent(new GameUI

@@ -18,6 +18,9 @@ public static class ScreenLayout
     private static readonly Vector2 BottomLeft = new(0f, 1f);
     private static readonly Vector2 BottomRight = new(1f, 1f);
 
+    /// <summary>A window's second button over the dimmed play: solid, so its word reads whatever the level shows beneath.</summary>
+    private static readonly Color QuietButton = BGColor.HexToColor("#3B3F5C");
+
     private const float MenuButton = 140f;
     private const float CornerInset = 120f;
 
@@ -50,6 +53,7 @@ public static class ScreenLayout
         var play = UiKit.Pill(obj, "Play", Bottom, new Vector2(0f, -330f), new Vector2(620f, 170f), UiKit.Go, "TAP TO PLAY", UiIcon.Play);
         play.IsDefaultAction = true;
         play.OnClick.AddListener(ui.onClickPlayMain);
+        HoldHintPlate(canvas, obj, ui);
 
         var settings = UiKit.Round(obj, "Settings", BottomLeft, new Vector2(CornerInset, -CornerInset), MenuButton, UiKit.Glass, UiIcon.Gear);
         settings.OnClick.AddListener(menu.onClickSettings);
@@ -80,6 +84,18 @@ public static class ScreenLayout
         return menu;
     }
 
+    /// <summary>A new player's hint above the play button; it lets presses through to the play, like the rest of the menu.</summary>
+    private static void HoldHintPlate(SceneObject canvas, SceneObject menu, UIProc ui)
+    {
+        var hint = UiBuilder.Rect(menu, "Hold Hint", Bottom, new Vector2(0f, -575f), new Vector2(720f, 200f));
+        UiBuilder.Image(hint, UiKit.Night, UiSprite.RoundedRectangle(64f));
+        var top = new Vector2(0.5f, 0f);
+        UiKit.Label(hint, "Title", top, new Vector2(0f, 72f), new Vector2(700f, 90f), HoldHint.Title, 72f, Color.White);
+        var device = UiKit.Label(hint, "Device", top, new Vector2(0f, 145f), new Vector2(700f, 60f), HoldHint.WithPointer, 46f, Color.White);
+        hint.SetActive(false);
+        canvas.AddComponent(new HoldHint { m_ui = ui, m_hint = hint, m_txtDevice = device });
+    }
+
     private static WndGameOver GameOver(SceneObject canvas, UIProc ui)
     {
         var obj = WindowObject(canvas, "Game Over");
@@ -97,17 +113,18 @@ public static class ScreenLayout
         // The offer: the countdown in a ring, the continue button and the way to decline.
         var offer = UiBuilder.Rect(panel, "Continue", top, new Vector2(0f, 790f), new Vector2(860f, 520f));
         UiKit.Label(offer, "Question", top, new Vector2(0f, 50f), new Vector2(800f, 80f), "CONTINUE?", 64f, UiKit.Ink);
-        var ring = UiBuilder.Rect(offer, "Countdown", top, new Vector2(0f, 175f), new Vector2(150f, 150f));
-        UiBuilder.Image(UiBuilder.Stretched(ring, "Track"), new Color(0f, 0f, 0f, 0.08f), UiSprite.Ring(14f));
+        var ring = UiBuilder.Rect(offer, "Countdown", top, new Vector2(0f, 168f), new Vector2(150f, 150f));
+        var track = UiBuilder.Image(UiBuilder.Stretched(ring, "Track"), new Color(0f, 0f, 0f, 0.08f), UiSprite.Ring(14f));
         var left = UiBuilder.Image(UiBuilder.Stretched(ring, "Left"), UiKit.Go, UiSprite.Ring(14f));
+        (left.Backing, left.MinimumContrast) = (track, Contrast.Readable);
         left.FillMethod = ImageFillMethod.Radial360;
         left.FillOrigin = ImageFillOrigin.Top;
         var timer = UiBuilder.Text(UiBuilder.Stretched(ring, "Seconds"), "6", 84f, UiKit.Ink);
-        var cont = UiKit.Pill(offer, "Continue Button", top, new Vector2(0f, 335f), new Vector2(620f, UiKit.ButtonHeight), UiKit.Go, "CONTINUE", UiIcon.Play);
+        var cont = UiKit.Pill(offer, "Continue Button", top, new Vector2(0f, 322f), new Vector2(620f, UiKit.ButtonHeight), UiKit.Go, "CONTINUE", UiIcon.Play);
         cont.IsDefaultAction = true;
         cont.OnClick.AddListener(ui.onClickContinue);
         var wnd = obj.AddComponent(new WndGameOver());
-        var noThanks = UiKit.Pill(offer, "No Thanks", top, new Vector2(0f, 465f), new Vector2(420f, 96f), Color.Clear, "NO THANKS", ink: UiKit.Muted);
+        var noThanks = UiKit.Pill(offer, "No Thanks", top, new Vector2(0f, 462f), new Vector2(480f, 110f), Color.Clear, "NO THANKS", ink: UiKit.Muted);
         noThanks.OnClick.AddListener(wnd.onClickContinueCancel);
 
         var restart = UiKit.Pill(panel, "Restart", top, new Vector2(0f, 760f), new Vector2(620f, UiKit.ButtonHeight), UiKit.Again, "RESTART", UiIcon.Restart);
@@ -194,7 +211,7 @@ public static class ScreenLayout
         var resume = UiKit.Pill(obj, "Resume", Middle, new Vector2(0f, -20f), new Vector2(620f, UiKit.ButtonHeight), UiKit.Go, "RESUME", UiIcon.Play);
         resume.IsDefaultAction = true;
         resume.OnClick.AddListener(ui.onClickResume);
-        var quit = UiKit.Pill(obj, "Quit", Middle, new Vector2(0f, 170f), new Vector2(620f, UiKit.ButtonHeight), new Color(1f, 1f, 1f, 0.16f), "QUIT", UiIcon.Close);
+        var quit = UiKit.Pill(obj, "Quit", Middle, new Vector2(0f, 170f), new Vector2(620f, UiKit.ButtonHeight), QuietButton, "QUIT", UiIcon.Close);
         quit.OnClick.AddListener(ui.onClickQuitToMenu);
         return wnd;
     }

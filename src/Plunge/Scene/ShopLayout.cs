@@ -34,7 +34,7 @@ public static class ShopLayout
     private static readonly Color VeilColor = new(0.05f, 0.06f, 0.13f, 0.94f);
 
     /// <summary>The random button: the one thing in the shop that asks for a video.</summary>
-    public static readonly Color RandomColor = BGColor.HexToColor("#8E5CF7");
+    public static readonly Color RandomColor = BGColor.HexToColor("#7443EB");
 
     /// <summary>Builds the shop under <paramref name="canvas"/>.</summary>
     public static wndShop Create(SceneObject canvas, SceneObject window)
@@ -104,6 +104,7 @@ public static class ShopLayout
         var bar = UiBuilder.Rect(progress, "Bar", Bottom, new Vector2(0f, -24f), new Vector2(170f, 18f));
         UiBuilder.Image(UiBuilder.Stretched(bar, "Track"), new Color(1f, 1f, 1f, 0.18f), UiSprite.RoundedRectangle(9f));
         var fill = UiBuilder.Image(UiBuilder.Stretched(bar, "Fill"), UiKit.Gold, UiSprite.RoundedRectangle(9f));
+        fill.MinimumContrast = Contrast.Readable;
         fill.FillMethod = ImageFillMethod.Horizontal;
         fill.FillOrigin = ImageFillOrigin.Left;
 

@@ -15,8 +15,8 @@ public static class UiKit
     /// <summary>Dark ink of texts on the light panels.</summary>
     public static readonly Color Ink = BGColor.HexToColor("#2B2D42");
 
-    /// <summary>Quiet ink of labels and secondary buttons.</summary>
-    public static readonly Color Muted = BGColor.HexToColor("#8D90A6");
+    /// <summary>Quiet ink of labels and secondary buttons, still readable on the light panels.</summary>
+    public static readonly Color Muted = BGColor.HexToColor("#666980");
 
     /// <summary>The light panel of the end-of-level windows.</summary>
     public static readonly Color Paper = new(1f, 1f, 1f, 0.97f);
@@ -24,11 +24,11 @@ public static class UiKit
     /// <summary>The dark panel of the rating window and the round menu buttons.</summary>
     public static readonly Color Night = new(0.12f, 0.13f, 0.2f, 0.94f);
 
-    /// <summary>Go on: play, continue, next level, resume.</summary>
-    public static readonly Color Go = BGColor.HexToColor("#2FBF71");
+    /// <summary>Go on: play, continue, next level, resume; deep enough for a white word.</summary>
+    public static readonly Color Go = BGColor.HexToColor("#168349");
 
-    /// <summary>Try again.</summary>
-    public static readonly Color Again = BGColor.HexToColor("#FF8A2A");
+    /// <summary>Try again; deep enough for a white word.</summary>
+    public static readonly Color Again = BGColor.HexToColor("#C9480F");
 
     /// <summary>The gold of stars and records.</summary>
     public static readonly Color Gold = BGColor.HexToColor("#FFC233");
@@ -81,7 +81,8 @@ public static class UiKit
             // The icon stands before the word's centre by half the word's usual width.
             float wordHalf = word.Length * size.Y * 0.125f;
             var glyph = UiBuilder.Rect(obj, "Icon", Middle, new Vector2(shift - wordHalf - iconSize * 0.9f, 0f), new Vector2(iconSize, iconSize));
-            UiBuilder.Image(glyph, wordInk, UiSprite.Icon(kind));
+            // Drawn in the word's ink, so it keeps the contrast the word keeps.
+            UiBuilder.Image(glyph, wordInk, UiSprite.Icon(kind)).MinimumContrast = Contrast.Readable;
         }
         return button;
     }

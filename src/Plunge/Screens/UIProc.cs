@@ -283,6 +283,9 @@ public class UIProc : Component
         return true;
     }
 
+    /// <summary>Whether the on-screen debug text shows.</summary>
+    public bool IsDebugTextShown => m_txtDebug?.SceneObject.ActiveInHierarchy ?? false;
+
     /// <summary>Shows or hides the on-screen debug text (F3).</summary>
     public void ToggleDebugText()
     {

@@ -23,6 +23,17 @@ public class CommandLineTests
             Assert.Contains(flag, output);
     }
 
+    [Fact]
+    public void Help_names_every_key_and_gamepad_button_the_game_answers()
+    {
+        var (_, output, _) = RunProgram("--help");
+        var lines = output.Split('\n').Select(l => l.TrimEnd('\r'));
+        var section = lines.SkipWhile(l => l != "Keys:").Skip(1).TakeWhile(l => l.Length == 0 || l.StartsWith("  ") || l == "Gamepad:").ToList();
+
+        foreach (string key in new[] { "Space", "Enter", "Arrows", "Tab", "Esc", "F11", "F3", "A", "B", "D-pad", "Start" })
+            Assert.Contains(section, l => l.TrimStart().Split("  ")[0].Split(", ").Contains(key));
+    }
+
     /// <summary>A line with a help flag anywhere, under any of its names or inside a response file, gets the help.</summary>
     [Theory]
     [InlineData("-h")]

@@ -78,6 +78,8 @@ public class DesktopHostTests
         int exit = host.Run((world, context) =>
         {
             ShowcaseScene.Build(world, context);
+            // With the debug text's frame times drawn, which change every frame.
+            context.DebugTextShown = () => true;
             world.CreateObject("Probe").AddComponent(new FrameProbe()
                 .At(200, _ => before = GC.GetAllocatedBytesForCurrentThread())
                 .At(400, _ => after = GC.GetAllocatedBytesForCurrentThread()));
@@ -215,6 +217,44 @@ public class DesktopHostTests
             for (int x = 0; x < picture.Width; x++)
                 if (Picture.Near(picture.At(x, y), color, 0.03f)) count++;
         return count;
+    }
+
+    [DisplayTheory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_debug_text_brings_the_frame_times_in_the_top_left_corner(bool shown)
+    {
+        using var data = new TempFolder();
+        string shot = data.File("debug.png");
+        var host = new DesktopHost(Options(data, 30) with { ScreenshotPath = shot }, new MemoryLog());
+
+        int exit = host.Run((world, context) =>
+        {
+            ShowcaseScene.Build(world, context);
+            context.DebugTextShown = () => shown;
+        });
+
+        Assert.Equal(0, exit);
+        using var picture = new Picture(shot);
+        // The plate is dark, and the line's letters on it are white.
+        int white = 0, dark = 0;
+        for (int y = 1; y < 24; y++)
+            for (int x = 1; x < 300; x++)
+            {
+                var c = picture.At(x, y);
+                if (Picture.Near(c, Plunge.Engine.Mathematics.Color.White, 0.1f)) white++;
+                if (c.R + c.G + c.B < 0.3f) dark++;
+            }
+        if (shown)
+        {
+            Assert.True(white > 200, $"only {white} white pixels of the line");
+            Assert.True(dark > 2000, $"only {dark} pixels of the plate");
+        }
+        else
+        {
+            Assert.Equal(0, white);
+            picture.AssertColor(ShowcaseScene.BackgroundTop, new Vector2(4, 2), 0.06f, "the gradient's top colour");
+        }
     }
 
     private static Canvas CanvasOf(World world) => world.Ui.Canvases[0];

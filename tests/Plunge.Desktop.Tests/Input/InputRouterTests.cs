@@ -205,6 +205,25 @@ public class InputRouterTests
     }
 
     [Fact]
+    public void The_ui_hears_the_device_last_pressed_on_and_keeps_it_through_quiet_frames()
+    {
+        var f = new Fixture();
+        Assert.Equal(InputDevice.Pointer, f.World.Ui.LastDevice);
+
+        f.Feed(Frame(Press(Finger.Space)), Frame(Release(Finger.Space)), Idle);
+        Assert.Equal(InputDevice.Keyboard, f.World.Ui.LastDevice);
+        f.Feed(Frame(InputEvent.KeyDown(HostKeys.Down, InputDevice.Gamepad)), Idle);
+        Assert.Equal(InputDevice.Gamepad, f.World.Ui.LastDevice);
+        // A pointer that only moves presses nothing.
+        f.Feed(Frame(InputEvent.Move(OpenGround)), Idle);
+        Assert.Equal(InputDevice.Gamepad, f.World.Ui.LastDevice);
+        f.Feed(Frame(Press(Finger.Mouse, OpenGround)), Frame(Release(Finger.Mouse, OpenGround)), Idle);
+        Assert.Equal(InputDevice.Pointer, f.World.Ui.LastDevice);
+        f.Feed(Frame(Key(HostKeys.Next)), Idle);
+        Assert.Equal(InputDevice.Keyboard, f.World.Ui.LastDevice);
+    }
+
+    [Fact]
     public void Space_and_a_finger_together_make_one_hold()
     {
         var f = new Fixture();

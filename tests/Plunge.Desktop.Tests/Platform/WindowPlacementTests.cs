@@ -13,7 +13,7 @@ public class WindowPlacementTests
 {
     private const int Frames = 12;
 
-    private sealed record Seen(int Width, int Height, Vector2 Position, bool FullScreen, string Title);
+    private sealed record Seen(int Width, int Height, Vector2 Position, bool FullScreen, string Title, int ScreenWidth, int ScreenHeight);
 
     /// <summary>
     /// Runs the showcase for a few frames; <paramref name="atFrame"/> acts on frame 4 and
@@ -28,7 +28,8 @@ public class WindowPlacementTests
             ShowcaseScene.Build(world, context);
             var probe = world.CreateObject("Probe").AddComponent(new FrameProbe());
             probe.At(2, _ => seen = new Seen(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), Raylib.GetWindowPosition(),
-                Raylib.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode), GameWindow.Title));
+                Raylib.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode), GameWindow.Title,
+                Raylib.GetMonitorWidth(Raylib.GetCurrentMonitor()), Raylib.GetMonitorHeight(Raylib.GetCurrentMonitor())));
             if (atFrame is not null) probe.At(4, _ => atFrame());
             if (later is not null) probe.At(7, _ => later());
         });
@@ -102,5 +103,34 @@ public class WindowPlacementTests
 
         Assert.Equal((400, 600), (seen.Width, seen.Height));
         Assert.True(seen.Position.X < 1280 && seen.Position.Y < 1024, $"the window was put at {seen.Position}, off the screen");
+    }
+
+    [DisplayFact]
+    public void A_stored_window_larger_than_the_screen_opens_shrunk_onto_it()
+    {
+        using var data = new TempFolder();
+        var log = new MemoryLog();
+        new WindowStateFile(data.Path, log).Write(new WindowPlacement { Width = 4000, Height = 3000, X = 0, Y = 0 });
+
+        var seen = RunOnce(data, log);
+
+        Assert.True(seen.Width <= seen.ScreenWidth && seen.Height <= seen.ScreenHeight - 2 * WindowFit.TitleBarRoom,
+            $"a {seen.Width} × {seen.Height} window opened on a {seen.ScreenWidth} × {seen.ScreenHeight} screen");
+        Assert.InRange(seen.Width / (double)seen.Height, 4 / 3.0 - 0.01, 4 / 3.0 + 0.01);
+        Assert.True(seen.Position.X >= 0 && seen.Position.Y >= 0, $"the window was put at {seen.Position}");
+    }
+
+    [DisplayFact]
+    public void The_first_window_on_a_laptop_screen_is_the_largest_that_fits_it()
+    {
+        using var data = new TempFolder();
+        // A screen of its own, as small as a common laptop's, with no window manager: nothing else moves the window.
+        var (exit, _, error) = ProgramProcess.Run(
+            ["-a", "-s", "-screen 0 1366x768x24", ProgramProcess.Dotnet, ProgramProcess.ProgramDll, "--frames", "3", "--no-ads", "--data-dir", data.Path],
+            program: "xvfb-run");
+
+        Assert.True(exit == 0, error);
+        var left = new WindowStateFile(data.Path, new MemoryLog()).Read();
+        Assert.Equal(new WindowPlacement { Width = 396, Height = 704, X = 485, Y = 32 }, left);
     }
 }

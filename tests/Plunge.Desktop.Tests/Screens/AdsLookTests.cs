@@ -21,14 +21,8 @@ public class AdsLookTests
     private const int ShotFrame = 60;
     private const float Tolerance = 0.08f;
 
-    private static readonly AdSettings Settings = new(string.Concat(Enumerable.Repeat("Zq7-", 22))[..AdSettings.SdkKeyLength],
-        "0123456789abcdef", "fedcba9876543210", "00112233445566aa");
-
-    private static readonly AdFillModel Quick = new()
-    {
-        InitSeconds = 0f, MinLoadSeconds = 0f, MaxLoadSeconds = 0f, FillRate = 1f, BannerRefreshSeconds = 0f,
-        InterstitialCloseDelaySeconds = 30f, RewardedVideoSeconds = 30f,
-    };
+    private static readonly AdSettings Settings = QuickAds.Settings;
+    private static readonly AdFillModel Quick = QuickAds.Fill;
 
     public static TheoryData<AdScreen, int, int> Screens()
     {
@@ -119,7 +113,7 @@ public class AdsLookTests
         var network = parts.AdNetwork!;
         var look = HouseAd.Look(GameLinks.None);
         foreach (var item in world.Ui.GetDrawList())
-            if (IsUnder(item.Graphic.SceneObject, network.SceneObject) || item.Graphic.SceneObject == parts.BannerCover!.SceneObject)
+            if (SceneTree.IsUnder(item.Graphic.SceneObject, network.SceneObject) || item.Graphic.SceneObject == parts.BannerCover!.SceneObject)
                 seen.Add((item.Graphic.SceneObject.Name, item.Rect));
 
         if (screen is AdScreen.Banner or AdScreen.BannerUnderMenu or AdScreen.BannerUnderShop)
@@ -162,7 +156,10 @@ public class AdsLookTests
                 float done = network.ShowingSeconds / network.Fill.RewardedVideoSeconds;
                 Assert.InRange(done, 0.3f, 0.7f);
                 var bar = Rect(network, "Progress");
-                checks.Add((new Vector2(bar.X + bar.Width * 0.08f, bar.Center.Y), look.Accent, "the part of the video seen"));
+                // The fill shows the accent, in the shade of it that reads on the bar's track.
+                var fill = Find(network.FullScreenRoot, "Fill")!.GetComponent<Image>()!;
+                Assert.Equal(look.Accent, fill.Color);
+                checks.Add((new Vector2(bar.X + bar.Width * 0.08f, bar.Center.Y), fill.ShownColor, "the part of the video seen"));
                 break;
         }
     }
@@ -175,12 +172,5 @@ public class AdsLookTests
         foreach (var child in root.Children)
             if (Find(child, name) is { } found) return found;
         return null;
-    }
-
-    private static bool IsUnder(SceneObject obj, SceneObject root)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o == root) return true;
-        return false;
     }
 }

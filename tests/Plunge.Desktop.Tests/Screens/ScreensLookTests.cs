@@ -132,7 +132,7 @@ public class ScreensLookTests
         // The play: the HUD is what must stay on the screen.
         var root = screen == GameScreen.Play ? parts.Hud.SceneObject : window.SceneObject;
         foreach (var item in world.Ui.GetDrawList())
-            if (IsUnder(item.Graphic.SceneObject, root)) seen.Add((item.Graphic.SceneObject.Name, item.Rect));
+            if (SceneTree.IsUnder(item.Graphic.SceneObject, root)) seen.Add((item.Graphic.SceneObject.Name, item.Rect));
 
         return screen switch
         {
@@ -160,12 +160,5 @@ public class ScreensLookTests
     {
         var rect = obj.GetComponent<RectTransform>()!.GetScreenRect();
         return (new Vector2(rect.X + rect.Width * 0.06f, rect.Center.Y), colour, what);
-    }
-
-    private static bool IsUnder(SceneObject obj, SceneObject root)
-    {
-        for (var o = obj; o is not null; o = o.Parent)
-            if (o == root) return true;
-        return false;
     }
 }

@@ -61,8 +61,10 @@ public class UIProcTests
         var text = s.Ui.m_txtDebug!;
         s.Ui.DebugOut(1, "hidden");
         Assert.Equal("", text.Value);
+        Assert.False(s.Ui.IsDebugTextShown);
 
         s.Ui.ToggleDebugText();
+        Assert.True(s.Ui.IsDebugTextShown);
         for (int i = 1; i <= 35; i++) s.Ui.DebugOut(1, "line " + i);
         s.Ui.DebugOut(2, "other channel");
         Assert.Equal(35, text.Value.Split('\n', StringSplitOptions.RemoveEmptyEntries).Length);
@@ -72,6 +74,7 @@ public class UIProcTests
         Assert.Equal("line 36\n", text.Value);
         s.Ui.ToggleDebugText();
         Assert.False(text.SceneObject.ActiveSelf);
+        Assert.False(s.Ui.IsDebugTextShown);
     }
 
     private sealed class CountingMenu : WndMainMenu
