@@ -152,10 +152,10 @@ public static class HostCommandLine
     private static void WriteHelpFooter(TextWriter output)
     {
         output.WriteLine("Keys:");
-        output.WriteLine("  Space                Hold to drive the ball down, as the left mouse button does; in a window, press its main button.");
+        output.WriteLine("  Space                Hold to drive the ball down, as the left mouse button does; in a window that has shown for a moment, press its main button.");
         output.WriteLine("  Enter                Press the button that has the focus, or the open window's main button.");
         output.WriteLine("  Arrows, Tab          Move the focus between a window's buttons (Shift+Tab: back).");
-        output.WriteLine("  Esc                  Go back or close the open window; with none open, leave the game.");
+        output.WriteLine("  Esc                  Go back or close the open window; during play, pause; on the menu, ask to quit.");
         output.WriteLine("  F11                  Switch between full screen and a window.");
         output.WriteLine("  F3                   Show or hide the debug text, with the frame rate and frame times.");
         output.WriteLine();
