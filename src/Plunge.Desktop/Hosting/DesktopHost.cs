@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Plunge.Desktop.Drawing;
 using Plunge.Desktop.Input;
@@ -26,6 +27,7 @@ namespace Plunge.Desktop.Hosting;
 /// window opens with the size, position and full screen it had when the last run closed
 /// (<see cref="WindowStateFile"/>).
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "Only Run opens the window, renderers, sound and input tap, and it closes them on every path, a failed opening included.")]
 public sealed class DesktopHost : GameHost
 {
     private readonly InputRouter _input = new();
