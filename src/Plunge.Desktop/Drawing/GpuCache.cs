@@ -18,6 +18,8 @@ public sealed class GpuCache<TSource, TGpu> : IDisposable where TSource : class
     private readonly Func<TSource, int> _version;
     private int _frame;
 
+    /// <param name="upload">Makes the GPU copy of a resource.</param>
+    /// <param name="free">Releases a GPU copy that is no longer drawn or has been replaced.</param>
     /// <param name="version">The resource's change counter; null for resources that never change.</param>
     public GpuCache(Func<TSource, TGpu> upload, Action<TGpu> free, Func<TSource, int>? version = null)
     {

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Plunge.Desktop.Drawing;
 using Plunge.Desktop.Input;
@@ -27,6 +28,7 @@ namespace Plunge.Desktop.Hosting;
 /// (<see cref="WindowStateFile"/>). While the scene's debug text shows, the host adds its own
 /// line to it: the frame rate and the frame times of the last second (<see cref="FrameTimes"/>).
 /// </summary>
+[SuppressMessage("Design", "CA1001", Justification = "Only Run opens the window, renderers, sound and input tap, and it closes them on every path, a failed opening included.")]
 public sealed class DesktopHost : GameHost
 {
     private readonly InputRouter _input = new();

@@ -50,10 +50,12 @@ public abstract class GameHost
         using var services = OpenServices();
         Log.Info($"Plunge starts {(HasWindow ? "in a window" : "headless")}; the player's data is in {services.DataFolder}");
 
-        Open();
         try
         {
-            var world = new World(Options.Seed ?? Random.Shared.Next());
+            // Inside the try: what opened before a failure halfway through is closed all the same.
+            Open();
+            // The world's physics memory goes back when the run ends, not when the collector finds it.
+            using var world = new World(Options.Seed ?? Random.Shared.Next());
             services.InstallInto(world, developmentMode: Options.NoAds, ScreenSize);
             PrepareWorld(world);
             _context = new HostContext(Options, HasWindow, Log, services.DataFolder, services.Settings);
@@ -142,6 +144,6 @@ public abstract class GameHost
     /// <summary>After the world has quit: the exit code.</summary>
     protected virtual int Finish(World world) => 0;
 
-    /// <summary>Frees what <see cref="Open"/> opened; also runs when the scene could not be built.</summary>
+    /// <summary>Frees what <see cref="Open"/> opened; also runs when opening failed halfway or the scene could not be built.</summary>
     protected abstract void Close();
 }

@@ -58,7 +58,8 @@ public static partial class DisplayProbe
 
     internal static void Close(nint handle)
     {
-        if (handle != 0) XCloseDisplay(handle);
+        // Closing reports nothing worth acting on: the connection is gone either way.
+        if (handle != 0) _ = XCloseDisplay(handle);
     }
 
     [LibraryImport("libX11.so.6", StringMarshalling = StringMarshalling.Utf8)]

@@ -10,7 +10,7 @@ namespace Plunge.Engine.Core;
 /// steps that are due (each: step hooks, simulation, contact hooks); frame hooks in creation
 /// order; scheduled calls and delayed tasks that are due; timed destruction.
 /// </summary>
-public sealed class World
+public sealed class World : IDisposable
 {
     private static World? _current;
 
@@ -271,6 +271,13 @@ public sealed class World
         Broadcast(static c => c.OnAppQuit());
         Services.Store.Save();
     }
+
+    /// <summary>
+    /// Returns what the world holds outside the managed heap (the physics simulation's memory) now
+    /// rather than when the collector finds the world. The world is done with: a frame that has a
+    /// physics step due throws <see cref="ObjectDisposedException"/>.
+    /// </summary>
+    public void Dispose() => Physics.Dispose();
 
     private void Broadcast(Action<Component> hook)
     {

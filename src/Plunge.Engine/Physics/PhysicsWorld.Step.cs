@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     /// </summary>
     internal void Step(float dt)
     {
+        ObjectDisposedException.ThrowIf(_disposed, this);
         // 1.
         bool frameMoved = UpdateFrame();
         CreateJoinedBodies();

@@ -19,7 +19,7 @@ namespace Plunge.Engine.Physics;
 /// <item><see cref="ContactRecorder"/> and <see cref="ContactDelivery"/> — which touches began, and telling the components.</item>
 /// </list>
 /// </summary>
-public sealed partial class PhysicsWorld
+public sealed partial class PhysicsWorld : IDisposable
 {
     private readonly World _world;
     private readonly JitterWorld _jitter;
@@ -28,6 +28,7 @@ public sealed partial class PhysicsWorld
     private readonly PairFilter _pairs;
     private readonly BodyPool _pool;
     private readonly ContactDelivery _delivery;
+    private bool _disposed;
 
     internal PhysicsWorld(World world)
     {
@@ -52,8 +53,17 @@ public sealed partial class PhysicsWorld
         _layers.IndexOf(SceneObject.DefaultLayer);
     }
 
-    // Jitter keeps its bodies in unmanaged memory; a world the game has let go must return it.
+    // Jitter keeps its bodies in unmanaged memory; a world the game has let go without disposing it
+    // returns it when the collector finds it.
     ~PhysicsWorld() => _jitter.Dispose();
+
+    /// <summary>Returns Jitter's unmanaged memory now; the simulation cannot step again.</summary>
+    public void Dispose()
+    {
+        _disposed = true;
+        _jitter.Dispose();
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>Acceleration of bodies that use gravity, in units per second squared, in the world (default (0, −9.81, 0)).</summary>
     public Vector3 Gravity

@@ -251,15 +251,16 @@ public static class MeshGenerator
 
     private static bool IsFullTurn(float sweep) => sweep >= FullTurn - 1e-5f;
 
-    private static void ValidateWedge(float inner, float outer, float sweep, float thickness, int segments)
+    /// <summary>Refuses impossible wedge measures, naming the argument of <see cref="RingWedge"/> and <see cref="RingWedgePoints"/> at fault.</summary>
+    private static void ValidateWedge(float innerRadius, float outerRadius, float sweepAngle, float thickness, int segments)
     {
-        ArgumentChecks.Positive(inner, "innerRadius");
-        if (!(outer > inner))
-            throw new ArgumentOutOfRangeException("outerRadius", outer, $"The outer radius must be larger than the inner radius {inner}.");
-        if (!(sweep > 0f) || sweep > FullTurn + 1e-5f)
-            throw new ArgumentOutOfRangeException("sweepAngle", sweep, "The sweep must be more than 0 and at most a full turn (2π radians).");
-        ArgumentChecks.Positive(thickness, "thickness");
-        RequireAtLeast(segments, 1, "segments");
+        ArgumentChecks.Positive(innerRadius, nameof(innerRadius));
+        if (!(outerRadius > innerRadius))
+            throw new ArgumentOutOfRangeException(nameof(outerRadius), outerRadius, $"The outer radius must be larger than the inner radius {innerRadius}.");
+        if (!(sweepAngle > 0f) || sweepAngle > FullTurn + 1e-5f)
+            throw new ArgumentOutOfRangeException(nameof(sweepAngle), sweepAngle, "The sweep must be more than 0 and at most a full turn (2π radians).");
+        ArgumentChecks.Positive(thickness, nameof(thickness));
+        RequireAtLeast(segments, 1, nameof(segments));
     }
 
     private static void RequireAtLeast(int value, int min, string name)

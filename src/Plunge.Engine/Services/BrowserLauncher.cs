@@ -13,6 +13,7 @@ public sealed class BrowserLauncher
     private readonly ILog _log;
     private readonly Func<ProcessStartInfo, bool> _startProcess;
 
+    /// <param name="log">Where a refused address or an opener that did not start is reported.</param>
     /// <param name="startProcess">Starts the opener and answers whether it started; the real one by default.</param>
     public BrowserLauncher(ILog log, Func<ProcessStartInfo, bool>? startProcess = null)
     {

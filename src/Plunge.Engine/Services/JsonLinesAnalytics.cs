@@ -31,6 +31,9 @@ public sealed class JsonLinesAnalytics : IAnalyticsService
     private bool _failing;
     private bool _rotationFailed;
 
+    /// <param name="filePath">The file the events are appended to; its folder is made when missing.</param>
+    /// <param name="clock">The time stamped on each event.</param>
+    /// <param name="log">Where a failing write is reported.</param>
     /// <param name="rotateAtBytes">The size past which the file is set aside; the default unless a test needs a small one.</param>
     public JsonLinesAnalytics(string filePath, Func<DateTimeOffset> clock, ILog log, long rotateAtBytes = DefaultRotateAtBytes)
     {

@@ -16,7 +16,7 @@ namespace Plunge.Engine.UI;
 /// swallows it, so a window's panel keeps the press from the touch area beneath.
 ///
 /// Threading: the host calls these methods on the thread that runs the world, between two
-/// <see cref="World.Frame"/> calls (typically just before the next one), never from an input
+/// <see cref="World.Frame(double)"/> calls (typically just before the next one), never from an input
 /// thread. Listeners of buttons, toggles and touch areas therefore run on the main thread, in
 /// the same place of the frame as the host's call; a call from another thread is refused.
 ///

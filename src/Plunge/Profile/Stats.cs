@@ -135,12 +135,12 @@ public class Stats
     {
         string stored = GetParamStr(ProfileKeys.FirstStartDay, "");
         // An unreadable stored day is treated as absent and written afresh.
-        if (!HasParam(ProfileKeys.FirstStartDay) || !StoredDates.TryParseDate(stored, out _))
+        if (!HasParam(ProfileKeys.FirstStartDay) || !StoredDates.TryParseDate(stored, out _firstStart))
         {
-            _firstStart = TimeNow;
+            // The day alone, as the store keeps it: days count from its midnight.
+            _firstStart = TimeNow.Date;
             SetParam(ProfileKeys.FirstStartDay, StoredDates.FormatDate(_firstStart));
         }
-        StoredDates.TryParseDate(GetParamStr(ProfileKeys.FirstStartDay, ""), out _firstStart);
         // A first day still to come (a hand-edited profile, a device clock that was wrong then)
         // counts as today, so no day count goes below 0.
         DateTime today = TimeNow.Date;

@@ -9,6 +9,7 @@ namespace Plunge;
 /// </summary>
 public static class StorePage
 {
+    /// <param name="url">The address from the build settings; empty when the build has none.</param>
     /// <param name="what">What the address is, for the log line when it is missing.</param>
     public static void Open(string url, string what)
     {

@@ -4,6 +4,7 @@ using Plunge.Engine.Audio;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Services;
+using Plunge.Engine.UI;
 
 namespace Plunge.Desktop.Tests.Game;
 
@@ -82,7 +83,8 @@ public class GameLookTests
             int hits = 0;
             for (int y = picture.Height / 4; y < picture.Height * 3 / 4; y += 2)
                 if (Picture.Near(picture.At(picture.Width / 2, y), ball, 0.25f)) hits++;
-            Assert.True(hits > 5, $"the ball's colour shows in {hits} pixels of the middle column");
+            picture.Check(hits > 5, $"the ball's colour shows in {hits} pixels of the middle column",
+                new ScreenRect(picture.Width / 2f - 1f, picture.Height / 4f, 2f, picture.Height / 2f));
         }
     }
 

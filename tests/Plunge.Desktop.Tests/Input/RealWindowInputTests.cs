@@ -140,11 +140,12 @@ public class RealWindowInputTests
             message[6] = 32; // the data are longs
             message[7] = XInternAtom(display, "WM_DELETE_WINDOW", false);
             Assert.NotEqual(0, XSendEvent(display, (nint)message[4], false, 0, message));
-            XFlush(display);
+            // Neither call reports anything worth acting on: the request is sent or the display is gone.
+            _ = XFlush(display);
         }
         finally
         {
-            XCloseDisplay(display);
+            _ = XCloseDisplay(display);
         }
     }
 

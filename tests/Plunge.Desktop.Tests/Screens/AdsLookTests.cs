@@ -11,8 +11,9 @@ namespace Plunge.Desktop.Tests.Screens;
 
 /// <summary>
 /// The ad network's house ads in the real window, tall and wide: the full-screen ads fill the
-/// window with everything of them on it, the banner sits at the bottom centre on its cover. With
-/// PLUNGE_SHOTS set to a folder, the pictures are kept there to be looked at.
+/// window with everything of them on it, the banner sits at the bottom centre on its cover. A
+/// failed check keeps its picture and says where (<see cref="FailedLook"/>); with PLUNGE_SHOTS set
+/// to a folder, every picture is kept there to be looked at.
 /// </summary>
 public class AdsLookTests
 {
@@ -64,13 +65,15 @@ public class AdsLookTests
         }, TextWriter.Null, new MemoryLog());
 
         Assert.Equal(0, exit);
-        Assert.NotEmpty(seen);
-        foreach (var (name, rect) in seen)
-            Assert.True(rect.X >= -1f && rect.Y >= -1f && rect.Right <= width + 1f && rect.Bottom <= height + 1f,
-                $"{screen} at {width} × {height}: '{name}' at {rect} leaves the screen");
+        // Every check from here on keeps the picture when it fails.
         using var picture = new Picture(shot);
+        string subject = $"{screen} at {width} × {height}";
+        picture.Check(seen.Count > 0, $"{subject}: nothing of the ad is drawn");
+        foreach (var (name, rect) in seen)
+            picture.Check(rect.X >= -1f && rect.Y >= -1f && rect.Right <= width + 1f && rect.Bottom <= height + 1f,
+                $"{subject}: '{name}' at {rect} leaves the screen", rect);
         foreach (var (where, colour, what) in checks)
-            picture.AssertColor(colour, where, Tolerance, $"{screen} at {width} × {height}: {what}");
+            picture.AssertColor(colour, where, Tolerance, $"{subject}: {what}");
     }
 
     private static string ShotPath(TempFolder data, AdScreen screen, int width, int height)

@@ -10,8 +10,9 @@ namespace Plunge.Desktop.Tests.Screens;
 
 /// <summary>
 /// Every screen of the game in the real window, tall and wide: the window that should show is
-/// on the picture where the UI model puts it, and nothing of it leaves the screen. With
-/// PLUNGE_SHOTS set to a folder, the pictures are kept there to be looked at.
+/// on the picture where the UI model puts it, and nothing of it leaves the screen. A failed check
+/// keeps its picture and says where (<see cref="FailedLook"/>); with PLUNGE_SHOTS set to a folder,
+/// every picture is kept there to be looked at.
 /// </summary>
 public class ScreensLookTests
 {
@@ -51,14 +52,16 @@ public class ScreensLookTests
         }, TextWriter.Null, new MemoryLog());
 
         Assert.Equal(0, exit);
-        Assert.NotEmpty(seen);
-        // The play shows its pause button; it is one of the HUD's parts that must stay on the screen.
-        if (screen == GameScreen.Play) Assert.Contains(seen, item => item.Name == "Pause");
-        foreach (var (name, rect) in seen)
-            Assert.True(rect.X >= -0.5f && rect.Y >= -0.5f && rect.Right <= width + 0.5f && rect.Bottom <= height + 0.5f,
-                $"{screen} at {width} × {height}: '{name}' at {rect} leaves the screen");
+        // Every check from here on keeps the picture when it fails.
         using var picture = new Picture(shot);
-        if (check is { } c) picture.AssertColor(c.Colour, c.Where, Tolerance, $"{screen} at {width} × {height}: {c.What}");
+        string subject = $"{screen} at {width} × {height}";
+        picture.Check(seen.Count > 0, $"{subject}: nothing of the window is drawn");
+        // The play shows its pause button; it is one of the HUD's parts that must stay on the screen.
+        if (screen == GameScreen.Play) picture.Check(seen.Any(item => item.Name == "Pause"), $"{subject}: the pause button is not drawn");
+        foreach (var (name, rect) in seen)
+            picture.Check(rect.X >= -0.5f && rect.Y >= -0.5f && rect.Right <= width + 0.5f && rect.Bottom <= height + 0.5f,
+                $"{subject}: '{name}' at {rect} leaves the screen", rect);
+        if (check is { } c) picture.AssertColor(c.Colour, c.Where, Tolerance, $"{subject}: {c.What}");
     }
 
     private static string ShotPath(TempFolder data, GameScreen screen, int width, int height)

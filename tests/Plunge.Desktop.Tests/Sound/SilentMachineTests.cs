@@ -4,7 +4,8 @@ namespace Plunge.Desktop.Tests.Sound;
 
 public class SilentMachineTests
 {
-    [Fact]
+    // The game runs in its window: without a display there is nothing to run it in.
+    [DisplayFact]
     public void Without_an_audio_device_the_game_runs_silent_and_says_so_once()
     {
         using var data = new TempFolder();

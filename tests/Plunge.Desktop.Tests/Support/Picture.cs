@@ -1,10 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
 using EngineColor = Plunge.Engine.Mathematics.Color;
+using ScreenRect = Plunge.Engine.UI.ScreenRect;
 
 namespace Plunge.Desktop.Tests.Support;
 
-/// <summary>A PNG read back from disk (raylib reads it without a window), with colour checks.</summary>
+/// <summary>
+/// A PNG read back from disk (raylib reads it without a window), with colour checks. A check that
+/// fails keeps the picture where it can be looked at (<see cref="FailedLook"/>) and says where.
+/// </summary>
 public sealed class Picture : IDisposable
 {
     private readonly Image _image;
@@ -12,12 +16,18 @@ public sealed class Picture : IDisposable
     public Picture(string path)
     {
         Assert.True(File.Exists(path), $"no picture at {path}");
+        Path = path;
         _image = Raylib.LoadImage(path);
         Assert.True(_image.Width > 0 && _image.Height > 0, $"{path} could not be read as a picture");
     }
 
+    /// <summary>The file the picture was read from; it may go with its temporary folder.</summary>
+    public string Path { get; }
+
     public int Width => _image.Width;
     public int Height => _image.Height;
+
+    internal Image Image => _image;
 
     public EngineColor At(int x, int y)
     {
@@ -35,7 +45,15 @@ public sealed class Picture : IDisposable
     public void AssertColor(EngineColor expected, Vector2 where, float tolerance, string what)
     {
         var seen = At(where);
-        Assert.True(Near(seen, expected, tolerance), $"{what} at ({where.X:0}, {where.Y:0}) should be {expected} but is {seen}");
+        if (Near(seen, expected, tolerance)) return;
+        string problem = $"{what} at ({where.X:0}, {where.Y:0}) should be {expected} but is {seen}";
+        Assert.Fail(problem + FailedLook.Keep(this, what, problem, where, expected));
+    }
+
+    /// <summary>Fails with <paramref name="what"/> unless <paramref name="holds"/>, keeping the picture with <paramref name="area"/> framed.</summary>
+    public void Check(bool holds, string what, ScreenRect? area = null)
+    {
+        if (!holds) Assert.Fail(what + FailedLook.Keep(this, what, what, area: area));
     }
 
     public void Dispose() => Raylib.UnloadImage(_image);

@@ -34,6 +34,20 @@ public sealed class BodyLifecycleTests
     }
 
     [Fact]
+    public void A_disposed_world_refuses_its_next_physics_step_and_a_second_dispose_is_harmless()
+    {
+        var world = new World();
+        var ball = AddBall(world, new Vector3(0f, 5f, 0f));
+        RunSteps(world, 1);
+
+        world.Dispose();
+        world.Dispose();
+        // The ball has moved since, so the step would have placed its body in freed memory.
+        ball.Object.Position = new Vector3(0f, 4f, 0f);
+        Assert.Throws<ObjectDisposedException>(() => RunSteps(world, 1));
+    }
+
+    [Fact]
     public void Levels_built_and_destroyed_over_and_over_leave_no_bodies_or_touches_behind()
     {
         var world = new World();

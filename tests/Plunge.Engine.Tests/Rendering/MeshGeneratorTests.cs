@@ -117,14 +117,18 @@ public class MeshGeneratorTests
     }
 
     [Theory]
-    [InlineData(0f, 2f, 1f, 0.5f)]   // no inner radius
-    [InlineData(2f, 1f, 1f, 0.5f)]   // outer inside inner
-    [InlineData(1f, 2f, 0f, 0.5f)]   // no sweep
-    [InlineData(1f, 2f, 7f, 0.5f)]   // more than a turn
-    [InlineData(1f, 2f, 1f, 0f)]     // no thickness
-    public void A_wedge_of_impossible_measures_is_refused(float inner, float outer, float sweep, float thickness)
+    [InlineData(0f, 2f, 1f, 0.5f, 4, "innerRadius")]   // no inner radius
+    [InlineData(2f, 1f, 1f, 0.5f, 4, "outerRadius")]   // outer inside inner
+    [InlineData(1f, 2f, 0f, 0.5f, 4, "sweepAngle")]    // no sweep
+    [InlineData(1f, 2f, 7f, 0.5f, 4, "sweepAngle")]    // more than a turn
+    [InlineData(1f, 2f, 1f, 0f, 4, "thickness")]       // no thickness
+    [InlineData(1f, 2f, 1f, 0.5f, 0, "segments")]      // no segment
+    public void A_wedge_of_impossible_measures_is_refused_naming_the_argument_at_fault(float inner, float outer, float sweep, float thickness, int segments, string fault)
     {
-        Assert.Throws<ArgumentOutOfRangeException>(() => MeshGenerator.RingWedge(inner, outer, 0f, sweep, thickness, 4));
+        var mesh = Assert.Throws<ArgumentOutOfRangeException>(() => MeshGenerator.RingWedge(inner, outer, 0f, sweep, thickness, segments));
+        var points = Assert.Throws<ArgumentOutOfRangeException>(() => MeshGenerator.RingWedgePoints(inner, outer, 0f, sweep, thickness, segments));
+        Assert.Equal(fault, mesh.ParamName);
+        Assert.Equal(fault, points.ParamName);
     }
 
     [Fact]

@@ -34,8 +34,11 @@ public class AnalyticsTests
     [Fact]
     public void A_parameter_of_another_kind_is_refused_at_the_call_site()
     {
-        new World();
+        var world = new World();
+        var recorder = new InMemoryAnalytics();
+        world.Services.Analytics = recorder;
         Assert.Throws<ArgumentException>(() => Plunge.Analytics.SendEvent("X", "p", 1.5f));
+        Assert.Empty(recorder.Events);
     }
 
     [Fact]

@@ -9,7 +9,7 @@ public class CameraScalerTests
     private const float SceneFieldOfView = 55f;
 
     /// <summary>A world whose screen has the size the test gives, changeable while it runs.</summary>
-    private sealed class Screen
+    private sealed class Screen : IDisposable
     {
         public (int Width, int Height) Size;
         public readonly World World = new();
@@ -30,6 +30,8 @@ public class CameraScalerTests
             World.AddRoot(obj);
             return camera;
         }
+
+        public void Dispose() => World.Dispose();
     }
 
     [Theory]
@@ -41,7 +43,7 @@ public class CameraScalerTests
     [InlineData(540, 960, SceneFieldOfView)]
     public void Tall_screens_get_a_69_degree_view_and_others_keep_the_scene_s(int width, int height, float fieldOfView)
     {
-        var screen = new Screen(width, height);
+        using var screen = new Screen(width, height);
         var camera = screen.AddCamera();
         Assert.Equal(fieldOfView, camera.FieldOfView);
     }
@@ -56,7 +58,7 @@ public class CameraScalerTests
     [InlineData(1242, 2436, false, false, false)]
     public void The_three_phone_screens_are_told_apart_in_either_orientation(int width, int height, bool x, bool xr, bool xsMax)
     {
-        _ = new Screen(width, height);
+        using var screen = new Screen(width, height);
         Assert.Equal(Math.Min(width, height), CameraScaler.ScreenWidth);
         Assert.Equal(Math.Max(width, height), CameraScaler.ScreenHeight);
         Assert.Equal(x, CameraScaler.isIPhoneX);
@@ -68,7 +70,7 @@ public class CameraScalerTests
     [Fact]
     public void Resizing_the_window_decides_again_and_restores_the_scene_s_view()
     {
-        var screen = new Screen(1080, 2160);
+        using var screen = new Screen(1080, 2160);
         var camera = screen.AddCamera();
         Assert.Equal(69f, camera.FieldOfView);
 
@@ -88,7 +90,7 @@ public class CameraScalerTests
     [Fact]
     public void Checking_the_screen_each_frame_allocates_nothing()
     {
-        var screen = new Screen(1080, 1920);
+        using var screen = new Screen(1080, 1920);
         screen.AddCamera();
         screen.World.RunFrames(60);
         Assert.Equal(0, AllocationWindows.Smallest(() => screen.World.RunFrames(100)));

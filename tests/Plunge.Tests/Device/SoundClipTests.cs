@@ -15,7 +15,8 @@ public class SoundClipTests
 
     private static AudioClip Clip(string name)
     {
-        new World();
+        // A new world clears the sounds' class-level state that an earlier test left.
+        _ = new World();
         var player = new SceneObject("Sounds");
         SoundBank.Populate(player);
         return player.FindChild(name)!.GetComponent<AudioSource>()!.Clip!;
@@ -44,7 +45,8 @@ public class SoundClipTests
     [Fact]
     public void No_sound_is_synthesised_before_it_is_first_played()
     {
-        new World();
+        // A new world clears the sounds' class-level state that an earlier test left.
+        _ = new World();
         var player = new SceneObject("Sounds");
         SoundBank.Populate(player);
         var clips = SoundBank.Names.Select(n => player.FindChild(n)!.GetComponent<AudioSource>()!.Clip!).ToArray();

@@ -12,6 +12,8 @@ internal sealed class PlayScene
 {
     public const double Frame = 1.0 / 60.0;
 
+    /// <param name="seed">The seed of the world's random generators.</param>
+    /// <param name="level">The level the stored profile starts at.</param>
     /// <param name="prepare">Runs on the empty world, before the scene is built (services, store).</param>
     /// <param name="setup">Runs on the built scene before its first frame, so the first tower is built from what it sets.</param>
     /// <param name="links">The build's store and social pages; none by default.</param>

@@ -97,7 +97,8 @@ public class RemoteSettingsTests
     [Fact]
     public void With_nothing_downloaded_every_read_is_its_default()
     {
-        new World();
+        // A new world with its default services: no remote settings address, nothing downloaded.
+        _ = new World();
         var stats = Stats.Instance;
         Assert.Equal(10, stats.GetRemoteInt(RemoteKeys.BannerShowLevel, 10));
         Assert.Equal(99, stats.GetRemoteInt(RemoteKeys.RateLevel, 99));
