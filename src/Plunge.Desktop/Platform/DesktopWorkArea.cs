@@ -54,7 +54,8 @@ public static partial class DesktopWorkArea
         }
         finally
         {
-            if (data != 0) XFree(data);
+            // XFree always returns 1: there is nothing to check.
+            if (data != 0) _ = XFree(data);
         }
     }
 
