@@ -59,7 +59,8 @@ public class AutoPlayer : Component
             if (close.IsDefaultAction && close.SceneObject.ActiveInHierarchy) Tap(close);
             return;
         }
-        var window = OpenWindow(m_ui);
+        // The window on top is the one the player has to deal with; none while the ball is the player's.
+        var window = m_ui.Screens.Top;
         if (window is not null)
         {
             LetGo();
@@ -68,19 +69,6 @@ public class AutoPlayer : Component
         }
         _waitingOn = null;
         Play();
-    }
-
-    /// <summary>The window the player has to deal with, the topmost first; null while the ball is the player's.</summary>
-    private static Window? OpenWindow(UIProc ui)
-    {
-        if (ui.m_quit is { IsVisible: true } quit) return quit;
-        if (ui.m_msg is { IsVisible: true } message) return message;
-        if (ui.m_wndRateUS is { IsVisible: true } rate) return rate;
-        if (ui.m_pause is { IsVisible: true } pause) return pause;
-        if (ui.m_wndGameOver is { IsVisible: true } over) return over;
-        if (ui.m_wndGameWin is { IsVisible: true } win) return win;
-        if (ui.m_mainMenu is { IsVisible: true } menu) return menu;
-        return null;
     }
 
     private void Answer(Window window)

@@ -27,14 +27,15 @@ public static class ScreenLayout
     /// <summary>Builds every window under <paramref name="canvas"/> and hands them to <paramref name="ui"/>.</summary>
     public static void Create(SceneObject canvas, UIProc ui, GameLinks links)
     {
-        ui.m_mainMenu = MainMenu(canvas, ui, links);
-        ui.m_wndGameOver = GameOver(canvas, ui);
-        ui.m_wndGameWin = GameWin(canvas, ui, links);
-        ui.m_wndRateUS = RateUs(canvas, links);
-        ui.m_wndShop = ShopLayout.Create(canvas, WindowObject(canvas, "Shop"));
-        ui.m_pause = Pause(canvas, ui);
-        ui.m_quit = Quit(canvas);
-        ui.m_msg = Message(canvas);
+        var screens = ui.Screens;
+        ui.m_mainMenu = screens.Adopt(MainMenu(canvas, ui, links));
+        ui.m_wndGameOver = screens.Adopt(GameOver(canvas, ui));
+        ui.m_wndGameWin = screens.Adopt(GameWin(canvas, ui, links));
+        ui.m_wndRateUS = screens.Adopt(RateUs(canvas, links));
+        ui.m_wndShop = screens.Adopt(ShopLayout.Create(canvas, WindowObject(canvas, "Shop")));
+        ui.m_pause = screens.Adopt(Pause(canvas, ui));
+        ui.m_quit = screens.Adopt(Quit(canvas));
+        ui.m_msg = screens.Adopt(Message(canvas));
     }
 
     private static SceneObject WindowObject(SceneObject canvas, string name)

@@ -77,14 +77,17 @@ public class UIProc : Component
 
     private Game TheGame => m_game ?? throw new InvalidOperationException("The UI controller has no game controller.");
 
+    /// <summary>Which screen is on top: the windows open over the play, in the order they came up.</summary>
+    public ScreenStack Screens { get; } = new();
+
     /// <summary>No window is open over the play: the ball is the player's.</summary>
-    public bool IsPlaying =>
-        !(m_mainMenu?.IsVisible ?? false) && !(m_wndGameOver?.IsVisible ?? false) && !(m_wndGameWin?.IsVisible ?? false)
-        && !(m_wndRateUS?.IsVisible ?? false) && !(m_wndShop?.IsVisible ?? false) && !(m_msg?.IsVisible ?? false) && !IsPaused
-        && !(m_quit?.IsVisible ?? false);
+    public bool IsPlaying => Screens.IsPlaying;
 
     /// <summary>The play is paused under the overlay.</summary>
     public bool IsPaused => m_pause?.IsVisible ?? false;
+
+    /// <summary>A pause may open now: over the play only, and not under a full-screen ad, which holds the game's time itself.</summary>
+    public bool CanPause => IsPlaying && m_pause is not null && !ADs_Provider.IsAdOnScreen;
 
     protected override void OnStart()
     {
@@ -231,14 +234,13 @@ public class UIProc : Component
 
     // ---- pause, back and the debug text: the desktop's keys ----
 
-    /// <summary>Pauses the play under the overlay; nothing happens while a window is open.</summary>
+    /// <summary>Pauses the play under the overlay when <see cref="CanPause"/>; nothing happens while a window is open.</summary>
     public void Pause()
     {
-        // Nothing pauses under a full-screen ad: the ad holds the game's time itself.
-        if (!IsPlaying || m_pause is null || ADs_Provider.IsAdOnScreen) return;
+        if (!CanPause) return;
         // A held button lets go: the ball stops driving down while the game stands still.
         World.Ui.CancelAll();
-        m_pause.Show(true);
+        m_pause!.Show(true);
     }
 
     /// <summary>The overlay's resume button: the play goes on exactly where it stood.</summary>
@@ -252,34 +254,24 @@ public class UIProc : Component
     }
 
     /// <summary>
-    /// The back key (Esc, a gamepad's B): closes the full-screen ad or the top window, or does what its way out is:
-    /// during the continue offer it declines the offer as "No thanks" does, and from the main menu it asks
-    /// whether to quit. Returns false when there is nothing to close and no question to ask: the player leaves.
+    /// The back key (Esc, a gamepad's B): a full-screen ad takes it first, then the window on top
+    /// takes its own way out (<see cref="Window.OnBack"/>); during play it pauses. Returns false when
+    /// there is nothing to close and no question to ask: the player leaves.
     /// </summary>
     public bool Back()
     {
-        // A full-screen ad takes the key first: it closes if it may, and nothing beneath hears it.
+        // A full-screen ad closes if it may, and nothing beneath hears the key.
         if (ADs_Provider.HandleBack()) return true;
-        if (m_quit?.IsVisible == true) { m_quit.onClickCancel(); return true; }
-        if (m_msg?.IsVisible == true) { m_msg.onClickOK(); return true; }
-        if (m_wndRateUS?.IsVisible == true) { m_wndRateUS.onClickClose(); return true; }
-        if (m_wndShop?.IsVisible == true) { m_wndShop.onClickClose(); return true; }
-        if (IsPaused) { onClickResume(); return true; }
-        if (m_wndGameOver?.IsVisible == true)
-        {
-            if (m_wndGameOver.IsOffering) m_wndGameOver.onClickContinueCancel();
-            else onClickRestart();
-            return true;
-        }
-        if (m_wndGameWin?.IsVisible == true) { onClickNext(); return true; }
-        if (m_mainMenu?.IsVisible == true)
-        {
-            if (m_mainMenu.m_settings?.ActiveSelf == true) { m_mainMenu.onClickSettings(); return true; }
-            if (m_quit is null) return false;
-            m_quit.Show(true);
-            return true;
-        }
+        if (Screens.Top is { } top) return top.OnBack();
         Pause();
+        return true;
+    }
+
+    /// <summary>Asks "Quit the game?" over the menu; false when the scene has no such question, so the player leaves.</summary>
+    public bool AskToQuit()
+    {
+        if (m_quit is null) return false;
+        m_quit.Show(true);
         return true;
     }
 

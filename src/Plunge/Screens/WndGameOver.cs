@@ -131,4 +131,12 @@ public class WndGameOver : Window
 
     /// <summary>Runs <see cref="NoThanksDelay"/> after every showing, offer or not.</summary>
     public void ShowNoThanks() => m_noThanks?.SetActive(true);
+
+    /// <summary>Back during the offer declines it as "No thanks" does; after it, back restarts as the restart button does.</summary>
+    public override bool OnBack()
+    {
+        if (IsOffering) onClickContinueCancel();
+        else UIProc.Instance.onClickRestart();
+        return true;
+    }
 }

@@ -87,6 +87,17 @@ public class WndMainMenu : Window
         if (!UIProc.Instance.ShowRateUS(true)) StorePage.Open(m_storeUrl, "store page");
     }
 
+    /// <summary>Back closes the settings panel if it is open, else asks whether to quit the game.</summary>
+    public override bool OnBack()
+    {
+        if (m_settings?.ActiveSelf == true)
+        {
+            onClickSettings();
+            return true;
+        }
+        return UIProc.Instance.AskToQuit();
+    }
+
     /// <summary>Skins the player could pick now, as the shop counts them.</summary>
     private static int AvailableSkins() => UIProc.Instance.m_wndShop?.CheckAvailableItems() ?? SkinsAvailableAtFirst;
 }

@@ -23,4 +23,11 @@ public class WndPause : Window
         Time.TimeScale = _timeScale;
         World.Audio.Paused = false;
     }
+
+    /// <summary>Back resumes the play, as the resume button does.</summary>
+    public override bool OnBack()
+    {
+        UIProc.Instance.onClickResume();
+        return true;
+    }
 }

@@ -15,6 +15,13 @@ public class WndQuit : Window
     /// <summary>The quit button: the game ends.</summary>
     public void onClickQuit() => World.Quit();
 
-    /// <summary>The cancel button, and the back key while the question is open: back to the menu.</summary>
+    /// <summary>The cancel button: back to the menu.</summary>
     public void onClickCancel() => Show(false);
+
+    /// <summary>Back stays, as the cancel button does: the player asked with the same key.</summary>
+    public override bool OnBack()
+    {
+        onClickCancel();
+        return true;
+    }
 }

@@ -90,4 +90,11 @@ public class WndRateUS : Window
 
     /// <summary>Closes without an event.</summary>
     public void CloseMe() => Hide();
+
+    /// <summary>Back closes the window as its close button does, with the close reported.</summary>
+    public override bool OnBack()
+    {
+        onClickClose();
+        return true;
+    }
 }

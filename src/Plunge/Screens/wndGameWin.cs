@@ -31,4 +31,11 @@ public class wndGameWin : Window
         m_instagram?.SetActive(false);
         Analytics.SendEvent(AnalyticsEvents.ClickSocial);
     }
+
+    /// <summary>Back goes on to the next level, as the next button does.</summary>
+    public override bool OnBack()
+    {
+        UIProc.Instance.onClickNext();
+        return true;
+    }
 }

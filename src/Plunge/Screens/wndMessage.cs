@@ -17,4 +17,11 @@ public class wndMessage : Window
 
     /// <summary>The OK button.</summary>
     public void onClickOK() => Show(false);
+
+    /// <summary>Back closes the box, as its OK button does.</summary>
+    public override bool OnBack()
+    {
+        onClickOK();
+        return true;
+    }
 }

@@ -356,6 +356,13 @@ public class wndShop : Window
     /// <summary>The close button: the shop goes and the menu is under it again.</summary>
     public void onClickClose() => Hide();
 
+    /// <summary>Back closes the shop, as its close button does.</summary>
+    public override bool OnBack()
+    {
+        onClickClose();
+        return true;
+    }
+
     /// <summary>The reward of the random video; the argument is not used.</summary>
     private void RandomReward(int value)
     {

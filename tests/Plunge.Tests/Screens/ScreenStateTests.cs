@@ -29,6 +29,9 @@ public class ScreenStateTests
         { nameof(GameScreens.GameOverWithOffer), "game over offering", false, false, "game over", AnalyticsEvents.ClickContinueCancel, 1 },
         // Back goes on to the next level, as the next button does.
         { nameof(GameScreens.LevelComplete), "level complete", false, false, "menu", AnalyticsEvents.LevelStart, 2 },
+        // The rating window over it closes first.
+        { nameof(GameScreens.LevelCompleteRating), "level complete + rating", false, false, "level complete", AnalyticsEvents.RateWindowClose,
+            WndRateUS.DefaultRateLevel },
         { nameof(GameScreens.RateUs), "menu + rating", false, false, "menu", AnalyticsEvents.RateWindowClose, 1 },
         { nameof(GameScreens.Quit), "menu + quit", false, false, "menu", "", 1 },
         { nameof(GameScreens.Message), "menu + message", false, false, "menu", "", 1 },
@@ -66,6 +69,26 @@ public class ScreenStateTests
         Assert.Equal(backEvents, string.Join(", ", sent));
         Assert.Equal(levelAfterBack, Stats.Instance.level);
         Assert.False(back.World.IsQuitting);
+    }
+
+    [Fact]
+    public void The_window_shown_last_is_on_top_and_a_window_shown_again_while_open_keeps_its_place()
+    {
+        var s = new ScreenScene();
+        var screens = s.Ui.Screens;
+        var shop = s.Ui.m_wndShop!;
+        Assert.Same(s.Menu, screens.Top);
+
+        s.Ui.onClickShop();
+        s.Ui.ShowMainMenu(true); // the menu's show hook runs again, under the shop
+        Assert.Same(shop, screens.Top);
+        Assert.Equal(new Window[] { s.Menu, shop }, screens.Open);
+
+        Assert.True(s.Ui.Back());
+        Assert.Same(s.Menu, screens.Top);
+        s.Ui.ShowMainMenu(false);
+        Assert.Null(screens.Top);
+        Assert.True(s.Ui.IsPlaying);
     }
 
     [Theory]

@@ -54,6 +54,14 @@ public static class GameScreens
         p.Game.onFinish();
     }, p => p.Ui.m_wndGameWin!.SceneObject);
 
+    /// <summary>The rating window over the level-complete window, offered unasked at the finish of a level from the rating level on.</summary>
+    public static readonly GameScreen LevelCompleteRating = new(nameof(LevelCompleteRating), p =>
+    {
+        Stats.Instance.level = WndRateUS.DefaultRateLevel;
+        p.Ui.ShowMainMenu(false);
+        p.Game.onFinish();
+    }, p => p.Ui.m_wndRateUS!.SceneObject);
+
     /// <summary>The rating window, opened from the menu's rate button.</summary>
     public static readonly GameScreen RateUs = new(nameof(RateUs), p => p.Ui.ShowRateUS(force: true), p => p.Ui.m_wndRateUS!.SceneObject);
 
@@ -84,7 +92,7 @@ public static class GameScreens
 
     /// <summary>Every screen, the menu first.</summary>
     public static readonly IReadOnlyList<GameScreen> All =
-        [MainMenu, Settings, Play, Pause, GameOver, GameOverWithOffer, LevelComplete, RateUs, Quit, Message, Shop, ShopWon];
+        [MainMenu, Settings, Play, Pause, GameOver, GameOverWithOffer, LevelComplete, LevelCompleteRating, RateUs, Quit, Message, Shop, ShopWon];
 
     /// <summary>The screen of that name.</summary>
     public static GameScreen Named(string name) =>
