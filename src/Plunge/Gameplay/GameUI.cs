@@ -9,7 +9,7 @@ namespace Plunge;
 /// The heads-up display during play: the level numbers at both ends of the progress bar, the
 /// score, the circular fire gauge and the warning that fire is about to run out.
 /// </summary>
-public class GameUI : Component
+public partial class GameUI : Component
 {
     /// <summary>Width of one digit as a share of the font size: a bold sans face's digits, with a little room.</summary>
     public const float DigitAdvanceEm = 0.72f;

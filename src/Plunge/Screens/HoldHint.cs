@@ -11,7 +11,7 @@ namespace Plunge;
 /// attempt and every run in the profile. It sits on the UI canvas, not on the menu, so that it
 /// counts the rings of the play while the menu is closed.
 /// </summary>
-public class HoldHint : Component
+public partial class HoldHint : Component
 {
     /// <summary>What the hint says.</summary>
     public const string Title = "HOLD TO SMASH";

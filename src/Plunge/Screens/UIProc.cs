@@ -69,6 +69,22 @@ public class UIProc : Component
     /// <summary>The scene's UI controller; throws when the scene has none.</summary>
     public static UIProc Instance => _instance ?? throw new InvalidOperationException("The scene has no UI controller.");
 
+    /// <summary>
+    /// Builds every window on <paramref name="canvas"/>, each with its buttons bound, and takes them
+    /// into <see cref="Screens"/>; the menu and the shop keep clear of the banner over <paramref name="cover"/>.
+    /// </summary>
+    public void AddWindows(SceneObject canvas, GameLinks links, BannerCover cover)
+    {
+        m_mainMenu = Screens.Adopt(WndMainMenu.Create(canvas, this, links, cover));
+        m_wndGameOver = Screens.Adopt(WndGameOver.Create(canvas, this));
+        m_wndGameWin = Screens.Adopt(wndGameWin.Create(canvas, this, links));
+        m_wndRateUS = Screens.Adopt(WndRateUS.Create(canvas, links));
+        m_wndShop = Screens.Adopt(wndShop.Create(canvas, cover));
+        m_pause = Screens.Adopt(WndPause.Create(canvas, this));
+        m_quit = Screens.Adopt(WndQuit.Create(canvas));
+        m_msg = Screens.Adopt(wndMessage.Create(canvas));
+    }
+
     /// <summary>Writes a line to the single-text debug output if the scene has a UI controller.</summary>
     public static void DebugLine(string str) => _instance?.DebugOut(str);
 

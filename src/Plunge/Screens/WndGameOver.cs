@@ -9,7 +9,7 @@ namespace Plunge;
 /// it, and either a continue paid by a rewarded video is offered with a visible countdown and a
 /// decline button, or the restart button shows at once.
 /// </summary>
-public class WndGameOver : Window
+public partial class WndGameOver : Window
 {
     /// <summary>Seconds on the continue countdown when the offer opens; the text shows 6 first.</summary>
     public const float ContinueSeconds = 6.5f;

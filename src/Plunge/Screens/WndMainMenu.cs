@@ -10,7 +10,7 @@ namespace Plunge;
 /// The play and shop buttons are carried out by the UI controller; the menu stores and applies
 /// the switches.
 /// </summary>
-public class WndMainMenu : Window
+public partial class WndMainMenu : Window
 {
     /// <summary>Skins available when the player has seen none in the shop yet: skin 0 is always there.</summary>
     public const int SkinsAvailableAtFirst = 1;

@@ -7,7 +7,7 @@ namespace Plunge;
 /// sound holds where it was; its buttons resume the play or give the attempt up for the menu
 /// (the UI controller's resume and quit-to-menu handlers).
 /// </summary>
-public class WndPause : Window
+public partial class WndPause : Window
 {
     private float _timeScale = 1f;
 

@@ -7,7 +7,7 @@ namespace Plunge;
 /// (the game ends the way closing the window ends it, with the save), the other stays, as the
 /// back key does.
 /// </summary>
-public class WndQuit : Window
+public partial class WndQuit : Window
 {
     /// <summary>The question's text.</summary>
     public const string Question = "Quit the game?";

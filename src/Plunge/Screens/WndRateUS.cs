@@ -9,7 +9,7 @@ namespace Plunge;
 /// a level at or above a remote level is completed, or at once from the main menu's rate button.
 /// Five stars lead to the game's store page; fewer are only reported.
 /// </summary>
-public class WndRateUS : Window
+public partial class WndRateUS : Window
 {
     /// <summary>The level from which a finish offers the window, when the remote settings say nothing.</summary>
     public const int DefaultRateLevel = 99;

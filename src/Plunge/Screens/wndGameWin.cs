@@ -5,7 +5,7 @@ using Plunge.Engine.UI;
 namespace Plunge;
 
 /// <summary>The level-complete window: it names the completed level and offers the game's social page.</summary>
-public class wndGameWin : Window
+public partial class wndGameWin : Window
 {
     /// <summary>The completion title, two lines.</summary>
     public Text? m_txtComplete;

@@ -3,7 +3,7 @@ using Plunge.Engine.UI;
 namespace Plunge;
 
 /// <summary>The message box: one text and an OK button that closes it.</summary>
-public class wndMessage : Window
+public partial class wndMessage : Window
 {
     /// <summary>The message shown; set in the scene.</summary>
     public Text? m_text;

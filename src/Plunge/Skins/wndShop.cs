@@ -14,7 +14,7 @@ namespace Plunge;
 /// one it lands on. The shop also keeps the count of available skins that the main menu's marker
 /// is measured against.
 /// </summary>
-public class wndShop : Window
+public partial class wndShop : Window
 {
     /// <summary>At most this many skin buttons (indexes 0 to 15).</summary>
     public const int MaxItems = 16;

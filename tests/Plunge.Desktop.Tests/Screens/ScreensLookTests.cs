@@ -94,7 +94,7 @@ public class ScreensLookTests
             nameof(GameScreens.RateUs) => InsideLeftEdge(ui.m_wndRateUS!.m_core!, UiKit.Night, "the rating panel"),
             nameof(GameScreens.Quit) => AboveWord(ui.m_quit!.SceneObject.FindChild("Panel")!.FindChild("Quit")!, UiKit.Night, "the quit button"),
             nameof(GameScreens.Message) => AboveWord(ui.m_msg!.SceneObject.FindChild("Panel")!.FindChild("OK")!, UiKit.Go, "the OK button"),
-            nameof(GameScreens.Shop) or nameof(GameScreens.ShopWon) => AboveWord(ui.m_wndShop!.m_btnRandom!, ShopLayout.RandomColor, "the random button"),
+            nameof(GameScreens.Shop) or nameof(GameScreens.ShopWon) => AboveWord(ui.m_wndShop!.m_btnRandom!, wndShop.RandomColor, "the random button"),
             _ => null,
         };
     }

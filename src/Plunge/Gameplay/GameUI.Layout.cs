@@ -5,15 +5,7 @@ using Plunge.Engine.UI;
 
 namespace Plunge;
 
-/// <summary>
-/// The heads-up display: the progress bar between the current and the next level number at the
-/// top, the score under it, the circular fire gauge with its warning beside the ball, and the
-/// pause button in the top right corner. Every text and gauge lies on a dark plate of its own, so
-/// it reads over every level's colours, the white column included; the numbers on the circles
-/// take the ink that reads on the level's ball colour, and the fills the shade of their colour
-/// that reads on their plate.
-/// </summary>
-public static class HudLayout
+public partial class GameUI
 {
     private static readonly Color Ink = BGColor.HexToColor("#FFFFFF");
     private static readonly Color Plate = UiKit.Night;
@@ -33,7 +25,14 @@ public static class HudLayout
     private const float GaugeSize = 150f;
     private const float GaugePlateMargin = 18f;
 
-    /// <summary>Lays the HUD out under <paramref name="canvas"/> and returns its controller, with every field wired.</summary>
+    /// <summary>
+    /// Lays the HUD out under <paramref name="canvas"/> and returns its controller, with every field
+    /// wired: the progress bar between the current and the next level number at the top, the score
+    /// under it, the circular fire gauge with its warning beside the ball. Every text and gauge lies
+    /// on a dark plate of its own, so it reads over every level's colours, the white column
+    /// included; the numbers on the circles take the ink that reads on the level's ball colour,
+    /// and the fills the shade of their colour that reads on their plate.
+    /// </summary>
     public static GameUI Create(SceneObject canvas)
     {
         var hud = UiBuilder.Stretched(canvas, "HUD");
@@ -99,13 +98,16 @@ public static class HudLayout
         });
     }
 
-    /// <summary>Adds the pause button to the HUD: it pauses the play, and shows only while the ball is the player's.</summary>
-    public static Button PauseButton(GameUI hud, UIProc ui)
+    /// <summary>Adds the pause button in the top right corner: it pauses the play, and shows only while the ball is the player's.</summary>
+    public Button AddPauseButton(UIProc ui)
     {
-        var button = UiKit.Round(hud.SceneObject, "Pause", new Vector2(1f, 0f), new Vector2(-PauseInset, PauseInset), PauseSize, UiKit.Glass, UiIcon.Pause);
-        button.OnClick.AddListener(ui.Pause);
+        var button = SceneObject.Add(new UiRoundButton
+        {
+            Name = "Pause", Anchor = UiAnchor.TopRight, Position = new(-PauseInset, PauseInset), Diameter = PauseSize,
+            Color = UiKit.Glass, Icon = UiIcon.Pause, OnClick = ui.Pause,
+        });
         button.SceneObject.SetActive(false);
-        hud.SceneObject.AddComponent(new ShowWhilePlaying { m_ui = ui, m_target = button.SceneObject });
+        SceneObject.AddComponent(new ShowWhilePlaying { m_ui = ui, m_target = button.SceneObject });
         return button;
     }
 }
