@@ -16,7 +16,7 @@ public partial class GameUI
     // keeps clear of the next level's circle (which ends 150 from the right edge of a portrait screen).
     private const float PauseInset = 80f;
     private const float PauseSize = 100f;
-    private const float LevelFontSize = 56f;
+    private const float LevelNumberFont = 56f;
     // A number keeps clear of the circle's rim: its line takes at most this share of the diameter.
     private const float LevelTextShare = 0.8f;
     private const float ScoreFontSize = 104f;
@@ -56,8 +56,8 @@ public partial class GameUI
         UiBuilder.Image(left, Color.White, UiSprite.Circle);
         var right = UiBuilder.Rect(core, "Next Level", top, new Vector2(330f, 170f), circle);
         UiBuilder.Image(right, Color.White, UiSprite.Circle);
-        var leftText = UiBuilder.Text(UiBuilder.Stretched(left, "Number"), "1", LevelFontSize, Ink);
-        var rightText = UiBuilder.Text(UiBuilder.Stretched(right, "Number"), "2", LevelFontSize, Ink);
+        var leftText = UiBuilder.Text(UiBuilder.Stretched(left, "Number"), "1", LevelNumberFont, Ink);
+        var rightText = UiBuilder.Text(UiBuilder.Stretched(right, "Number"), "2", LevelNumberFont, Ink);
 
         // Room for five digits.
         var scorePlate = UiBuilder.Rect(hud, "Score", top, new Vector2(0f, 330f), new Vector2(440f, 150f));
@@ -93,8 +93,8 @@ public partial class GameUI
             m_objWarning = warning,
             m_circleBar = gauge,
             m_imgCircleBar = fill,
-            m_levelFontSize = LevelFontSize,
-            m_levelTextWidth = LevelCircleSize * LevelTextShare,
+            LevelFontSize = LevelNumberFont,
+            LevelTextWidth = LevelCircleSize * LevelTextShare,
         });
     }
 
@@ -107,7 +107,7 @@ public partial class GameUI
             Color = UiKit.Glass, Icon = UiIcon.Pause, OnClick = ui.Pause,
         });
         button.SceneObject.SetActive(false);
-        SceneObject.AddComponent(new ShowWhilePlaying { m_ui = ui, m_target = button.SceneObject });
+        SceneObject.AddComponent(new ShowWhilePlaying { Ui = ui, Target = button.SceneObject });
         return button;
     }
 }

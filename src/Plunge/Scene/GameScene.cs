@@ -142,7 +142,7 @@ public static class GameScene
         ui.m_game = game;
         gameObj.AddComponent(new RemoteSettingsLoader());
         gameObj.AddComponent(new QualitySwitcher());
-        if (autoplay) gameObj.AddComponent(new AutoPlayer { m_game = game, m_road = road, m_mover = mover, m_ui = ui, m_touch = touch });
+        if (autoplay) gameObj.AddComponent(new AutoPlayer { Game = game, Road = road, Mover = mover, Ui = ui, Touch = touch });
         touch.OnPress.AddListener(() => game.onClick(true));
         touch.OnRelease.AddListener(() => game.onClick(false));
 

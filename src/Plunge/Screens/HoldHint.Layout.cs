@@ -26,6 +26,6 @@ public partial class HoldHint
             Value = WithPointer, FontSize = 46f, Ink = Color.White,
         });
         hint.SetActive(false);
-        return canvas.AddComponent(new HoldHint { m_ui = ui, m_hint = hint, m_txtDevice = device });
+        return canvas.AddComponent(new HoldHint { Ui = ui, Plate = hint, DeviceText = device });
     }
 }

@@ -57,10 +57,10 @@ public class UIProc : Component
     public int m_txtDebugLines;
 
     /// <summary>The "PAUSED" overlay over the play.</summary>
-    public WndPause? m_pause;
+    public PauseWindow? PauseWindow;
 
     /// <summary>The question asked before the game closes from the menu.</summary>
-    public WndQuit? m_quit;
+    public QuitWindow? QuitWindow;
 
     static UIProc() => Statics.Register(() => _instance = null);
 
@@ -80,8 +80,8 @@ public class UIProc : Component
         m_wndGameWin = Screens.Adopt(wndGameWin.Create(canvas, this, links));
         m_wndRateUS = Screens.Adopt(WndRateUS.Create(canvas, links));
         m_wndShop = Screens.Adopt(wndShop.Create(canvas, cover));
-        m_pause = Screens.Adopt(WndPause.Create(canvas, this));
-        m_quit = Screens.Adopt(WndQuit.Create(canvas));
+        PauseWindow = Screens.Adopt(PauseWindow.Create(canvas, this));
+        QuitWindow = Screens.Adopt(QuitWindow.Create(canvas));
         m_msg = Screens.Adopt(wndMessage.Create(canvas));
     }
 
@@ -100,10 +100,10 @@ public class UIProc : Component
     public bool IsPlaying => Screens.IsPlaying;
 
     /// <summary>The play is paused under the overlay.</summary>
-    public bool IsPaused => m_pause?.IsVisible ?? false;
+    public bool IsPaused => PauseWindow?.IsVisible ?? false;
 
     /// <summary>A pause may open now: over the play only, and not under a full-screen ad, which holds the game's time itself.</summary>
-    public bool CanPause => IsPlaying && m_pause is not null && !ADs_Provider.IsAdOnScreen;
+    public bool CanPause => IsPlaying && PauseWindow is not null && !ADs_Provider.IsAdOnScreen;
 
     protected override void OnStart()
     {
@@ -207,9 +207,9 @@ public class UIProc : Component
     }
 
     /// <summary>The pause window's quit: the attempt is given up and the same level waits under the menu.</summary>
-    public void onClickQuitToMenu()
+    public void OnClickQuitToMenu()
     {
-        m_pause?.Show(false);
+        PauseWindow?.Show(false);
         TheGame.GiveUp();
         RestartUnderMenu();
     }
@@ -256,16 +256,16 @@ public class UIProc : Component
         if (!CanPause) return;
         // A held button lets go: the ball stops driving down while the game stands still.
         World.Ui.CancelAll();
-        m_pause!.Show(true);
+        PauseWindow!.Show(true);
     }
 
     /// <summary>The overlay's resume button: the play goes on exactly where it stood.</summary>
-    public void onClickResume() => m_pause?.Show(false);
+    public void OnClickResume() => PauseWindow?.Show(false);
 
     /// <summary>Pause during play, resume while paused (a gamepad's Start).</summary>
     public void TogglePause()
     {
-        if (IsPaused) onClickResume();
+        if (IsPaused) OnClickResume();
         else Pause();
     }
 
@@ -286,8 +286,8 @@ public class UIProc : Component
     /// <summary>Asks "Quit the game?" over the menu; false when the scene has no such question, so the player leaves.</summary>
     public bool AskToQuit()
     {
-        if (m_quit is null) return false;
-        m_quit.Show(true);
+        if (QuitWindow is null) return false;
+        QuitWindow.Show(true);
         return true;
     }
 

@@ -33,8 +33,8 @@ public partial class WndGameOver
             IsDefaultAction = true, OnClick = ui.onClickRestart,
         }).SceneObject;
 
-        obj.AddComponent(new WindowIntro { m_backdrop = backdrop, m_panel = panel });
-        obj.AddComponent(new CountdownRing { m_window = wnd, m_ring = ring });
+        obj.AddComponent(new WindowIntro { Backdrop = backdrop, Panel = panel });
+        obj.AddComponent(new CountdownRing { GameOver = wnd, Ring = ring });
         return wnd;
     }
 

@@ -32,7 +32,7 @@ public partial class WndMainMenu
     public static WndMainMenu Create(SceneObject canvas, UIProc ui, GameLinks links, BannerCover cover)
     {
         var obj = UiKit.WindowObject(canvas, "Main Menu");
-        var menu = obj.AddComponent(new WndMainMenu { m_storeUrl = links.StoreUrl });
+        var menu = obj.AddComponent(new WndMainMenu { StoreUrl = links.StoreUrl });
 
         obj.Add(new UiPill
         {
@@ -53,7 +53,7 @@ public partial class WndMainMenu
         {
             Name = "Settings", Anchor = UiAnchor.BottomLeft, Position = new(CornerInset, -CornerInset), Diameter = CornerButton,
             Color = UiKit.Glass, Icon = UiIcon.Gear, OnClick = onClickSettings,
-        }).SceneObject.AddComponent(new BannerClearance { m_cover = cover });
+        }).SceneObject.AddComponent(new BannerClearance { Cover = cover });
 
         var panel = obj.Add(new UiBox
         {
@@ -76,7 +76,7 @@ public partial class WndMainMenu
             Color = UiKit.Night, Icon = UiIcon.Star, Ink = UiKit.Gold, OnClick = onClickRateUS,
         });
         panel.SetActive(false);
-        panel.AddComponent(new BannerClearance { m_cover = cover });
+        panel.AddComponent(new BannerClearance { Cover = cover });
         m_settings = panel;
     }
 
@@ -89,7 +89,7 @@ public partial class WndMainMenu
             Color = UiKit.Glass, Icon = UiIcon.Bag, OnClick = onClickShop,
         });
         shop.OnClick.AddListener(ui.onClickShop);
-        shop.SceneObject.AddComponent(new BannerClearance { m_cover = cover });
+        shop.SceneObject.AddComponent(new BannerClearance { Cover = cover });
         m_btnShopIcon = shop.SceneObject.Add(new UiBox { Name = "New", Anchor = new(0.85f, 0.15f), Size = new(40f, 40f) });
         UiBuilder.Image(m_btnShopIcon, MarkerColor, UiSprite.Circle);
     }

@@ -28,7 +28,7 @@ public partial class WndMainMenu : Window
     public Toggle? m_vibroMute;
 
     /// <summary>The game's store page address, a build setting; empty when the build has none.</summary>
-    public string m_storeUrl = "";
+    public string StoreUrl = "";
 
     /// <summary>The stored switches take effect at every launch, when the menu first starts.</summary>
     protected override void OnStart()
@@ -84,7 +84,7 @@ public partial class WndMainMenu : Window
         Analytics.SendEvent(AnalyticsEvents.ClickSettingsRateUs,
             AnalyticsEvents.Level, stats.level,
             AnalyticsEvents.Day, stats.DaysFromStart());
-        if (!UIProc.Instance.ShowRateUS(true)) StorePage.Open(m_storeUrl, "store page");
+        if (!UIProc.Instance.ShowRateUS(true)) StorePage.Open(StoreUrl, "store page");
     }
 
     /// <summary>Back closes the settings panel if it is open, else asks whether to quit the game.</summary>

@@ -23,7 +23,7 @@ public partial class WndRateUS
         var obj = UiKit.WindowObject(canvas, "Rate Us");
         var backdrop = UiKit.Backdrop(obj, alpha: 0.55f);
         var panel = UiKit.Panel(obj, new Vector2(880f, 760f), UiKit.Night);
-        var wnd = obj.AddComponent(new WndRateUS { m_storeUrl = links.StoreUrl, m_core = panel });
+        var wnd = obj.AddComponent(new WndRateUS { StoreUrl = links.StoreUrl, m_core = panel });
 
         panel.Add(new UiLabel
         {
@@ -49,7 +49,7 @@ public partial class WndRateUS
             Color = new Color(1f, 1f, 1f, 0.12f), Icon = UiIcon.Close, OnClick = wnd.onClickClose,
         });
 
-        obj.AddComponent(new WindowIntro { m_backdrop = backdrop, m_panel = panel });
+        obj.AddComponent(new WindowIntro { Backdrop = backdrop, Panel = panel });
         return wnd;
     }
 

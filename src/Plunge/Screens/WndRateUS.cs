@@ -33,7 +33,7 @@ public partial class WndRateUS : Window
     public int m_starsRate;
 
     /// <summary>The game's store page address, a build setting.</summary>
-    public string m_storeUrl = "";
+    public string StoreUrl = "";
 
     /// <summary>Whether the window may open: never once shown; else always when <paramref name="force"/> (asked from the settings), or from the remote rate level on.</summary>
     public bool CanShow(bool force)
@@ -70,7 +70,7 @@ public partial class WndRateUS : Window
     public void onClickRateUS()
     {
         Hide();
-        if (m_starsRate == TopRating) StorePage.Open(m_storeUrl, "store page");
+        if (m_starsRate == TopRating) StorePage.Open(StoreUrl, "store page");
         var stats = Stats.Instance;
         Analytics.SendEvent(AnalyticsEvents.RateWindowRate,
             AnalyticsEvents.Day, stats.DaysFromStart(),

@@ -17,7 +17,7 @@ public partial class wndGameWin
     public static wndGameWin Create(SceneObject canvas, UIProc ui, GameLinks links)
     {
         var obj = UiKit.WindowObject(canvas, "Level Complete");
-        var wnd = obj.AddComponent(new wndGameWin { m_socialDefault = links.SocialDefault });
+        var wnd = obj.AddComponent(new wndGameWin { SocialDefault = links.SocialDefault });
         var backdrop = UiKit.Backdrop(obj, alpha: 0.45f);
         var panel = UiKit.Panel(obj, new Vector2(860f, 800f), UiKit.Paper);
 
@@ -50,7 +50,7 @@ public partial class wndGameWin
         // A build with nowhere to send the player shows no link.
         wnd.m_instagram.SetActive(links.HasSocialPage);
 
-        obj.AddComponent(new WindowIntro { m_backdrop = backdrop, m_panel = panel });
+        obj.AddComponent(new WindowIntro { Backdrop = backdrop, Panel = panel });
         return wnd;
     }
 }

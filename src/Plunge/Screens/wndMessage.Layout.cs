@@ -23,7 +23,7 @@ public partial class wndMessage
             Name = "OK", Anchor = UiAnchor.Top, Position = new(0f, 440f), Size = new(420f, UiKit.ButtonHeight),
             Color = UiKit.Go, Word = "OK", IsDefaultAction = true, OnClick = wnd.onClickOK,
         });
-        obj.AddComponent(new WindowIntro { m_backdrop = backdrop, m_panel = panel });
+        obj.AddComponent(new WindowIntro { Backdrop = backdrop, Panel = panel });
         return wnd;
     }
 }

@@ -14,7 +14,7 @@ public partial class wndShop
     // Five rows of cells fit between the title and the message line also when the banner takes
     // the bottom of the screen.
     private const float Cell = 220f;
-    private const float Pitch = 240f;
+    private const float CellPitch = 240f;
 
     /// <summary>Scale of a skin's preview in canvas units per unit of the skin: a preview fills its cell to about the same share whatever the cell's size.</summary>
     private const float PreviewScale = 352f;
@@ -25,7 +25,7 @@ public partial class wndShop
     private static readonly Color VeilColor = new(0.05f, 0.06f, 0.13f, 0.94f);
 
     /// <summary>The skins' grid: three columns of five rows.</summary>
-    private static readonly Vector2 GridSize = new(3f * Pitch, 5f * Pitch);
+    private static readonly Vector2 GridSize = new(3f * CellPitch, 5f * CellPitch);
 
     /// <summary>
     /// The shop on <paramref name="canvas"/>, with its buttons bound: a title and a close button at
@@ -42,7 +42,7 @@ public partial class wndShop
 
         var veil = AddShadeAndVeil(window);
         var core = UiBuilder.Stretched(window, "Panel");
-        core.AddComponent(new BannerClearance { m_cover = cover });
+        core.AddComponent(new BannerClearance { Cover = cover });
         shop.m_core = core;
         core.Add(new UiLabel
         {
@@ -50,7 +50,7 @@ public partial class wndShop
             Value = "SKINS", FontSize = 104f, Ink = Color.White,
         });
         shop.m_grSkins = core.Add(new UiBox { Name = "Grid", Anchor = UiAnchor.Middle, Position = new(0f, -60f), Size = GridSize });
-        shop.m_grSkins.AddComponent(new GridLayout { m_pitch = new Vector2(Pitch, Pitch) });
+        shop.m_grSkins.AddComponent(new GridLayout { Pitch = new Vector2(CellPitch, CellPitch) });
         shop.m_txtMessage = core.Add(new UiLabel
         {
             Name = "Message", Anchor = UiAnchor.Bottom, Position = new(0f, -285f), Size = new(1040f, 130f),
@@ -69,7 +69,7 @@ public partial class wndShop
             Color = new Color(1f, 1f, 1f, 0.14f), Icon = UiIcon.Close, OnClick = shop.onClickClose,
         });
 
-        window.AddComponent(new ShopStage { m_grid = shop.m_grSkins, m_veil = veil, m_canvas = canvas.GetComponent<Canvas>() });
+        window.AddComponent(new ShopStage { Grid = shop.m_grSkins, Veil = veil, Canvas = canvas.GetComponent<Canvas>() });
         return shop;
     }
 

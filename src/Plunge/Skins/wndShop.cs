@@ -14,7 +14,9 @@ namespace Plunge;
 /// one it lands on. The shop also keeps the count of available skins that the main menu's marker
 /// is measured against.
 /// </summary>
+#pragma warning disable IDE1006 // the window's name as the game's design spells it
 public partial class wndShop : Window
+#pragma warning restore IDE1006
 {
     /// <summary>At most this many skin buttons (indexes 0 to 15).</summary>
     public const int MaxItems = 16;

@@ -92,7 +92,7 @@ public class ScreensLookTests
             nameof(GameScreens.GameOver) => AboveWord(ui.m_wndGameOver!.m_restart!, UiKit.Again, "the restart button"),
             nameof(GameScreens.LevelComplete) => AboveWord(ui.m_wndGameWin!.SceneObject.FindChild("Panel")!.FindChild("Next")!, UiKit.Go, "the next-level button"),
             nameof(GameScreens.RateUs) => InsideLeftEdge(ui.m_wndRateUS!.m_core!, UiKit.Night, "the rating panel"),
-            nameof(GameScreens.Quit) => AboveWord(ui.m_quit!.SceneObject.FindChild("Panel")!.FindChild("Quit")!, UiKit.Night, "the quit button"),
+            nameof(GameScreens.Quit) => AboveWord(ui.QuitWindow!.SceneObject.FindChild("Panel")!.FindChild("Quit")!, UiKit.Night, "the quit button"),
             nameof(GameScreens.Message) => AboveWord(ui.m_msg!.SceneObject.FindChild("Panel")!.FindChild("OK")!, UiKit.Go, "the OK button"),
             nameof(GameScreens.Shop) or nameof(GameScreens.ShopWon) => AboveWord(ui.m_wndShop!.m_btnRandom!, wndShop.RandomColor, "the random button"),
             _ => null,

@@ -118,8 +118,8 @@ public class ScreenStateTests
         if (ui.m_wndShop!.IsVisible) open.Add("shop");
         if (ui.m_wndRateUS!.IsVisible) open.Add("rating");
         if (ui.m_msg!.IsVisible) open.Add("message");
-        if (ui.m_pause!.IsVisible) open.Add("pause");
-        if (ui.m_quit!.IsVisible) open.Add("quit");
+        if (ui.PauseWindow!.IsVisible) open.Add("pause");
+        if (ui.QuitWindow!.IsVisible) open.Add("quit");
         return open.Count == 0 ? "play" : string.Join(" + ", open);
     }
 }

@@ -37,7 +37,7 @@ public static class GameScreens
     {
         p.Ui.ShowMainMenu(false);
         p.Ui.Pause();
-    }, p => p.Ui.m_pause!.SceneObject);
+    }, p => p.Ui.PauseWindow!.SceneObject);
 
     /// <summary>The game-over window without the continue offer: too few rings broken.</summary>
     public static readonly GameScreen GameOver = new(nameof(GameOver), p => Crash(p, kills: 2, scores: 8), p => p.Ui.m_wndGameOver!.SceneObject,
@@ -66,7 +66,7 @@ public static class GameScreens
     public static readonly GameScreen RateUs = new(nameof(RateUs), p => p.Ui.ShowRateUS(force: true), p => p.Ui.m_wndRateUS!.SceneObject);
 
     /// <summary>The question before quitting, asked over the menu by the back key.</summary>
-    public static readonly GameScreen Quit = new(nameof(Quit), p => p.Ui.Back(), p => p.Ui.m_quit!.SceneObject);
+    public static readonly GameScreen Quit = new(nameof(Quit), p => p.Ui.Back(), p => p.Ui.QuitWindow!.SceneObject);
 
     /// <summary>The message box over the menu.</summary>
     public static readonly GameScreen Message = new(nameof(Message), p => p.Ui.ShowMessage(MessageText), p => p.Ui.m_msg!.SceneObject);

@@ -7,7 +7,7 @@ namespace Plunge;
 /// sound holds where it was; its buttons resume the play or give the attempt up for the menu
 /// (the UI controller's resume and quit-to-menu handlers).
 /// </summary>
-public partial class WndPause : Window
+public partial class PauseWindow : Window
 {
     private float _timeScale = 1f;
 
@@ -27,7 +27,7 @@ public partial class WndPause : Window
     /// <summary>Back resumes the play, as the resume button does.</summary>
     public override bool OnBack()
     {
-        UIProc.Instance.onClickResume();
+        UIProc.Instance.OnClickResume();
         return true;
     }
 }
