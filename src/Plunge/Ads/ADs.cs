@@ -33,7 +33,7 @@ public static class ADs
     {
         _initialized = false;
         _RewardedCompleted = null;
-        _RewardedNotShown = null;
+        RewardedNotShown = null;
         _AdShown.Clear();
         _AdHidden.Clear();
         Provider = null;
@@ -49,7 +49,7 @@ public static class ADs
     /// Called when the rewarded video of the last accepted request could not be put on the
     /// screen; it is dropped once that video shows or fails.
     /// </summary>
-    public static Action? _RewardedNotShown { get; private set; }
+    public static Action? RewardedNotShown { get; private set; }
 
     /// <summary>Called when a full-screen ad covers the game: true for a rewarded video, false for an interstitial.</summary>
     public static readonly List<Action<bool>> _AdShown = new();
@@ -142,7 +142,7 @@ public static class ADs
     {
         ArgumentNullException.ThrowIfNull(_rewEvent);
         if (!AcceptRewardedRequest(HasRewardedVideo(), _rewEvent)) return false;
-        _RewardedNotShown = notShown;
+        RewardedNotShown = notShown;
         if (IsNoSdkMode)
         {
             _rewEvent(RewardValue);
@@ -219,16 +219,16 @@ public static class ADs
     /// <summary>A rewarded video covers the game: it did reach the screen.</summary>
     public static void onRewardedShown()
     {
-        _RewardedNotShown = null;
+        RewardedNotShown = null;
         CallAll(_AdShown, rewarded: true);
     }
 
     /// <summary>The rewarded video asked for could not be shown: its requester hears so, and no reward follows.</summary>
-    public static void onRewardedFailedToDisplay(string adSource)
+    public static void OnRewardedFailedToDisplay(string adSource)
     {
-        UIProc.DebugLine("onRewardedFailedToDisplay");
-        var notShown = _RewardedNotShown;
-        _RewardedNotShown = null;
+        UIProc.DebugLine("OnRewardedFailedToDisplay");
+        var notShown = RewardedNotShown;
+        RewardedNotShown = null;
         notShown?.Invoke();
     }
 

@@ -276,7 +276,7 @@ public sealed class ADs_Provider : IAdProvider
     {
         UIProc.DebugLine("FAILED TO DISPLAY " + adUnitId);
         Cache(ADType.Rewarded);
-        ADs.onRewardedFailedToDisplay(adUnitId);
+        ADs.OnRewardedFailedToDisplay(adUnitId);
     }
 
     /// <summary>A rewarded video failed to load: it is tried again in two seconds.</summary>

@@ -13,7 +13,7 @@ namespace Plunge;
 public class BannerClearance : Component
 {
     /// <summary>The cover under the banner, which knows the strip the banner and the cover take.</summary>
-    public BannerCover? m_cover;
+    public BannerCover? Cover;
 
     private RectTransform? _rect;
     private float _lift;
@@ -26,8 +26,8 @@ public class BannerClearance : Component
 
     private void Follow()
     {
-        if (_rect is null || m_cover is null) return;
-        float lift = m_cover.StripHeight;
+        if (_rect is null || Cover is null) return;
+        float lift = Cover.StripHeight;
         if (lift == _lift) return;
         float change = lift - _lift;
         // Only the change is applied, so whatever else places the element keeps its say.

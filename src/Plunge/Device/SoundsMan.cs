@@ -14,16 +14,16 @@ public class SoundsMan : Component
     private const float MinimumPitch = 0.05f;
 
     private static readonly Dictionary<string, AudioSource> m_clips = new();
-    private static readonly Dictionary<AudioSource, SoundVoices> m_voices = new();
-    private static readonly List<SoundVoices> m_voiceList = new();
+    private static readonly Dictionary<AudioSource, SoundVoices> Voices = new();
+    private static readonly List<SoundVoices> VoiceList = new();
     private static bool m_sfxMute;
     private static SoundsMan? _instance;
 
     static SoundsMan() => Statics.Register(() =>
     {
         m_clips.Clear();
-        m_voices.Clear();
-        m_voiceList.Clear();
+        Voices.Clear();
+        VoiceList.Clear();
         m_sfxMute = false;
         _instance = null;
     });
@@ -40,15 +40,15 @@ public class SoundsMan : Component
             if (source is null) continue;
             m_clips[child.Name] = source;
             var voices = new SoundVoices(source);
-            m_voices[source] = voices;
-            m_voiceList.Add(voices);
+            Voices[source] = voices;
+            VoiceList.Add(voices);
         }
     }
 
     protected override void OnFrame()
     {
         float now = World.Time.Time;
-        for (int i = 0; i < m_voiceList.Count; i++) m_voiceList[i].EndExpired(now);
+        for (int i = 0; i < VoiceList.Count; i++) VoiceList[i].EndExpired(now);
     }
 
     /// <summary>Plays the named sound after <paramref name="delay"/> seconds (a copy if it is still playing); false when muted or unknown.</summary>
@@ -98,11 +98,11 @@ public class SoundsMan : Component
     {
         var player = _instance;
         if (player is null || player.IsDestroyed) return null;
-        if (!m_voices.TryGetValue(source, out var voices))
+        if (!Voices.TryGetValue(source, out var voices))
         {
             voices = new SoundVoices(source);
-            m_voices[source] = voices;
-            m_voiceList.Add(voices);
+            Voices[source] = voices;
+            VoiceList.Add(voices);
         }
         return voices.Lend(player.SceneObject, delay);
     }

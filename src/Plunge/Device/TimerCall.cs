@@ -31,7 +31,7 @@ public class TimerCall : Component
     {
         private readonly Action method;
         private readonly float waitSeconds;
-        private int step;
+        private int _step;
 
         public DelayedCall(Action method, float waitSeconds)
         {
@@ -43,14 +43,14 @@ public class TimerCall : Component
 
         public bool MoveNext()
         {
-            switch (step)
+            switch (_step)
             {
                 case 0:
                     Current = new RealTimeWait(waitSeconds);
-                    step = 1;
+                    _step = 1;
                     return true;
                 case 1:
-                    step = -1;
+                    _step = -1;
                     Current = null;
                     method();
                     return false;

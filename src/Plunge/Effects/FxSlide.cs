@@ -7,24 +7,24 @@ namespace Plunge;
 public class FxSlide : Effect
 {
     /// <summary>Where the rectangle starts, in canvas units from its home; set by the constructor.</summary>
-    public Vector2 offset;
+    public Vector2 Offset;
 
     /// <summary>The rectangle's anchored position when the effect started, where it comes to rest.</summary>
-    public Vector2 home;
+    public Vector2 Home;
 
-    public FxSlide(Vector2 _offset, float fxTime, bool _next) : base(fxTime, _next) => offset = _offset;
+    public FxSlide(Vector2 offset, float fxTime, bool next) : base(fxTime, next) => Offset = offset;
 
     public override void onStart()
     {
         var rect = GetTargetObj()?.GetComponent<RectTransform>();
         if (rect is null) return;
-        home = rect.AnchoredPosition;
-        rect.AnchoredPosition = home + offset;
+        Home = rect.AnchoredPosition;
+        rect.AnchoredPosition = Home + Offset;
     }
 
     public override void Update()
     {
         var rect = GetTargetObj()?.GetComponent<RectTransform>();
-        if (rect is not null) rect.AnchoredPosition = home + offset * (1f - GetCoeff());
+        if (rect is not null) rect.AnchoredPosition = Home + Offset * (1f - GetCoeff());
     }
 }

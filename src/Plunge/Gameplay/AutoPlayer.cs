@@ -21,28 +21,28 @@ public class AutoPlayer : Component
     private const int StarsGiven = 4;
 
     /// <summary>Rows under the ball it looks at before holding on.</summary>
-    public int m_lookAhead = 1;
+    public int LookAhead = 1;
 
     /// <summary>Shortest time between two changes of the button, so it taps rather than flickers.</summary>
-    public float m_minHold = 0.03f;
+    public float MinHold = 0.03f;
 
     /// <summary>Seconds a window stays on screen before the player presses its button; the game's own clock, untouched by a pause.</summary>
-    public float m_readTime = 0.8f;
+    public float ReadTime = 0.8f;
 
     /// <summary>The game controller, for the state of the attempt.</summary>
-    public Game? m_game;
+    public Game? Game;
 
     /// <summary>The tower, to look at the rows under the ball.</summary>
-    public RoadBuilder? m_road;
+    public RoadBuilder? Road;
 
     /// <summary>The ball's mover, for the ball's position and whether the button is held.</summary>
-    public BallMover? m_mover;
+    public BallMover? Mover;
 
     /// <summary>The UI controller, for the windows.</summary>
-    public UIProc? m_ui;
+    public UIProc? Ui;
 
     /// <summary>The touch area the player holds to drive the ball.</summary>
-    public TouchArea? m_touch;
+    public TouchArea? Touch;
 
     private float _lastChange = -1f;
     private Window? _waitingOn;
@@ -50,7 +50,7 @@ public class AutoPlayer : Component
 
     protected override void OnFrame()
     {
-        if (m_game is null || m_road?.m_objCore is null || m_mover is null || m_ui is null || m_touch is null) return;
+        if (Game is null || Road?.m_objCore is null || Mover is null || Ui is null || Touch is null) return;
         // A full-screen ad is watched until it offers its close as the thing to do, then closed.
         if (ADs_Provider.IsAdOnScreen)
         {
@@ -59,7 +59,8 @@ public class AutoPlayer : Component
             if (close.IsDefaultAction && close.SceneObject.ActiveInHierarchy) Tap(close);
             return;
         }
-        var window = OpenWindow(m_ui);
+        // The window on top is the one the player has to deal with; none while the ball is the player's.
+        var window = Ui.Screens.Top;
         if (window is not null)
         {
             LetGo();
@@ -70,19 +71,6 @@ public class AutoPlayer : Component
         Play();
     }
 
-    /// <summary>The window the player has to deal with, the topmost first; null while the ball is the player's.</summary>
-    private static Window? OpenWindow(UIProc ui)
-    {
-        if (ui.m_quit is { IsVisible: true } quit) return quit;
-        if (ui.m_msg is { IsVisible: true } message) return message;
-        if (ui.m_wndRateUS is { IsVisible: true } rate) return rate;
-        if (ui.m_pause is { IsVisible: true } pause) return pause;
-        if (ui.m_wndGameOver is { IsVisible: true } over) return over;
-        if (ui.m_wndGameWin is { IsVisible: true } win) return win;
-        if (ui.m_mainMenu is { IsVisible: true } menu) return menu;
-        return null;
-    }
-
     private void Answer(Window window)
     {
         float now = Time.UnscaledTime;
@@ -91,9 +79,9 @@ public class AutoPlayer : Component
             _waitingOn = window;
             _waitingSince = now;
         }
-        if (now - _waitingSince < m_readTime) return;
+        if (now - _waitingSince < ReadTime) return;
         // Whether to quit is the person's to answer: the player waits.
-        if (window is WndQuit) return;
+        if (window is QuitWindow) return;
 
         // The rating window's main button waits for a star; the player gives four, which opens nothing.
         if (window is WndRateUS { m_starsRate: 0, m_stars: { } stars } && stars.ChildCount >= StarsGiven)
@@ -133,9 +121,9 @@ public class AutoPlayer : Component
     private void Play()
     {
         float now = Time.Time;
-        if (now - _lastChange < m_minHold) return;
-        var game = m_game!;
-        var mover = m_mover!;
+        if (now - _lastChange < MinHold) return;
+        var game = Game!;
+        var mover = Mover!;
         bool hold = !mover.m_kill && !game.m_finished && (game.m_ball?.IsFireMode == true || ClearBelow());
         // The mover's own flag counts, not the finger: a restart from elsewhere lets go of the ball
         // while the finger is still down, and the player then lifts it to press anew.
@@ -143,22 +131,22 @@ public class AutoPlayer : Component
         if (hold == holding) return;
         _lastChange = now;
         LetGo();
-        if (hold && m_touch!.GetComponent<RectTransform>() is { } rect) World.Ui.PointerDown(rect.GetScreenRect().Center, PointerId);
+        if (hold && Touch!.GetComponent<RectTransform>() is { } rect) World.Ui.PointerDown(rect.GetScreenRect().Center, PointerId);
     }
 
     private void LetGo()
     {
-        if (World.Ui.IsPointerDown(PointerId) && m_touch!.GetComponent<RectTransform>() is { } rect)
+        if (World.Ui.IsPointerDown(PointerId) && Touch!.GetComponent<RectTransform>() is { } rect)
             World.Ui.PointerUp(rect.GetScreenRect().Center, PointerId);
     }
 
     /// <summary>Whether the next standing rows have no wall under the ball.</summary>
     private bool ClearBelow()
     {
-        var core = m_road!.m_objCore!;
-        var ballPos = m_mover!.SceneObject.Position;
+        var core = Road!.m_objCore!;
+        var ballPos = Mover!.SceneObject.Position;
         int seen = 0;
-        for (int i = 0; i < core.ChildCount && seen < m_lookAhead; i++)
+        for (int i = 0; i < core.ChildCount && seen < LookAhead; i++)
         {
             var figure = core.GetChild(i).GetComponent<Figure>();
             if (figure is null || figure.IsKilled || !figure.SceneObject.ActiveSelf || figure.m_parts.Count == 0) continue;

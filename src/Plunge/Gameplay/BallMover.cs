@@ -88,8 +88,8 @@ public class BallMover : Component
     /// <summary>The ball's floor: the point it glided to after its last release or stop, in world space.</summary>
     public Vector3 m_minPos;
 
-    private static readonly Vector3 up = VectorMath.Up;
-    private static readonly Vector3 down = VectorMath.Down;
+    private static readonly Vector3 Up = VectorMath.Up;
+    private static readonly Vector3 Down = VectorMath.Down;
 
     /// <summary>The lowest figure origin the ball has broken into this attempt (or its start, one step up); set by the parts it breaks.</summary>
     public Vector3 LastKillPos { get; set; }
@@ -107,7 +107,7 @@ public class BallMover : Component
     public bool isStopped => m_stopped;
 
     /// <summary>The lowest of the floor below the last kill, the settle point and the ball itself.</summary>
-    public Vector3 Pos => Vector3.Min(Vector3.Min(LastKillPos - up * m_stepSize, m_minPos), Body.Position);
+    public Vector3 Pos => Vector3.Min(Vector3.Min(LastKillPos - Up * m_stepSize, m_minPos), Body.Position);
 
     private Rigidbody Body => m_rigBody ?? throw new InvalidOperationException("The ball has no rigid body.");
 
@@ -130,7 +130,7 @@ public class BallMover : Component
         m_wallTime = -1f;
         m_jumpTime = Time.Time;
         m_minPos = vPos;
-        LastKillPos = vPos + up * m_stepSize;
+        LastKillPos = vPos + Up * m_stepSize;
         m_lastJump = 0f;
         Body.Position = Vector3.Zero;
         Body.Velocity = Vector3.Zero;
@@ -150,7 +150,7 @@ public class BallMover : Component
         if (move)
         {
             m_moveTimeStart = Time.Time;
-            Body.Velocity = down * m_velocity;
+            Body.Velocity = Down * m_velocity;
             var ball = OwnBall;
             if (ball is not null) ball.KillCounter = 0;
         }
@@ -158,7 +158,7 @@ public class BallMover : Component
         {
             m_moveTimeStart = -1f;
             Body.Velocity = Vector3.Zero;
-            var target = LastKillPos - up * m_stepSize;
+            var target = LastKillPos - Up * m_stepSize;
             Glide(target, ReleaseGlide);
             m_minPos = target;
             m_jumpTime = Time.Time + ReleaseGlide;
@@ -171,14 +171,14 @@ public class BallMover : Component
     /// </summary>
     protected override void OnPhysicsStep()
     {
-        if (m_moveUp && !m_kill) Body.Velocity = down * m_velocity;
+        if (m_moveUp && !m_kill) Body.Velocity = Down * m_velocity;
     }
 
     /// <summary>A wall met by the driven ball: it stops if the press has broken a figure, else it dies.</summary>
     public void BallWall()
     {
         Body.Velocity = Vector3.Zero;
-        m_minPos = LastKillPos - up * m_stepSize;
+        m_minPos = LastKillPos - Up * m_stepSize;
         Glide(m_minPos, WallGlide);
         var ball = OwnBall;
         if (ball is null || ball.KillCounter <= 0)

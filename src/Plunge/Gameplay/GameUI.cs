@@ -9,7 +9,7 @@ namespace Plunge;
 /// The heads-up display during play: the level numbers at both ends of the progress bar, the
 /// score, the circular fire gauge and the warning that fire is about to run out.
 /// </summary>
-public class GameUI : Component
+public partial class GameUI : Component
 {
     /// <summary>Width of one digit as a share of the font size: a bold sans face's digits, with a little room.</summary>
     public const float DigitAdvanceEm = 0.72f;
@@ -44,10 +44,10 @@ public class GameUI : Component
     public float m_targetCircleAmount;
 
     /// <summary>Font size of the level numbers while they fit; a longer number gets a smaller one.</summary>
-    public float m_levelFontSize = 56f;
+    public float LevelFontSize = 56f;
 
     /// <summary>The widest a level number may be drawn, in reference pixels, to stay inside its circle.</summary>
-    public float m_levelTextWidth = 96f;
+    public float LevelTextWidth = 96f;
 
     protected override void OnStart()
     {
@@ -94,8 +94,8 @@ public class GameUI : Component
         if (text is null) return;
         string value = number.ToString(CultureInfo.InvariantCulture);
         text.Value = value;
-        float fitting = m_levelTextWidth / (value.Length * DigitAdvanceEm);
-        text.FontSize = MathF.Max(MathF.Min(m_levelFontSize, fitting), MinimumFontSize);
+        float fitting = LevelTextWidth / (value.Length * DigitAdvanceEm);
+        text.FontSize = MathF.Max(MathF.Min(LevelFontSize, fitting), MinimumFontSize);
     }
 
     /// <summary>Tints the images directly under the core with the level's ball colour, keeping their own alpha.</summary>

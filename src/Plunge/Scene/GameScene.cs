@@ -120,16 +120,11 @@ public static class GameScene
         uiObj.AddComponent(new CanvasFit());
         var touchObj = UiBuilder.Stretched(uiObj, "Touch Area");
         var touch = touchObj.AddComponent(new TouchArea());
-        var hud = HudLayout.Create(uiObj);
+        var hud = GameUI.Create(uiObj);
         var ui = uiObj.AddComponent(new UIProc { m_gameUI = hud });
-        HudLayout.PauseButton(hud, ui);
+        hud.AddPauseButton(ui);
         var cover = BannerCoverObject(uiObj);
-        ScreenLayout.Create(uiObj, ui, gameLinks);
-        // The menu's corner buttons and the settings panel stand clear of the banner, and the
-        // shop lays its panel out above it.
-        foreach (var name in new[] { "Settings", "Settings Panel", "Shop" })
-            ui.m_mainMenu!.SceneObject.FindChild(name)?.AddComponent(new BannerClearance { m_cover = cover });
-        ui.m_wndShop!.m_core?.AddComponent(new BannerClearance { m_cover = cover });
+        ui.AddWindows(uiObj, gameLinks, cover);
         var debugObj = UiBuilder.Rect(uiObj, "Debug", new Vector2(0f, 0f), new Vector2(300f, 700f), new Vector2(560f, 900f));
         ui.m_txtDebug = UiBuilder.Text(debugObj, "", 26f, Color.White, TextAlignment.TopLeft);
         debugObj.SetActive(false);
@@ -147,7 +142,7 @@ public static class GameScene
         ui.m_game = game;
         gameObj.AddComponent(new RemoteSettingsLoader());
         gameObj.AddComponent(new QualitySwitcher());
-        if (autoplay) gameObj.AddComponent(new AutoPlayer { m_game = game, m_road = road, m_mover = mover, m_ui = ui, m_touch = touch });
+        if (autoplay) gameObj.AddComponent(new AutoPlayer { Game = game, Road = road, Mover = mover, Ui = ui, Touch = touch });
         touch.OnPress.AddListener(() => game.onClick(true));
         touch.OnRelease.AddListener(() => game.onClick(false));
 

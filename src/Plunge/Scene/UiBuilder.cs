@@ -34,6 +34,9 @@ public static class UiBuilder
     public static Image Image(SceneObject obj, Color color, UiSprite sprite) =>
         obj.AddComponent(new Image { Color = color, Sprite = sprite, RaycastTarget = false });
 
+    /// <summary>Builds <paramref name="part"/> under <paramref name="parent"/> and returns what a window keeps of it.</summary>
+    public static T Add<T>(this SceneObject parent, UiPart<T> part) => part.Build(parent);
+
     /// <summary>A text that lets presses through, with its font size in reference pixels.</summary>
     public static Text Text(SceneObject obj, string value, float size, Color color, TextAlignment alignment = TextAlignment.MiddleCenter) =>
         obj.AddComponent(new Text { Value = value, FontSize = size, Color = color, Alignment = alignment, RaycastTarget = false });

@@ -7,8 +7,9 @@ namespace Plunge;
 
 /// <summary>
 /// The pieces the windows are made of, in reference pixels (1080 × 1920, y down): the dimmed
-/// backdrop that keeps presses from the play, rounded panels, pill buttons with a word and an
-/// icon, round icon buttons and switches, and labels. One look for every window.
+/// backdrop that keeps presses from the play and rounded panels, with the colours and sizes every
+/// window shares; the buttons, switches and labels are the <see cref="UiPart{T}"/> pieces. One look
+/// for every window.
 /// </summary>
 public static class UiKit
 {
@@ -45,7 +46,16 @@ public static class UiKit
     /// <summary>Letter height of the main buttons' words.</summary>
     public const float ButtonFont = 62f;
 
-    private static readonly Vector2 Middle = new(0.5f, 0.5f);
+    /// <summary>An icon's size against its round button's or switch's.</summary>
+    public const float IconShare = 0.52f;
+
+    /// <summary>A window's own object: it fills the canvas and starts hidden.</summary>
+    public static SceneObject WindowObject(SceneObject canvas, string name)
+    {
+        var obj = UiBuilder.Stretched(canvas, name);
+        obj.SetActive(false);
+        return obj;
+    }
 
     /// <summary>A shade over the whole screen that takes every press, so none reaches the play beneath.</summary>
     public static Image Backdrop(SceneObject window, float alpha)
@@ -58,60 +68,9 @@ public static class UiKit
     /// <summary>A rounded panel in the middle of the screen, moved by <paramref name="offset"/>.</summary>
     public static SceneObject Panel(SceneObject window, Vector2 size, Color color, Vector2 offset = default)
     {
-        var panel = UiBuilder.Rect(window, "Panel", Middle, offset, size);
+        var panel = UiBuilder.Rect(window, "Panel", UiAnchor.Middle, offset, size);
         panel.AddComponent(new Image { Color = color, Sprite = UiSprite.RoundedRectangle(PanelRadius), RaycastTarget = true });
         panel.AddComponent(new EffectProc());
         return panel;
     }
-
-    /// <summary>A pill-shaped button with a word, and an icon before it if given.</summary>
-    public static Button Pill(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, string word,
-        UiIcon? icon = null, Color? ink = null)
-    {
-        var obj = UiBuilder.Rect(parent, name, anchor, position, size);
-        obj.AddComponent(new Image { Color = color, Sprite = UiSprite.RoundedRectangle(size.Y / 2f), RaycastTarget = true });
-        var button = obj.AddComponent(new Button());
-        var wordInk = ink ?? Color.White;
-        float iconSize = size.Y * 0.42f;
-        float shift = icon is null ? 0f : iconSize * 0.6f;
-        var label = UiBuilder.Rect(obj, "Word", Middle, new Vector2(shift, 0f), new Vector2(size.X - size.Y * 0.5f, size.Y));
-        UiBuilder.Text(label, word, size.Y * (ButtonFont / ButtonHeight), wordInk);
-        if (icon is { } kind)
-        {
-            // The icon stands before the word's centre by half the word's usual width.
-            float wordHalf = word.Length * size.Y * 0.125f;
-            var glyph = UiBuilder.Rect(obj, "Icon", Middle, new Vector2(shift - wordHalf - iconSize * 0.9f, 0f), new Vector2(iconSize, iconSize));
-            // Drawn in the word's ink, so it keeps the contrast the word keeps.
-            UiBuilder.Image(glyph, wordInk, UiSprite.Icon(kind)).MinimumContrast = Contrast.Readable;
-        }
-        return button;
-    }
-
-    /// <summary>A round button showing an icon.</summary>
-    public static Button Round(SceneObject parent, string name, Vector2 anchor, Vector2 position, float diameter, Color color, UiIcon icon, Color? ink = null)
-    {
-        var obj = UiBuilder.Rect(parent, name, anchor, position, new Vector2(diameter, diameter));
-        obj.AddComponent(new Image { Color = color, Sprite = UiSprite.Circle, RaycastTarget = true });
-        var button = obj.AddComponent(new Button());
-        var glyph = UiBuilder.Rect(obj, "Icon", Middle, Vector2.Zero, new Vector2(diameter * 0.52f, diameter * 0.52f));
-        UiBuilder.Image(glyph, ink ?? Color.White, UiSprite.Icon(icon));
-        return button;
-    }
-
-    /// <summary>A round switch showing an icon; while it is on, a stroke across the icon says "off".</summary>
-    public static Toggle Switch(SceneObject parent, string name, Vector2 anchor, Vector2 position, float diameter, Color color, UiIcon icon)
-    {
-        var obj = UiBuilder.Rect(parent, name, anchor, position, new Vector2(diameter, diameter));
-        obj.AddComponent(new Image { Color = color, Sprite = UiSprite.Circle, RaycastTarget = true });
-        var glyph = UiBuilder.Rect(obj, "Icon", Middle, Vector2.Zero, new Vector2(diameter * 0.52f, diameter * 0.52f));
-        UiBuilder.Image(glyph, Color.White, UiSprite.Icon(icon));
-        var slash = UiBuilder.Rect(obj, "Off", Middle, Vector2.Zero, new Vector2(diameter * 0.62f, diameter * 0.62f));
-        var stroke = UiBuilder.Image(slash, BGColor.HexToColor("#FF5A5F"), UiSprite.Icon(UiIcon.Slash));
-        return obj.AddComponent(new Toggle { Checkmark = stroke });
-    }
-
-    /// <summary>A line of text placed by its centre.</summary>
-    public static Text Label(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string value, float fontSize, Color color,
-        TextAlignment alignment = TextAlignment.MiddleCenter) =>
-        UiBuilder.Text(UiBuilder.Rect(parent, name, anchor, position, size), value, fontSize, color, alignment);
 }

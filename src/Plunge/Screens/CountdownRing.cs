@@ -7,14 +7,14 @@ namespace Plunge;
 public class CountdownRing : Component
 {
     /// <summary>The game-over window whose countdown the ring shows.</summary>
-    public WndGameOver? m_window;
+    public WndGameOver? GameOver;
 
     /// <summary>The ring's radial fill: full when the offer opens, empty when it ends.</summary>
-    public Image? m_ring;
+    public Image? Ring;
 
     protected override void OnFrame()
     {
-        if (m_window is null || m_ring is null) return;
-        m_ring.FillAmount = m_window.m_timeShow > 0f ? m_window.m_timeShow / WndGameOver.ContinueSeconds : 0f;
+        if (GameOver is null || Ring is null) return;
+        Ring.FillAmount = GameOver.m_timeShow > 0f ? GameOver.m_timeShow / WndGameOver.ContinueSeconds : 0f;
     }
 }

@@ -11,13 +11,13 @@ namespace Plunge;
 public class GridLayout : Component
 {
     /// <summary>Columns on a screen taller than the canvas's reference shape, or as tall.</summary>
-    public int m_columnsTall = 3;
+    public int ColumnsTall = 3;
 
     /// <summary>Columns on a screen wider than the canvas's reference shape.</summary>
-    public int m_columnsWide = 5;
+    public int ColumnsWide = 5;
 
     /// <summary>Distance between the centres of two neighbouring cells, in canvas units.</summary>
-    public Vector2 m_pitch = new(270f, 270f);
+    public Vector2 Pitch = new(270f, 270f);
 
     private int _arrangedColumns = -1;
     private int _arrangedCount = -1;
@@ -36,11 +36,11 @@ public class GridLayout : Component
         get
         {
             var canvas = GetComponent<RectTransform>()?.Canvas;
-            if (canvas is null) return m_columnsTall;
+            if (canvas is null) return ColumnsTall;
             var screen = canvas.ScreenSize;
             var reference = canvas.ReferenceResolution;
             bool wide = screen.Y > 0f && screen.X / screen.Y > reference.X / reference.Y;
-            return wide ? m_columnsWide : m_columnsTall;
+            return wide ? ColumnsWide : ColumnsTall;
         }
     }
 
@@ -55,13 +55,13 @@ public class GridLayout : Component
         int columns = Math.Max(1, _arrangedColumns);
         int rows = Math.Max(1, (count + columns - 1) / columns);
         int usedColumns = Math.Max(1, Math.Min(columns, count));
-        own.SizeDelta = new Vector2(usedColumns * m_pitch.X, rows * m_pitch.Y);
+        own.SizeDelta = new Vector2(usedColumns * Pitch.X, rows * Pitch.Y);
         for (int i = 0; i < count; i++)
         {
             if (SceneObject.GetChild(i).GetComponent<RectTransform>() is not { } cell) continue;
             int column = i % columns, row = i / columns;
             cell.SetAnchors(Vector2.Zero, Vector2.Zero);
-            cell.AnchoredPosition = new Vector2((column + 0.5f) * m_pitch.X, (row + 0.5f) * m_pitch.Y);
+            cell.AnchoredPosition = new Vector2((column + 0.5f) * Pitch.X, (row + 0.5f) * Pitch.Y);
         }
     }
 }

@@ -11,7 +11,7 @@ namespace Plunge;
 /// attempt and every run in the profile. It sits on the UI canvas, not on the menu, so that it
 /// counts the rings of the play while the menu is closed.
 /// </summary>
-public class HoldHint : Component
+public partial class HoldHint : Component
 {
     /// <summary>What the hint says.</summary>
     public const string Title = "HOLD TO SMASH";
@@ -32,13 +32,13 @@ public class HoldHint : Component
     public const int LastLevel = 3;
 
     /// <summary>The UI controller, for the game controller's count of broken rings and the menu; set by the scene.</summary>
-    public UIProc? m_ui;
+    public UIProc? Ui;
 
     /// <summary>The hint's plate under the main menu, shown while the hint is due; set by the scene.</summary>
-    public SceneObject? m_hint;
+    public SceneObject? Plate;
 
     /// <summary>The line that names the button to hold; set by the scene.</summary>
-    public Text? m_txtDevice;
+    public Text? DeviceText;
 
     private int _rings;
     private int _storedRings;
@@ -51,7 +51,7 @@ public class HoldHint : Component
     protected override void OnStart()
     {
         _rings = _storedRings = Math.Clamp(Stats.Instance.GetParamInt(ProfileKeys.HintRings, 0), 0, RingsToLearn);
-        _seenKills = m_ui?.m_game?.m_numKilled ?? 0;
+        _seenKills = Ui?.m_game?.m_numKilled ?? 0;
         Refresh();
     }
 
@@ -59,12 +59,12 @@ public class HoldHint : Component
 
     private void Refresh()
     {
-        int kills = m_ui?.m_game?.m_numKilled ?? 0;
+        int kills = Ui?.m_game?.m_numKilled ?? 0;
         // A new attempt starts the game's count again from 0.
         if (kills > _seenKills) _rings = Math.Min(RingsToLearn, _rings + kills - _seenKills);
         _seenKills = kills;
 
-        bool menuOpen = m_ui?.m_mainMenu?.IsVisible ?? false;
+        bool menuOpen = Ui?.m_mainMenu?.IsVisible ?? false;
         // Stored once an attempt is over (the menu opens again) and once learnt, not at every ring.
         if (_rings != _storedRings && (_rings >= RingsToLearn || (menuOpen && !_menuWasOpen)))
         {
@@ -74,8 +74,8 @@ public class HoldHint : Component
         _menuWasOpen = menuOpen;
 
         bool due = menuOpen && _rings < RingsToLearn && Stats.Instance.level <= LastLevel;
-        if (m_hint is not null && m_hint.ActiveSelf != due) m_hint.SetActive(due);
-        if (due && m_txtDevice is not null) m_txtDevice.Value = DeviceLine(World.Ui.LastDevice);
+        if (Plate is not null && Plate.ActiveSelf != due) Plate.SetActive(due);
+        if (due && DeviceText is not null) DeviceText.Value = DeviceLine(World.Ui.LastDevice);
     }
 
     /// <summary>The line that names the button to hold on <paramref name="device"/>.</summary>

@@ -6,15 +6,15 @@ namespace Plunge;
 public class ShowWhilePlaying : Component
 {
     /// <summary>The UI controller, which knows whether a window is open.</summary>
-    public UIProc? m_ui;
+    public UIProc? Ui;
 
     /// <summary>The object shown during play.</summary>
-    public SceneObject? m_target;
+    public SceneObject? Target;
 
     protected override void OnFrame()
     {
-        if (m_ui is null || m_target is null) return;
-        bool show = m_ui.IsPlaying;
-        if (m_target.ActiveSelf != show) m_target.SetActive(show);
+        if (Ui is null || Target is null) return;
+        bool show = Ui.IsPlaying;
+        if (Target.ActiveSelf != show) Target.SetActive(show);
     }
 }

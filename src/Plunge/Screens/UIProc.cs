@@ -57,10 +57,10 @@ public class UIProc : Component
     public int m_txtDebugLines;
 
     /// <summary>The "PAUSED" overlay over the play.</summary>
-    public WndPause? m_pause;
+    public PauseWindow? PauseWindow;
 
     /// <summary>The question asked before the game closes from the menu.</summary>
-    public WndQuit? m_quit;
+    public QuitWindow? QuitWindow;
 
     static UIProc() => Statics.Register(() => _instance = null);
 
@@ -68,6 +68,22 @@ public class UIProc : Component
 
     /// <summary>The scene's UI controller; throws when the scene has none.</summary>
     public static UIProc Instance => _instance ?? throw new InvalidOperationException("The scene has no UI controller.");
+
+    /// <summary>
+    /// Builds every window on <paramref name="canvas"/>, each with its buttons bound, and takes them
+    /// into <see cref="Screens"/>; the menu and the shop keep clear of the banner over <paramref name="cover"/>.
+    /// </summary>
+    public void AddWindows(SceneObject canvas, GameLinks links, BannerCover cover)
+    {
+        m_mainMenu = Screens.Adopt(WndMainMenu.Create(canvas, this, links, cover));
+        m_wndGameOver = Screens.Adopt(WndGameOver.Create(canvas, this));
+        m_wndGameWin = Screens.Adopt(wndGameWin.Create(canvas, this, links));
+        m_wndRateUS = Screens.Adopt(WndRateUS.Create(canvas, links));
+        m_wndShop = Screens.Adopt(wndShop.Create(canvas, cover));
+        PauseWindow = Screens.Adopt(PauseWindow.Create(canvas, this));
+        QuitWindow = Screens.Adopt(QuitWindow.Create(canvas));
+        m_msg = Screens.Adopt(wndMessage.Create(canvas));
+    }
 
     /// <summary>Writes a line to the single-text debug output if the scene has a UI controller.</summary>
     public static void DebugLine(string str) => _instance?.DebugOut(str);
@@ -77,14 +93,17 @@ public class UIProc : Component
 
     private Game TheGame => m_game ?? throw new InvalidOperationException("The UI controller has no game controller.");
 
+    /// <summary>Which screen is on top: the windows open over the play, in the order they came up.</summary>
+    public ScreenStack Screens { get; } = new();
+
     /// <summary>No window is open over the play: the ball is the player's.</summary>
-    public bool IsPlaying =>
-        !(m_mainMenu?.IsVisible ?? false) && !(m_wndGameOver?.IsVisible ?? false) && !(m_wndGameWin?.IsVisible ?? false)
-        && !(m_wndRateUS?.IsVisible ?? false) && !(m_wndShop?.IsVisible ?? false) && !(m_msg?.IsVisible ?? false) && !IsPaused
-        && !(m_quit?.IsVisible ?? false);
+    public bool IsPlaying => Screens.IsPlaying;
 
     /// <summary>The play is paused under the overlay.</summary>
-    public bool IsPaused => m_pause?.IsVisible ?? false;
+    public bool IsPaused => PauseWindow?.IsVisible ?? false;
+
+    /// <summary>A pause may open now: over the play only, and not under a full-screen ad, which holds the game's time itself.</summary>
+    public bool CanPause => IsPlaying && PauseWindow is not null && !ADs_Provider.IsAdOnScreen;
 
     protected override void OnStart()
     {
@@ -188,9 +207,9 @@ public class UIProc : Component
     }
 
     /// <summary>The pause window's quit: the attempt is given up and the same level waits under the menu.</summary>
-    public void onClickQuitToMenu()
+    public void OnClickQuitToMenu()
     {
-        m_pause?.Show(false);
+        PauseWindow?.Show(false);
         TheGame.GiveUp();
         RestartUnderMenu();
     }
@@ -231,55 +250,44 @@ public class UIProc : Component
 
     // ---- pause, back and the debug text: the desktop's keys ----
 
-    /// <summary>Pauses the play under the overlay; nothing happens while a window is open.</summary>
+    /// <summary>Pauses the play under the overlay when <see cref="CanPause"/>; nothing happens while a window is open.</summary>
     public void Pause()
     {
-        // Nothing pauses under a full-screen ad: the ad holds the game's time itself.
-        if (!IsPlaying || m_pause is null || ADs_Provider.IsAdOnScreen) return;
+        if (!CanPause) return;
         // A held button lets go: the ball stops driving down while the game stands still.
         World.Ui.CancelAll();
-        m_pause.Show(true);
+        PauseWindow!.Show(true);
     }
 
     /// <summary>The overlay's resume button: the play goes on exactly where it stood.</summary>
-    public void onClickResume() => m_pause?.Show(false);
+    public void OnClickResume() => PauseWindow?.Show(false);
 
     /// <summary>Pause during play, resume while paused (a gamepad's Start).</summary>
     public void TogglePause()
     {
-        if (IsPaused) onClickResume();
+        if (IsPaused) OnClickResume();
         else Pause();
     }
 
     /// <summary>
-    /// The back key (Esc, a gamepad's B): closes the full-screen ad or the top window, or does what its way out is:
-    /// during the continue offer it declines the offer as "No thanks" does, and from the main menu it asks
-    /// whether to quit. Returns false when there is nothing to close and no question to ask: the player leaves.
+    /// The back key (Esc, a gamepad's B): a full-screen ad takes it first, then the window on top
+    /// takes its own way out (<see cref="Window.OnBack"/>); during play it pauses. Returns false when
+    /// there is nothing to close and no question to ask: the player leaves.
     /// </summary>
     public bool Back()
     {
-        // A full-screen ad takes the key first: it closes if it may, and nothing beneath hears it.
+        // A full-screen ad closes if it may, and nothing beneath hears the key.
         if (ADs_Provider.HandleBack()) return true;
-        if (m_quit?.IsVisible == true) { m_quit.onClickCancel(); return true; }
-        if (m_msg?.IsVisible == true) { m_msg.onClickOK(); return true; }
-        if (m_wndRateUS?.IsVisible == true) { m_wndRateUS.onClickClose(); return true; }
-        if (m_wndShop?.IsVisible == true) { m_wndShop.onClickClose(); return true; }
-        if (IsPaused) { onClickResume(); return true; }
-        if (m_wndGameOver?.IsVisible == true)
-        {
-            if (m_wndGameOver.IsOffering) m_wndGameOver.onClickContinueCancel();
-            else onClickRestart();
-            return true;
-        }
-        if (m_wndGameWin?.IsVisible == true) { onClickNext(); return true; }
-        if (m_mainMenu?.IsVisible == true)
-        {
-            if (m_mainMenu.m_settings?.ActiveSelf == true) { m_mainMenu.onClickSettings(); return true; }
-            if (m_quit is null) return false;
-            m_quit.Show(true);
-            return true;
-        }
+        if (Screens.Top is { } top) return top.OnBack();
         Pause();
+        return true;
+    }
+
+    /// <summary>Asks "Quit the game?" over the menu; false when the scene has no such question, so the player leaves.</summary>
+    public bool AskToQuit()
+    {
+        if (QuitWindow is null) return false;
+        QuitWindow.Show(true);
         return true;
     }
 

@@ -21,29 +21,29 @@ public class WindowIntro : Component
     public static readonly Vector2 SlideOffset = new(0f, 160f);
 
     /// <summary>The full-screen shade behind the panel; faded from clear to its own alpha.</summary>
-    public Image? m_backdrop;
+    public Image? Backdrop;
 
     /// <summary>The panel that slides in.</summary>
-    public SceneObject? m_panel;
+    public SceneObject? Panel;
 
     private float _backdropAlpha = -1f;
 
     protected override void OnEnable()
     {
-        if (m_backdrop is not null)
+        if (Backdrop is not null)
         {
-            if (_backdropAlpha < 0f) _backdropAlpha = m_backdrop.Alpha;
-            var fx = m_backdrop.GetComponent<EffectProc>();
+            if (_backdropAlpha < 0f) _backdropAlpha = Backdrop.Alpha;
+            var fx = Backdrop.GetComponent<EffectProc>();
             fx?.ClearEffects();
             fx?.AddEffect(new FxOpacity(0f, _backdropAlpha, FadeTime, _next: true));
         }
-        if (m_panel?.GetComponent<EffectProc>() is { } panel)
+        if (Panel?.GetComponent<EffectProc>() is { } panel)
         {
             // A slide cut short last time leaves the panel off its place: put it back first.
-            if (panel.BackEffect() is FxSlide { isStarted: true } unfinished && m_panel.GetComponent<RectTransform>() is { } rect)
-                rect.AnchoredPosition = unfinished.home;
+            if (panel.BackEffect() is FxSlide { isStarted: true } unfinished && Panel.GetComponent<RectTransform>() is { } rect)
+                rect.AnchoredPosition = unfinished.Home;
             panel.ClearEffects();
-            panel.AddEffect(new FxSlide(SlideOffset, SlideTime, _next: true));
+            panel.AddEffect(new FxSlide(SlideOffset, SlideTime, next: true));
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Plunge;
 /// it, and either a continue paid by a rewarded video is offered with a visible countdown and a
 /// decline button, or the restart button shows at once.
 /// </summary>
-public class WndGameOver : Window
+public partial class WndGameOver : Window
 {
     /// <summary>Seconds on the continue countdown when the offer opens; the text shows 6 first.</summary>
     public const float ContinueSeconds = 6.5f;
@@ -131,4 +131,12 @@ public class WndGameOver : Window
 
     /// <summary>Runs <see cref="NoThanksDelay"/> after every showing, offer or not.</summary>
     public void ShowNoThanks() => m_noThanks?.SetActive(true);
+
+    /// <summary>Back during the offer declines it as "No thanks" does; after it, back restarts as the restart button does.</summary>
+    public override bool OnBack()
+    {
+        if (IsOffering) onClickContinueCancel();
+        else UIProc.Instance.onClickRestart();
+        return true;
+    }
 }

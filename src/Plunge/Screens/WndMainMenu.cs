@@ -10,7 +10,7 @@ namespace Plunge;
 /// The play and shop buttons are carried out by the UI controller; the menu stores and applies
 /// the switches.
 /// </summary>
-public class WndMainMenu : Window
+public partial class WndMainMenu : Window
 {
     /// <summary>Skins available when the player has seen none in the shop yet: skin 0 is always there.</summary>
     public const int SkinsAvailableAtFirst = 1;
@@ -28,7 +28,7 @@ public class WndMainMenu : Window
     public Toggle? m_vibroMute;
 
     /// <summary>The game's store page address, a build setting; empty when the build has none.</summary>
-    public string m_storeUrl = "";
+    public string StoreUrl = "";
 
     /// <summary>The stored switches take effect at every launch, when the menu first starts.</summary>
     protected override void OnStart()
@@ -84,7 +84,18 @@ public class WndMainMenu : Window
         Analytics.SendEvent(AnalyticsEvents.ClickSettingsRateUs,
             AnalyticsEvents.Level, stats.level,
             AnalyticsEvents.Day, stats.DaysFromStart());
-        if (!UIProc.Instance.ShowRateUS(true)) StorePage.Open(m_storeUrl, "store page");
+        if (!UIProc.Instance.ShowRateUS(true)) StorePage.Open(StoreUrl, "store page");
+    }
+
+    /// <summary>Back closes the settings panel if it is open, else asks whether to quit the game.</summary>
+    public override bool OnBack()
+    {
+        if (m_settings?.ActiveSelf == true)
+        {
+            onClickSettings();
+            return true;
+        }
+        return UIProc.Instance.AskToQuit();
     }
 
     /// <summary>Skins the player could pick now, as the shop counts them.</summary>

@@ -9,7 +9,7 @@ namespace Plunge;
 /// a level at or above a remote level is completed, or at once from the main menu's rate button.
 /// Five stars lead to the game's store page; fewer are only reported.
 /// </summary>
-public class WndRateUS : Window
+public partial class WndRateUS : Window
 {
     /// <summary>The level from which a finish offers the window, when the remote settings say nothing.</summary>
     public const int DefaultRateLevel = 99;
@@ -33,7 +33,7 @@ public class WndRateUS : Window
     public int m_starsRate;
 
     /// <summary>The game's store page address, a build setting.</summary>
-    public string m_storeUrl = "";
+    public string StoreUrl = "";
 
     /// <summary>Whether the window may open: never once shown; else always when <paramref name="force"/> (asked from the settings), or from the remote rate level on.</summary>
     public bool CanShow(bool force)
@@ -70,7 +70,7 @@ public class WndRateUS : Window
     public void onClickRateUS()
     {
         Hide();
-        if (m_starsRate == TopRating) StorePage.Open(m_storeUrl, "store page");
+        if (m_starsRate == TopRating) StorePage.Open(StoreUrl, "store page");
         var stats = Stats.Instance;
         Analytics.SendEvent(AnalyticsEvents.RateWindowRate,
             AnalyticsEvents.Day, stats.DaysFromStart(),
@@ -90,4 +90,11 @@ public class WndRateUS : Window
 
     /// <summary>Closes without an event.</summary>
     public void CloseMe() => Hide();
+
+    /// <summary>Back closes the window as its close button does, with the close reported.</summary>
+    public override bool OnBack()
+    {
+        onClickClose();
+        return true;
+    }
 }

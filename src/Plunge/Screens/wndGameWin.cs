@@ -5,7 +5,9 @@ using Plunge.Engine.UI;
 namespace Plunge;
 
 /// <summary>The level-complete window: it names the completed level and offers the game's social page.</summary>
-public class wndGameWin : Window
+#pragma warning disable IDE1006 // the window's name as the game's design spells it
+public partial class wndGameWin : Window
+#pragma warning restore IDE1006
 {
     /// <summary>The completion title, two lines.</summary>
     public Text? m_txtComplete;
@@ -14,7 +16,7 @@ public class wndGameWin : Window
     public SceneObject? m_instagram;
 
     /// <summary>Where the social link goes when the remote settings name no page: the build's social page, else its store page.</summary>
-    public string m_socialDefault = "";
+    public string SocialDefault = "";
 
     /// <summary>Opens the window with "Level <paramref name="level"/> COMPLETED!"; <paramref name="level"/> is the level just finished.</summary>
     public void Show(int level)
@@ -26,9 +28,16 @@ public class wndGameWin : Window
     /// <summary>The social-link button.</summary>
     public void onClickInstagram()
     {
-        StorePage.Open(Stats.Instance.GetRemoteStr(RemoteKeys.SocialUrl, m_socialDefault), "social page");
+        StorePage.Open(Stats.Instance.GetRemoteStr(RemoteKeys.SocialUrl, SocialDefault), "social page");
         Stats.Instance.SetParam(ProfileKeys.SocialLinkPressed, 1);
         m_instagram?.SetActive(false);
         Analytics.SendEvent(AnalyticsEvents.ClickSocial);
+    }
+
+    /// <summary>Back goes on to the next level, as the next button does.</summary>
+    public override bool OnBack()
+    {
+        UIProc.Instance.onClickNext();
+        return true;
     }
 }

@@ -3,7 +3,9 @@ using Plunge.Engine.UI;
 namespace Plunge;
 
 /// <summary>The message box: one text and an OK button that closes it.</summary>
-public class wndMessage : Window
+#pragma warning disable IDE1006 // the window's name as the game's design spells it
+public partial class wndMessage : Window
+#pragma warning restore IDE1006
 {
     /// <summary>The message shown; set in the scene.</summary>
     public Text? m_text;
@@ -17,4 +19,11 @@ public class wndMessage : Window
 
     /// <summary>The OK button.</summary>
     public void onClickOK() => Show(false);
+
+    /// <summary>Back closes the box, as its OK button does.</summary>
+    public override bool OnBack()
+    {
+        onClickOK();
+        return true;
+    }
 }

@@ -30,13 +30,13 @@ public class ShopStage : Component
     public const float TurnSpeed = 40f;
 
     /// <summary>The grid whose children are the skin buttons.</summary>
-    public SceneObject? m_grid;
+    public SceneObject? Grid;
 
     /// <summary>The veil: a quad facing the camera, one unit each way before it is scaled.</summary>
-    public SceneObject? m_veil;
+    public SceneObject? Veil;
 
     /// <summary>The canvas the buttons are laid out on.</summary>
-    public Canvas? m_canvas;
+    public Canvas? Canvas;
 
     private readonly List<SceneObject> _putAway = new();
     private float _turn;
@@ -94,23 +94,23 @@ public class ShopStage : Component
     /// <summary>Places the buttons and the veil for the camera and the screen of this frame.</summary>
     public void Place()
     {
-        if (m_canvas is null || !IsInWorld) return;
+        if (Canvas is null || !IsInWorld) return;
         var camera = Camera.MainOf(World);
-        var screen = m_canvas.ScreenSize;
+        var screen = Canvas.ScreenSize;
         if (camera is null || screen.X <= 0f || screen.Y <= 0f) return;
         var eye = camera.SceneObject;
         float tanHalf = MathF.Tan(camera.FieldOfView * MathF.PI / 360f);
         float aspect = screen.X / screen.Y;
         // World units per screen pixel at the previews' distance, times screen pixels per canvas unit.
-        float unit = 2f * PreviewDistance * tanHalf / screen.Y * m_canvas.ScaleFactor;
+        float unit = 2f * PreviewDistance * tanHalf / screen.Y * Canvas.ScaleFactor;
 
-        if (m_grid is not null)
+        if (Grid is not null)
         {
-            m_grid.GetComponent<GridLayout>()?.Arrange();
+            Grid.GetComponent<GridLayout>()?.Arrange();
             var spin = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _turn * MathF.PI / 180f);
-            for (int i = 0; i < m_grid.ChildCount; i++)
+            for (int i = 0; i < Grid.ChildCount; i++)
             {
-                var button = m_grid.GetChild(i);
+                var button = Grid.GetChild(i);
                 if (button.GetComponent<RectTransform>() is not { } rect) continue;
                 var centre = rect.GetScreenRect().Center;
                 float x = (centre.X / screen.X * 2f - 1f) * PreviewDistance * tanHalf * aspect;
@@ -122,12 +122,12 @@ public class ShopStage : Component
                 if (core is not null) core.LocalRotation = spin;
             }
         }
-        if (m_veil is not null)
+        if (Veil is not null)
         {
             float height = 2f * VeilDistance * tanHalf * VeilMargin;
-            m_veil.Position = eye.Position + eye.Forward * VeilDistance;
-            m_veil.Rotation = eye.Rotation;
-            m_veil.LocalScale = new Vector3(height * aspect, height, 1f);
+            Veil.Position = eye.Position + eye.Forward * VeilDistance;
+            Veil.Rotation = eye.Rotation;
+            Veil.LocalScale = new Vector3(height * aspect, height, 1f);
         }
     }
 }

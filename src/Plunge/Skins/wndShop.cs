@@ -14,7 +14,9 @@ namespace Plunge;
 /// one it lands on. The shop also keeps the count of available skins that the main menu's marker
 /// is measured against.
 /// </summary>
-public class wndShop : Window
+#pragma warning disable IDE1006 // the window's name as the game's design spells it
+public partial class wndShop : Window
+#pragma warning restore IDE1006
 {
     /// <summary>At most this many skin buttons (indexes 0 to 15).</summary>
     public const int MaxItems = 16;
@@ -355,6 +357,13 @@ public class wndShop : Window
 
     /// <summary>The close button: the shop goes and the menu is under it again.</summary>
     public void onClickClose() => Hide();
+
+    /// <summary>Back closes the shop, as its close button does.</summary>
+    public override bool OnBack()
+    {
+        onClickClose();
+        return true;
+    }
 
     /// <summary>The reward of the random video; the argument is not used.</summary>
     private void RandomReward(int value)

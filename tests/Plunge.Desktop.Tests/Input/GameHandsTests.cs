@@ -171,10 +171,10 @@ public class GameHandsTests
         f.Feed(back);
         Assert.True(f.Ui.m_mainMenu!.IsVisible);
         f.Feed(back);
-        Assert.True(f.Ui.m_quit!.IsVisible);
+        Assert.True(f.Ui.QuitWindow!.IsVisible);
         Assert.False(f.World.IsQuitting);
         f.Feed(back);
-        Assert.False(f.Ui.m_quit.IsVisible);
+        Assert.False(f.Ui.QuitWindow.IsVisible);
         Assert.False(f.World.IsQuitting);
     }
 
@@ -194,7 +194,7 @@ public class GameHandsTests
         GoAwayAndBack(f, away, back, betweenFrames);
         Assert.True(f.Ui.IsPaused);
 
-        f.Ui.onClickResume();
+        f.Ui.OnClickResume();
         f.Die(kills: 12);
         f.Wait(1.0);
         float left = f.GameOver.m_timeShow;

@@ -133,7 +133,7 @@ public class AdsLookTests
             {
                 // Below the word, the random button's lower edge shows its own colour, not the banner's.
                 var random = parts.Ui.m_wndShop!.m_btnRandom!.GetComponent<RectTransform>()!.GetScreenRect();
-                checks.Add((new Vector2(random.Center.X, random.Y + random.Height * 0.88f), ShopLayout.RandomColor, "the random button's lower edge"));
+                checks.Add((new Vector2(random.Center.X, random.Y + random.Height * 0.88f), wndShop.RandomColor, "the random button's lower edge"));
             }
             return;
         }

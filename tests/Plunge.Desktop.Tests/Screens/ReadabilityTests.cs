@@ -116,10 +116,10 @@ public class ReadabilityTests
             (fire.m_accFire, fire.m_fire, fire.m_fireFill) = (false, true, 0.9f);
         }, p => [p.Hud.SceneObject]),
         new("fire about to end", 4, p => p.Game.m_fire!.m_fireFill = 0.19f, p => [p.Hud.m_objWarning!]),
-        new("pause", 3, p => p.Ui.Pause(), p => [p.Ui.m_pause!.SceneObject]),
+        new("pause", 3, p => p.Ui.Pause(), p => [p.Ui.PauseWindow!.SceneObject]),
         new("interstitial", 6, p =>
         {
-            p.Ui.onClickResume();
+            p.Ui.OnClickResume();
             Assert.True(ADs.ShowInterstitial());
         }, p => [p.AdNetwork!.FullScreenRoot]),
         new("rewarded video", 10, p =>

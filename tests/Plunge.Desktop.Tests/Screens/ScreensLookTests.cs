@@ -20,21 +20,22 @@ public class ScreensLookTests
     private const int ShotFrame = 50;
     private const float Tolerance = 0.08f;
 
-    public static TheoryData<GameScreen, int, int> Screens()
+    public static TheoryData<string, int, int> Screens()
     {
-        var data = new TheoryData<GameScreen, int, int>();
-        foreach (var screen in Enum.GetValues<GameScreen>())
+        var data = new TheoryData<string, int, int>();
+        foreach (var screen in GameScreens.All)
         {
-            data.Add(screen, 540, 960);
-            data.Add(screen, 1280, 720);
+            data.Add(screen.Name, 540, 960);
+            data.Add(screen.Name, 1280, 720);
         }
         return data;
     }
 
     [DisplayTheory]
     [MemberData(nameof(Screens))]
-    public void Each_screen_shows_its_window_inside_the_window(GameScreen screen, int width, int height)
+    public void Each_screen_shows_its_window_inside_the_window(string name, int width, int height)
     {
+        var screen = GameScreens.Named(name);
         using var data = new TempFolder();
         string shot = ShotPath(data, screen, width, height);
         GameSceneParts? parts = null;
@@ -46,7 +47,7 @@ public class ScreensLookTests
             parts = GameScene.Build(world, developmentMode: true);
             var probe = new SceneObject("Probe");
             probe.AddComponent(new FrameProbe()
-                .At(SetUpFrame, _ => SetUp(parts, screen))
+                .At(SetUpFrame, _ => screen.Open(parts))
                 .At(ShotFrame, w => check = Look(w, parts, screen, seen)));
             world.AddRoot(probe);
         }, TextWriter.Null, new MemoryLog());
@@ -57,10 +58,10 @@ public class ScreensLookTests
         string subject = $"{screen} at {width} × {height}";
         picture.Check(seen.Count > 0, $"{subject}: nothing of the window is drawn");
         // The play shows its pause button; it is one of the HUD's parts that must stay on the screen.
-        if (screen == GameScreen.Play) picture.Check(seen.Any(item => item.Name == "Pause"), $"{subject}: the pause button is not drawn");
-        foreach (var (name, rect) in seen)
+        if (screen == GameScreens.Play) picture.Check(seen.Any(item => item.Name == "Pause"), $"{subject}: the pause button is not drawn");
+        foreach (var (item, rect) in seen)
             picture.Check(rect.X >= -0.5f && rect.Y >= -0.5f && rect.Right <= width + 0.5f && rect.Bottom <= height + 0.5f,
-                $"{subject}: '{name}' at {rect} leaves the screen", rect);
+                $"{subject}: '{item}' at {rect} leaves the screen", rect);
         if (check is { } c) picture.AssertColor(c.Colour, c.Where, Tolerance, $"{subject}: {c.What}");
     }
 
@@ -75,78 +76,28 @@ public class ScreensLookTests
         return data.File(name);
     }
 
-    /// <summary>Brings the game to the screen, the way play would.</summary>
-    private static void SetUp(GameSceneParts parts, GameScreen screen)
-    {
-        var ui = parts.Ui;
-        switch (screen)
-        {
-            case GameScreen.Settings: ui.m_mainMenu!.onClickSettings(); break;
-            case GameScreen.Play: ui.ShowMainMenu(false); break;
-            case GameScreen.Pause:
-                ui.ShowMainMenu(false);
-                ui.Pause();
-                break;
-            case GameScreen.GameOverWithOffer:
-                ui.ShowMainMenu(false);
-                parts.Game.m_numKilled = 12;
-                Stats.Instance.scores = 57;
-                parts.Mover.Kill();
-                break;
-            case GameScreen.GameOver:
-                ui.ShowMainMenu(false);
-                Stats.Instance.scores = 8;
-                parts.Mover.Kill();
-                break;
-            case GameScreen.LevelComplete:
-                ui.ShowMainMenu(false);
-                parts.Game.onFinish();
-                break;
-            case GameScreen.RateUs: ui.ShowRateUS(force: true); break;
-            case GameScreen.Quit: ui.Back(); break;
-            case GameScreen.Shop: ui.onClickShop(); break;
-            case GameScreen.ShopWon:
-                var stats = Stats.Instance;
-                stats.bestScores = 520;
-                stats.level = 72;
-                stats.SetParam(ProfileKeys.ShopItemUnlocked(12), 1);
-                stats.SetParam(ProfileKeys.ShopItemUnlocked(14), 1);
-                ui.onClickShop();
-                ui.m_wndShop!.onClickItem(14);
-                break;
-        }
-    }
-
     /// <summary>Takes the rectangles of the screen's window and says which pixel must show what.</summary>
     private static (Vector2, Color, string)? Look(World world, GameSceneParts? parts, GameScreen screen, List<(string, ScreenRect)> seen)
     {
         var ui = parts!.Ui;
-        Window window = screen switch
-        {
-            GameScreen.MainMenu or GameScreen.Settings or GameScreen.Play => ui.m_mainMenu!,
-            GameScreen.Pause => ui.m_pause!,
-            GameScreen.GameOverWithOffer or GameScreen.GameOver => ui.m_wndGameOver!,
-            GameScreen.LevelComplete => ui.m_wndGameWin!,
-            GameScreen.Quit => ui.m_quit!,
-            GameScreen.Shop or GameScreen.ShopWon => ui.m_wndShop!,
-            _ => ui.m_wndRateUS!,
-        };
-        Assert.Equal(screen != GameScreen.Play, window.IsVisible);
-        // The play: the HUD is what must stay on the screen.
-        var root = screen == GameScreen.Play ? parts.Hud.SceneObject : window.SceneObject;
+        var root = screen.Root(parts);
+        // A window's screen shows that window; the play shows none, only the HUD.
+        if (root.GetComponent<Window>() is { } window) Assert.True(window.IsVisible, $"{screen}: its window is not open");
+        else Assert.True(ui.IsPlaying, $"{screen}: a window is open over the play");
         foreach (var item in world.Ui.GetDrawList())
             if (SceneTree.IsUnder(item.Graphic.SceneObject, root)) seen.Add((item.Graphic.SceneObject.Name, item.Rect));
 
-        return screen switch
+        return screen.Name switch
         {
-            GameScreen.MainMenu => AboveWord(ui.m_mainMenu!.SceneObject.FindChild("Play")!, UiKit.Go, "the play button"),
-            GameScreen.Settings => AboveWord(ui.m_mainMenu!.m_settings!.FindChild("Sound")!, UiKit.Night, "the sound switch"),
-            GameScreen.GameOverWithOffer => AboveWord(ui.m_wndGameOver!.m_continue!.FindChild("Continue Button")!, UiKit.Go, "the continue button"),
-            GameScreen.GameOver => AboveWord(ui.m_wndGameOver!.m_restart!, UiKit.Again, "the restart button"),
-            GameScreen.LevelComplete => AboveWord(ui.m_wndGameWin!.SceneObject.FindChild("Panel")!.FindChild("Next")!, UiKit.Go, "the next-level button"),
-            GameScreen.RateUs => InsideLeftEdge(ui.m_wndRateUS!.m_core!, UiKit.Night, "the rating panel"),
-            GameScreen.Quit => AboveWord(ui.m_quit!.SceneObject.FindChild("Panel")!.FindChild("Quit")!, UiKit.Night, "the quit button"),
-            GameScreen.Shop or GameScreen.ShopWon => AboveWord(ui.m_wndShop!.m_btnRandom!, ShopLayout.RandomColor, "the random button"),
+            nameof(GameScreens.MainMenu) => AboveWord(ui.m_mainMenu!.SceneObject.FindChild("Play")!, UiKit.Go, "the play button"),
+            nameof(GameScreens.Settings) => AboveWord(ui.m_mainMenu!.m_settings!.FindChild("Sound")!, UiKit.Night, "the sound switch"),
+            nameof(GameScreens.GameOverWithOffer) => AboveWord(ui.m_wndGameOver!.m_continue!.FindChild("Continue Button")!, UiKit.Go, "the continue button"),
+            nameof(GameScreens.GameOver) => AboveWord(ui.m_wndGameOver!.m_restart!, UiKit.Again, "the restart button"),
+            nameof(GameScreens.LevelComplete) => AboveWord(ui.m_wndGameWin!.SceneObject.FindChild("Panel")!.FindChild("Next")!, UiKit.Go, "the next-level button"),
+            nameof(GameScreens.RateUs) => InsideLeftEdge(ui.m_wndRateUS!.m_core!, UiKit.Night, "the rating panel"),
+            nameof(GameScreens.Quit) => AboveWord(ui.QuitWindow!.SceneObject.FindChild("Panel")!.FindChild("Quit")!, UiKit.Night, "the quit button"),
+            nameof(GameScreens.Message) => AboveWord(ui.m_msg!.SceneObject.FindChild("Panel")!.FindChild("OK")!, UiKit.Go, "the OK button"),
+            nameof(GameScreens.Shop) or nameof(GameScreens.ShopWon) => AboveWord(ui.m_wndShop!.m_btnRandom!, wndShop.RandomColor, "the random button"),
             _ => null,
         };
     }

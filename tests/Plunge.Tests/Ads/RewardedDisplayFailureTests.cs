@@ -87,7 +87,7 @@ public class RewardedDisplayFailureTests
         Assert.True(ADs.ShowRewardedVideo(_ => heard.Add("paid first"), () => heard.Add("first not shown")));
         ads.Run(0.1);
         Assert.True(ads.Network.IsFullScreenShowing);
-        Assert.Null(ADs._RewardedNotShown);
+        Assert.Null(ADs.RewardedNotShown);
         ads.Run(3.5);
         ads.TapClose();
         ads.Run(0.5);

@@ -25,7 +25,7 @@ public class LongRunTests
         world.Services.Store = new MemoryKeyValueStore();
         var parts = GameScene.Build(world, autoplay: true);
         // The player looks at the level-complete window long enough for the census to be taken.
-        world.Roots.Single(r => r.Name == "Game").GetComponent<AutoPlayer>()!.m_readTime = 5f;
+        world.Roots.Single(r => r.Name == "Game").GetComponent<AutoPlayer>()!.ReadTime = 5f;
         // Every tower from the same record, so towers of the same shape are alike.
         parts.Road.m_selectLevel = 2;
         world.Frame(1.0 / 60);

@@ -97,12 +97,14 @@ internal sealed class ScreenScene
     }
 
     /// <summary>Ends the attempt with a crash after <paramref name="kills"/> rows, through the ball's own death.</summary>
-    public void CrashAfter(int kills, int scores)
+    public void CrashAfter(int kills, int scores) => GameScreens.Crash(Play.Parts, kills, scores);
+
+    /// <summary>Brings the game to <paramref name="screen"/> the way play does, lets it settle, and returns the object that holds what it shows.</summary>
+    public SceneObject Open(GameScreen screen)
     {
-        Ui.ShowMainMenu(false);
-        Game.m_numKilled = kills;
-        Stats.Instance.scores = scores;
-        Play.Mover.Kill();
+        screen.Open(Play.Parts);
+        if (screen.Settle > 0) Play.Run(screen.Settle);
+        return screen.Root(Play.Parts);
     }
 
     public int Events(string name) => Play.EventCount(name);

@@ -9,11 +9,12 @@ public class KeyboardReachTests
     private const int Key = 6;
 
     [Theory]
-    [MemberData(nameof(WindowStates.All), MemberType = typeof(WindowStates))]
+    [MemberData(nameof(GameScreens.Names), MemberType = typeof(GameScreens))]
     public void Every_button_a_window_shows_can_be_reached_by_stepping_through_it(string window)
     {
         var s = new ScreenScene();
-        var root = WindowStates.Open(s, window);
+        var screen = GameScreens.Named(window);
+        var root = s.Open(screen);
         var shown = new List<UiControl>();
         Collect(root, shown);
         Assert.NotEmpty(shown);
@@ -27,29 +28,29 @@ public class KeyboardReachTests
         }
         foreach (var control in shown)
             Assert.True(visited.Contains(control), $"{window}: '{control.SceneObject.Name}' cannot be reached");
-        // Nothing under an open window with a shade is reachable.
-        if (window is not ("menu" or "settings"))
+        // Nothing under an open window with a shade is reachable; the menu and the play have none.
+        if (screen != GameScreens.MainMenu && screen != GameScreens.Settings && screen != GameScreens.Play)
             Assert.DoesNotContain(visited, c => !ScreenScene.IsUnder(c.SceneObject, root));
     }
 
     [Theory]
-    [InlineData("game over")]
-    [InlineData("level complete")]
-    [InlineData("pause")]
-    [InlineData("menu")]
-    [InlineData("quit")]
+    [InlineData(nameof(GameScreens.GameOver))]
+    [InlineData(nameof(GameScreens.LevelComplete))]
+    [InlineData(nameof(GameScreens.Pause))]
+    [InlineData(nameof(GameScreens.MainMenu))]
+    [InlineData(nameof(GameScreens.Quit))]
     public void Enter_with_nothing_focused_presses_the_main_button(string window)
     {
         var s = new ScreenScene(level: 2);
-        WindowStates.Open(s, window);
+        s.Open(GameScreens.Named(window));
         Assert.True(s.World.Ui.Navigation.Submit(Key));
         switch (window)
         {
-            case "game over": Assert.True(s.Menu.IsVisible && !s.GameOver.IsVisible); break;
-            case "level complete": Assert.Equal(3, Stats.Instance.level); break;
-            case "pause": Assert.False(s.Ui.IsPaused); break;
-            case "menu": Assert.False(s.Menu.IsVisible); break;
-            case "quit": Assert.True(s.World.IsQuitting); break;
+            case nameof(GameScreens.GameOver): Assert.True(s.Menu.IsVisible && !s.GameOver.IsVisible); break;
+            case nameof(GameScreens.LevelComplete): Assert.Equal(3, Stats.Instance.level); break;
+            case nameof(GameScreens.Pause): Assert.False(s.Ui.IsPaused); break;
+            case nameof(GameScreens.MainMenu): Assert.False(s.Menu.IsVisible); break;
+            case nameof(GameScreens.Quit): Assert.True(s.World.IsQuitting); break;
         }
     }
 

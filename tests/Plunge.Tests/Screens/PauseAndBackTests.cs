@@ -24,7 +24,7 @@ public class PauseAndBackTests
         Assert.Equal(spin, s.Play.Core.Rotation);
         Assert.True(s.World.Audio.Paused);
 
-        s.Tap(ScreenScene.Find(s.Ui.m_pause!.SceneObject, "Resume"));
+        s.Tap(ScreenScene.Find(s.Ui.PauseWindow!.SceneObject, "Resume"));
         Assert.False(s.Ui.IsPaused);
         Assert.False(s.World.Audio.Paused);
         Assert.Equal(1f, s.World.Time.TimeScale);
@@ -50,9 +50,9 @@ public class PauseAndBackTests
     {
         var s = new ScreenScene();
         Assert.True(s.Ui.Back()); // the menu: the question
-        Assert.True(s.Ui.m_quit!.IsVisible);
+        Assert.True(s.Ui.QuitWindow!.IsVisible);
         Assert.True(s.Ui.Back()); // stays
-        Assert.False(s.Ui.m_quit.IsVisible);
+        Assert.False(s.Ui.QuitWindow.IsVisible);
         Assert.True(s.Menu.IsVisible);
         Assert.False(s.World.IsQuitting);
 
@@ -88,7 +88,7 @@ public class PauseAndBackTests
         s.Game.m_numKilled = 4;
         s.Ui.Pause();
 
-        s.Tap(ScreenScene.Find(s.Ui.m_pause!.SceneObject, "Quit"));
+        s.Tap(ScreenScene.Find(s.Ui.PauseWindow!.SceneObject, "Quit"));
 
         Assert.False(s.World.IsQuitting);
         Assert.False(s.Ui.IsPaused);
@@ -104,9 +104,9 @@ public class PauseAndBackTests
     public void The_question_before_quitting_quits_only_on_its_quit_button()
     {
         var s = new ScreenScene();
-        var quit = s.Ui.m_quit!;
+        var quit = s.Ui.QuitWindow!;
         s.Ui.Back();
-        Assert.Equal(WndQuit.Question, ScreenScene.Find(quit.SceneObject, "Question").GetComponent<Plunge.Engine.UI.Text>()!.Value);
+        Assert.Equal(QuitWindow.Question, ScreenScene.Find(quit.SceneObject, "Question").GetComponent<Plunge.Engine.UI.Text>()!.Value);
         Assert.False(s.Ui.IsPlaying);
 
         s.Tap(ScreenScene.Find(quit.SceneObject, "Cancel"));
@@ -129,7 +129,7 @@ public class PauseAndBackTests
         s.TapAt(new System.Numerics.Vector2(540f, 700f));
 
         Assert.True(s.Menu.IsVisible);
-        Assert.True(s.Ui.m_quit!.IsVisible);
+        Assert.True(s.Ui.QuitWindow!.IsVisible);
     }
 
     // Back during the continue offer takes the decline's road, event and interstitial chance included.

@@ -27,7 +27,7 @@ public class PauseButtonTests
         s.Play.Frames(2);
         Assert.False(button.ActiveInHierarchy); // the pause window has its own way back
 
-        s.Ui.onClickResume();
+        s.Ui.OnClickResume();
         s.Play.Frames(2);
         Assert.True(button.ActiveInHierarchy);
 

@@ -20,9 +20,9 @@ public class ScreenFitTests
     public static TheoryData<string, int, int> Cases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var name in WindowStates.Names)
+        foreach (var screen in GameScreens.All)
             foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1920, 1080) })
-                data.Add(name, w, h);
+                data.Add(screen.Name, w, h);
         return data;
     }
 
@@ -31,7 +31,7 @@ public class ScreenFitTests
     public void A_window_stays_on_the_screen_and_nothing_in_it_overlaps(string window, int width, int height)
     {
         var s = new ScreenScene(screen: (width, height));
-        var root = WindowStates.Open(s, window);
+        var root = s.Open(GameScreens.Named(window));
         s.Play.Frames(30); // slides and fades done
         AssertFits(s.World, root, width, height, keepOut: []);
     }
@@ -44,9 +44,9 @@ public class ScreenFitTests
     public static TheoryData<string, int, int> BannerCases()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var name in WindowStates.Names)
+        foreach (var screen in GameScreens.All)
             foreach (var (w, h) in new[] { (540, 960), (1280, 720), (1920, 1080), (135, 240), (2160, 3840), (1125, 2436), (1242, 2688), (828, 1792) })
-                data.Add(name, w, h);
+                data.Add(screen.Name, w, h);
         return data;
     }
 
@@ -61,7 +61,7 @@ public class ScreenFitTests
         Assert.True(banner is not null && ads.Network.IsBannerVisible(ADs_Provider.BannerAdUnitId), "the banner is not on the screen");
         var cover = s.Play.Parts.BannerCover!;
         Assert.True(cover.m_img!.Enabled, "the banner's cover is not shown");
-        var root = WindowStates.Open(s, window);
+        var root = s.Open(GameScreens.Named(window));
         s.Play.Frames(30);
         AssertFits(s.World, root, width, height, keepOut: [banner.Value, cover.GetComponent<RectTransform>()!.GetScreenRect()]);
     }

@@ -7,7 +7,7 @@ namespace Plunge;
 /// sound holds where it was; its buttons resume the play or give the attempt up for the menu
 /// (the UI controller's resume and quit-to-menu handlers).
 /// </summary>
-public class WndPause : Window
+public partial class PauseWindow : Window
 {
     private float _timeScale = 1f;
 
@@ -22,5 +22,12 @@ public class WndPause : Window
     {
         Time.TimeScale = _timeScale;
         World.Audio.Paused = false;
+    }
+
+    /// <summary>Back resumes the play, as the resume button does.</summary>
+    public override bool OnBack()
+    {
+        UIProc.Instance.OnClickResume();
+        return true;
     }
 }

@@ -5,15 +5,7 @@ using Plunge.Engine.UI;
 
 namespace Plunge;
 
-/// <summary>
-/// The heads-up display: the progress bar between the current and the next level number at the
-/// top, the score under it, the circular fire gauge with its warning beside the ball, and the
-/// pause button in the top right corner. Every text and gauge lies on a dark plate of its own, so
-/// it reads over every level's colours, the white column included; the numbers on the circles
-/// take the ink that reads on the level's ball colour, and the fills the shade of their colour
-/// that reads on their plate.
-/// </summary>
-public static class HudLayout
+public partial class GameUI
 {
     private static readonly Color Ink = BGColor.HexToColor("#FFFFFF");
     private static readonly Color Plate = UiKit.Night;
@@ -24,7 +16,7 @@ public static class HudLayout
     // keeps clear of the next level's circle (which ends 150 from the right edge of a portrait screen).
     private const float PauseInset = 80f;
     private const float PauseSize = 100f;
-    private const float LevelFontSize = 56f;
+    private const float LevelNumberFont = 56f;
     // A number keeps clear of the circle's rim: its line takes at most this share of the diameter.
     private const float LevelTextShare = 0.8f;
     private const float ScoreFontSize = 104f;
@@ -33,7 +25,14 @@ public static class HudLayout
     private const float GaugeSize = 150f;
     private const float GaugePlateMargin = 18f;
 
-    /// <summary>Lays the HUD out under <paramref name="canvas"/> and returns its controller, with every field wired.</summary>
+    /// <summary>
+    /// Lays the HUD out under <paramref name="canvas"/> and returns its controller, with every field
+    /// wired: the progress bar between the current and the next level number at the top, the score
+    /// under it, the circular fire gauge with its warning beside the ball. Every text and gauge lies
+    /// on a dark plate of its own, so it reads over every level's colours, the white column
+    /// included; the numbers on the circles take the ink that reads on the level's ball colour,
+    /// and the fills the shade of their colour that reads on their plate.
+    /// </summary>
     public static GameUI Create(SceneObject canvas)
     {
         var hud = UiBuilder.Stretched(canvas, "HUD");
@@ -57,8 +56,8 @@ public static class HudLayout
         UiBuilder.Image(left, Color.White, UiSprite.Circle);
         var right = UiBuilder.Rect(core, "Next Level", top, new Vector2(330f, 170f), circle);
         UiBuilder.Image(right, Color.White, UiSprite.Circle);
-        var leftText = UiBuilder.Text(UiBuilder.Stretched(left, "Number"), "1", LevelFontSize, Ink);
-        var rightText = UiBuilder.Text(UiBuilder.Stretched(right, "Number"), "2", LevelFontSize, Ink);
+        var leftText = UiBuilder.Text(UiBuilder.Stretched(left, "Number"), "1", LevelNumberFont, Ink);
+        var rightText = UiBuilder.Text(UiBuilder.Stretched(right, "Number"), "2", LevelNumberFont, Ink);
 
         // Room for five digits.
         var scorePlate = UiBuilder.Rect(hud, "Score", top, new Vector2(0f, 330f), new Vector2(440f, 150f));
@@ -94,18 +93,21 @@ public static class HudLayout
             m_objWarning = warning,
             m_circleBar = gauge,
             m_imgCircleBar = fill,
-            m_levelFontSize = LevelFontSize,
-            m_levelTextWidth = LevelCircleSize * LevelTextShare,
+            LevelFontSize = LevelNumberFont,
+            LevelTextWidth = LevelCircleSize * LevelTextShare,
         });
     }
 
-    /// <summary>Adds the pause button to the HUD: it pauses the play, and shows only while the ball is the player's.</summary>
-    public static Button PauseButton(GameUI hud, UIProc ui)
+    /// <summary>Adds the pause button in the top right corner: it pauses the play, and shows only while the ball is the player's.</summary>
+    public Button AddPauseButton(UIProc ui)
     {
-        var button = UiKit.Round(hud.SceneObject, "Pause", new Vector2(1f, 0f), new Vector2(-PauseInset, PauseInset), PauseSize, UiKit.Glass, UiIcon.Pause);
-        button.OnClick.AddListener(ui.Pause);
+        var button = SceneObject.Add(new UiRoundButton
+        {
+            Name = "Pause", Anchor = UiAnchor.TopRight, Position = new(-PauseInset, PauseInset), Diameter = PauseSize,
+            Color = UiKit.Glass, Icon = UiIcon.Pause, OnClick = ui.Pause,
+        });
         button.SceneObject.SetActive(false);
-        hud.SceneObject.AddComponent(new ShowWhilePlaying { m_ui = ui, m_target = button.SceneObject });
+        SceneObject.AddComponent(new ShowWhilePlaying { Ui = ui, Target = button.SceneObject });
         return button;
     }
 }

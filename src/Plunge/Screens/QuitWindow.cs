@@ -7,14 +7,21 @@ namespace Plunge;
 /// (the game ends the way closing the window ends it, with the save), the other stays, as the
 /// back key does.
 /// </summary>
-public class WndQuit : Window
+public partial class QuitWindow : Window
 {
     /// <summary>The question's text.</summary>
     public const string Question = "Quit the game?";
 
     /// <summary>The quit button: the game ends.</summary>
-    public void onClickQuit() => World.Quit();
+    public void OnClickQuit() => World.Quit();
 
-    /// <summary>The cancel button, and the back key while the question is open: back to the menu.</summary>
-    public void onClickCancel() => Show(false);
+    /// <summary>The cancel button: back to the menu.</summary>
+    public void OnClickCancel() => Show(false);
+
+    /// <summary>Back stays, as the cancel button does: the player asked with the same key.</summary>
+    public override bool OnBack()
+    {
+        OnClickCancel();
+        return true;
+    }
 }
