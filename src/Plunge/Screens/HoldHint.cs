@@ -57,6 +57,16 @@ public partial class HoldHint : Component
 
     protected override void OnFrame() => Refresh();
 
+    /// <summary>
+    /// Nothing lies over the menu: no window opened over it (the shop, the rating window, the
+    /// question before quitting) and no settings panel beside it, which the hint would cover.
+    /// </summary>
+    private bool InFront()
+    {
+        var menu = Ui?.m_mainMenu;
+        return menu is not null && Ui!.Screens.Top == menu && menu.m_settings?.ActiveSelf != true;
+    }
+
     private void Refresh()
     {
         int kills = Ui?.m_game?.m_numKilled ?? 0;
@@ -73,7 +83,7 @@ public partial class HoldHint : Component
         }
         _menuWasOpen = menuOpen;
 
-        bool due = menuOpen && _rings < RingsToLearn && Stats.Instance.level <= LastLevel;
+        bool due = menuOpen && InFront() && _rings < RingsToLearn && Stats.Instance.level <= LastLevel;
         if (Plate is not null && Plate.ActiveSelf != due) Plate.SetActive(due);
         if (due && DeviceText is not null) DeviceText.Value = DeviceLine(World.Ui.LastDevice);
     }

@@ -44,6 +44,31 @@ public class HoldHintTests
     }
 
     [Fact]
+    public void The_hint_gives_way_to_whatever_opens_over_the_menu_and_comes_back_after()
+    {
+        var s = Scene(new MemoryKeyValueStore());
+        var ui = s.Parts.Ui;
+        s.Frames(1);
+        Assert.True(Plate(s).ActiveInHierarchy);
+
+        foreach (var (what, open, close) in new (string, Action, Action)[]
+        {
+            ("the settings panel", ui.m_mainMenu!.onClickSettings, ui.m_mainMenu!.onClickSettings),
+            ("the shop", ui.onClickShop, () => ui.m_wndShop!.onClickClose()),
+            ("the rating window", () => ui.ShowRateUS(force: true), () => ui.m_wndRateUS!.onClickClose()),
+            ("the question before quitting", () => ui.Back(), () => ui.Back()),
+        })
+        {
+            open();
+            s.Frames(1);
+            Assert.False(Plate(s).ActiveInHierarchy, $"the hint shows over {what}");
+            close();
+            s.Frames(1);
+            Assert.True(Plate(s).ActiveInHierarchy, $"the hint does not come back after {what}");
+        }
+    }
+
+    [Fact]
     public void The_rings_of_every_attempt_count_and_the_hint_goes_once_enough_were_driven_through()
     {
         var profile = new MemoryKeyValueStore();
