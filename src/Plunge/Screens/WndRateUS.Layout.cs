@@ -22,7 +22,8 @@ public partial class WndRateUS
     {
         var obj = UiKit.WindowObject(canvas, "Rate Us");
         var backdrop = UiKit.Backdrop(obj, alpha: 0.55f);
-        var panel = UiKit.Panel(obj, new Vector2(880f, 760f), UiKit.Night);
+        // Opaque: the window often opens over the level-complete window, whose words would show through.
+        var panel = UiKit.Panel(obj, new Vector2(880f, 760f), UiKit.Night.WithAlpha(1f));
         var wnd = obj.AddComponent(new WndRateUS { StoreUrl = links.StoreUrl, m_core = panel });
 
         panel.Add(new UiLabel

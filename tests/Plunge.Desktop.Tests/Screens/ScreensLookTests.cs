@@ -19,6 +19,8 @@ public class ScreensLookTests
     private const int SetUpFrame = 5;
     private const int ShotFrame = 50;
     private const float Tolerance = 0.08f;
+    // Where nothing may show through a panel: a window beneath would lighten it by about 0.03.
+    private const float ExactTolerance = 0.015f;
 
     public static TheoryData<string, int, int> Screens()
     {
@@ -40,7 +42,7 @@ public class ScreensLookTests
         string shot = ShotPath(data, screen, width, height);
         GameSceneParts? parts = null;
         var seen = new List<(string Name, ScreenRect Rect)>();
-        (Vector2 Where, Color Colour, string What)? check = null;
+        (Vector2 Where, Color Colour, string What, float Tolerance)? check = null;
         var options = new HostOptions { Width = width, Height = height, Frames = ShotFrame, ScreenshotPath = shot, DataDirectory = data.Path, NoAds = true, Seed = 1 };
         int exit = HostProgram.Run(options, (world, context) =>
         {
@@ -62,7 +64,7 @@ public class ScreensLookTests
         foreach (var (item, rect) in seen)
             picture.Check(rect.X >= -0.5f && rect.Y >= -0.5f && rect.Right <= width + 0.5f && rect.Bottom <= height + 0.5f,
                 $"{subject}: '{item}' at {rect} leaves the screen", rect);
-        if (check is { } c) picture.AssertColor(c.Colour, c.Where, Tolerance, $"{subject}: {c.What}");
+        if (check is { } c) picture.AssertColor(c.Colour, c.Where, c.Tolerance, $"{subject}: {c.What}");
     }
 
     private static string ShotPath(TempFolder data, GameScreen screen, int width, int height)
@@ -77,7 +79,7 @@ public class ScreensLookTests
     }
 
     /// <summary>Takes the rectangles of the screen's window and says which pixel must show what.</summary>
-    private static (Vector2, Color, string)? Look(World world, GameSceneParts? parts, GameScreen screen, List<(string, ScreenRect)> seen)
+    private static (Vector2, Color, string, float)? Look(World world, GameSceneParts? parts, GameScreen screen, List<(string, ScreenRect)> seen)
     {
         var ui = parts!.Ui;
         var root = screen.Root(parts);
@@ -95,6 +97,8 @@ public class ScreensLookTests
             nameof(GameScreens.GameOver) => AboveWord(ui.m_wndGameOver!.m_restart!, UiKit.Again, "the restart button"),
             nameof(GameScreens.LevelComplete) => AboveWord(ui.m_wndGameWin!.SceneObject.FindChild("Panel")!.FindChild("Next")!, UiKit.Go, "the next-level button"),
             nameof(GameScreens.RateUs) => InsideLeftEdge(ui.m_wndRateUS!.m_core!, UiKit.Night, "the rating panel"),
+            // The rating panel hides the level-complete window under it: its words never show through.
+            nameof(GameScreens.LevelCompleteRating) => InsideLeftEdge(ui.m_wndRateUS!.m_core!, UiKit.Night, "the rating panel over the level-complete window") with { Item4 = ExactTolerance },
             nameof(GameScreens.Quit) => AboveWord(ui.QuitWindow!.SceneObject.FindChild("Panel")!.FindChild("Quit")!, UiKit.Night, "the quit button"),
             nameof(GameScreens.Message) => AboveWord(ui.m_msg!.SceneObject.FindChild("Panel")!.FindChild("OK")!, UiKit.Go, "the OK button"),
             nameof(GameScreens.Shop) or nameof(GameScreens.ShopWon) => AboveWord(ui.m_wndShop!.m_btnRandom!, wndShop.RandomColor, "the random button"),
@@ -103,16 +107,16 @@ public class ScreensLookTests
     }
 
     /// <summary>A point of a button above its word and icon: the button's own colour shows there.</summary>
-    private static (Vector2, Color, string) AboveWord(SceneObject obj, Color colour, string what)
+    private static (Vector2, Color, string, float) AboveWord(SceneObject obj, Color colour, string what)
     {
         var rect = obj.GetComponent<RectTransform>()!.GetScreenRect();
-        return (new Vector2(rect.Center.X, rect.Y + rect.Height * 0.12f), colour, what);
+        return (new Vector2(rect.Center.X, rect.Y + rect.Height * 0.12f), colour, what, Tolerance);
     }
 
     /// <summary>A point of a panel just inside its left edge, clear of what it holds.</summary>
-    private static (Vector2, Color, string) InsideLeftEdge(SceneObject obj, Color colour, string what)
+    private static (Vector2, Color, string, float) InsideLeftEdge(SceneObject obj, Color colour, string what)
     {
         var rect = obj.GetComponent<RectTransform>()!.GetScreenRect();
-        return (new Vector2(rect.X + rect.Width * 0.06f, rect.Center.Y), colour, what);
+        return (new Vector2(rect.X + rect.Width * 0.06f, rect.Center.Y), colour, what, Tolerance);
     }
 }
