@@ -2,7 +2,6 @@ using System.CommandLine;
 using System.Reflection;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
-using Plunge.Engine.Services;
 
 namespace Plunge.Desktop.Hosting;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Remote;
+using Plunge.Engine.Services.Storage;
 
 namespace Plunge;
 

@@ -7,7 +7,6 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using Plunge.Desktop.Hosting;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
 
 namespace Plunge.Desktop.Tests.Codebase;
 

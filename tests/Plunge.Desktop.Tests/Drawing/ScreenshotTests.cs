@@ -1,10 +1,10 @@
 using System.Numerics;
+using Plunge.Engine.Services.Logging;
 using Plunge.Showcase;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
-using Plunge.Engine.Services;
 using Plunge.Engine.UI;
 
 namespace Plunge.Desktop.Tests.Drawing;

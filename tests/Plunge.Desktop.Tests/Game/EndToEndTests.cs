@@ -2,7 +2,8 @@ using System.Text.Json;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
 
 namespace Plunge.Desktop.Tests.Game;
 

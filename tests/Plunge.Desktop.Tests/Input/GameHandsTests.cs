@@ -2,7 +2,9 @@ using System.Numerics;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Input;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Analytics;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
 
 namespace Plunge.Desktop.Tests.Input;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Input;
+using Plunge.Engine.Services.Logging;
 using Plunge.Showcase;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
 using Plunge.Engine.UI;
 
 namespace Plunge.Desktop.Tests.Input;

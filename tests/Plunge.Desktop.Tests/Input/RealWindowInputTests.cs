@@ -6,7 +6,9 @@ using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Platform;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Analytics;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
 using Plunge.Engine.UI;
 
 namespace Plunge.Desktop.Tests.Input;

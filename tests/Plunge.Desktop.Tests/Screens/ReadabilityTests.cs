@@ -5,7 +5,7 @@ using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 using Plunge.Engine.UI;
 using Raylib = Raylib_cs.Raylib;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Clocks;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Engine.Tests.Services;
 

@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.App;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Engine.Tests.Services;
 

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Files;
 
 namespace Plunge.Engine.Tests.Services;
 

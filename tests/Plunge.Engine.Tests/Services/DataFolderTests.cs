@@ -1,4 +1,5 @@
-using Plunge.Engine.Services;
+
+using Plunge.Engine.Services.Files;
 
 namespace Plunge.Engine.Tests.Services;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
 using Xunit.Abstractions;
 
 namespace Plunge.Engine.Tests.Services;

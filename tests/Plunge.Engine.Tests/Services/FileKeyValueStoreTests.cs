@@ -1,5 +1,7 @@
 using System.Text;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Files;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
 
 namespace Plunge.Engine.Tests.Services;
 

@@ -1,7 +1,8 @@
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Remote;
 
 namespace Plunge.Engine.Tests.Services;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Analytics;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Engine.Tests.Services;
 

@@ -1,5 +1,4 @@
 using Plunge.Engine.Ads;
-using Plunge.Engine.Services;
 
 namespace Plunge.Tests.Ads;
 

@@ -1,6 +1,6 @@
 using Plunge.Engine.Ads;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 using Plunge.Tests.Screens;
 
 namespace Plunge.Tests.Ads;

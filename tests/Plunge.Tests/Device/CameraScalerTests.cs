@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Rendering;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.App;
 
 namespace Plunge.Tests.Device;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Storage;
 
 namespace Plunge.Tests.Gameplay;
 

@@ -3,7 +3,8 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Haptics;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Analytics;
+using Plunge.Engine.Services.Storage;
 
 namespace Plunge.Tests.Harness;
 

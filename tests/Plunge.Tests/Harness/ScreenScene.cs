@@ -1,6 +1,8 @@
 using System.Numerics;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.App;
+using Plunge.Engine.Services.Remote;
+using Plunge.Engine.Services.Storage;
 using Plunge.Engine.UI;
 
 namespace Plunge.Tests.Harness;

@@ -1,5 +1,6 @@
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Analytics;
+using Plunge.Engine.Services.Remote;
 using Plunge.Engine.Tests.Services;
 
 namespace Plunge.Tests.Profile;

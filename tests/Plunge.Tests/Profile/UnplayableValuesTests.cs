@@ -1,4 +1,6 @@
-using Plunge.Engine.Services;
+
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
 
 namespace Plunge.Tests.Profile;
 

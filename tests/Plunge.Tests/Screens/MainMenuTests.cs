@@ -1,5 +1,6 @@
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
 
 namespace Plunge.Tests.Screens;
 

@@ -11,7 +11,7 @@ public class RateUsTests
     [InlineData(true, false, 120, false)]
     public void It_may_open_forced_or_from_its_level_and_never_once_shown(bool shownBefore, bool force, int level, bool canShow)
     {
-        var profile = new Plunge.Engine.Services.MemoryKeyValueStore();
+        var profile = new Plunge.Engine.Services.Storage.MemoryKeyValueStore();
         if (shownBefore) profile.SetInt(ProfileKeys.RateUsShown, 1);
         var s = new ScreenScene(level: level, profile: profile);
         Assert.Equal(canShow, s.RateUs.CanShow(force));

@@ -1,5 +1,7 @@
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Clocks;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
 using Plunge.Engine.UI;
 
 namespace Plunge.Tests.Skins;

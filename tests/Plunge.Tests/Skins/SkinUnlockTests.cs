@@ -1,5 +1,5 @@
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Storage;
 
 namespace Plunge.Tests.Skins;
 
