@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Plunge.Desktop.Tests.Support;
+using Plunge.Profile;
 
 namespace Plunge.Desktop.Tests.CommandLine;
 

@@ -4,6 +4,11 @@ using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Core;
 using Plunge.Engine.Services.Logging;
 using Plunge.Engine.Services.Storage;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Screens;
+using Plunge.Skins;
+using Plunge.Telemetry;
 
 namespace Plunge.Desktop.Tests.Game;
 

@@ -5,6 +5,9 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Services.Analytics;
 using Plunge.Engine.Services.Logging;
 using Plunge.Engine.Services.Storage;
+using Plunge.Scene;
+using Plunge.Screens;
+using Plunge.Telemetry;
 
 namespace Plunge.Desktop.Tests.Input;
 

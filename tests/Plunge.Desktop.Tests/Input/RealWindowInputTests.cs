@@ -10,6 +10,10 @@ using Plunge.Engine.Services.Analytics;
 using Plunge.Engine.Services.Logging;
 using Plunge.Engine.Services.Storage;
 using Plunge.Engine.UI;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Screens;
+using Plunge.Telemetry;
 
 namespace Plunge.Desktop.Tests.Input;
 

@@ -5,6 +5,9 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Services.Logging;
 using Plunge.Engine.UI;
+using Plunge.Scene;
+using Plunge.Screens;
+using Plunge.Skins;
 
 namespace Plunge.Desktop.Tests.Screens;
 

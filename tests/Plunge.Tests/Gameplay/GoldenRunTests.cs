@@ -7,6 +7,8 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Services.Analytics;
 using Plunge.Engine.Services.Clocks;
 using Plunge.Engine.Services.Storage;
+using Plunge.Profile;
+using Plunge.Scene;
 
 namespace Plunge.Tests.Gameplay;
 

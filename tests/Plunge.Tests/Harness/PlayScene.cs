@@ -5,6 +5,10 @@ using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
 using Plunge.Engine.Services.Analytics;
 using Plunge.Engine.Services.Storage;
+using Plunge.Gameplay;
+using Plunge.Profile;
+using Plunge.Road;
+using Plunge.Scene;
 
 namespace Plunge.Tests.Harness;
 

@@ -4,6 +4,10 @@ using Plunge.Engine.Services.App;
 using Plunge.Engine.Services.Remote;
 using Plunge.Engine.Services.Storage;
 using Plunge.Engine.UI;
+using Plunge.Gameplay;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Screens;
 
 namespace Plunge.Tests.Harness;
 

@@ -2,6 +2,9 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Services.Analytics;
 using Plunge.Engine.Services.Remote;
 using Plunge.Engine.Tests.Services;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Telemetry;
 
 namespace Plunge.Tests.Profile;
 

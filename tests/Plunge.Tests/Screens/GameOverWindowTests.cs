@@ -1,4 +1,7 @@
 using System.Numerics;
+using Plunge.Profile;
+using Plunge.Screens;
+using Plunge.Telemetry;
 
 namespace Plunge.Tests.Screens;
 

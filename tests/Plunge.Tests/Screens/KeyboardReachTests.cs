@@ -1,5 +1,6 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
+using Plunge.Profile;
 
 namespace Plunge.Tests.Screens;
 

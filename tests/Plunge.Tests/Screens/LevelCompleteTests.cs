@@ -1,3 +1,7 @@
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Telemetry;
+
 namespace Plunge.Tests.Screens;
 
 /// <summary>The level-complete window, the next level it leads to, and the rating or interstitial chance at the finish.</summary>

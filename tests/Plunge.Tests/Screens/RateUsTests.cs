@@ -1,3 +1,7 @@
+using Plunge.Profile;
+using Plunge.Screens;
+using Plunge.Telemetry;
+
 namespace Plunge.Tests.Screens;
 
 /// <summary>The rating window: offered once per installation, stars that light up to the one pressed, five stars to the store.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plunge.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 using Plunge.Tests.Ads;

@@ -1,3 +1,7 @@
+using Plunge.Ads;
+using Plunge.Profile;
+using Plunge.Screens;
+using Plunge.Telemetry;
 using Plunge.Tests.Ads;
 
 namespace Plunge.Tests.Screens;

@@ -1,4 +1,7 @@
 using Plunge.Engine.Core;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Screens;
 
 namespace Plunge.TestSupport;
 

@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Telemetry;
 
 /// <summary>
 /// Reports named events with a few named parameters (int, bool or text) to the analytics

@@ -1,8 +1,10 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Services.Analytics;
 using Plunge.Engine.Tests.Services;
+using Plunge.Road;
+using Plunge.Telemetry;
 
-namespace Plunge.Tests.Analytics;
+namespace Plunge.Tests.Telemetry;
 
 public class AnalyticsTests
 {
@@ -13,11 +15,11 @@ public class AnalyticsTests
         var recorder = new InMemoryAnalytics();
         world.Services.Analytics = recorder;
 
-        Plunge.Analytics.SendEvent(AnalyticsEvents.ClickSocial);
-        Plunge.Analytics.SendEvent(AnalyticsEvents.ShowInterstitial, AnalyticsEvents.Has, 0);
-        Plunge.Analytics.SendEvent(AnalyticsEvents.RemoteSettingsUpdated,
+        Analytics.SendEvent(AnalyticsEvents.ClickSocial);
+        Analytics.SendEvent(AnalyticsEvents.ShowInterstitial, AnalyticsEvents.Has, 0);
+        Analytics.SendEvent(AnalyticsEvents.RemoteSettingsUpdated,
             AnalyticsEvents.FromServer, false, AnalyticsEvents.SettingsChanged, true, AnalyticsEvents.Response, 404);
-        Plunge.Analytics.SendEvent(AnalyticsEvents.QualitySwitch, AnalyticsEvents.DeviceModel, "box", AnalyticsEvents.DeviceName, "desk");
+        Analytics.SendEvent(AnalyticsEvents.QualitySwitch, AnalyticsEvents.DeviceModel, "box", AnalyticsEvents.DeviceName, "desk");
 
         Assert.Equal(new[] { "click_instargam", "click_instargam", "SHOW_INTERSTITIAL", "REMOTE_SETTINGS_UPDATED", "QUALITY_SWITCH" },
             recorder.Events.Select(e => e.Name));
@@ -27,8 +29,8 @@ public class AnalyticsTests
         var remote = recorder.Events[3].Parameters!;
         Assert.Equal(new object[] { false, true, 404 }, remote.Select(p => p.Value));
         Assert.Equal(new[] { "dev_model", "dev_name" }, recorder.Events[4].Parameters!.Select(p => p.Key));
-        Assert.False(Plunge.Analytics.IsInitialized());
-        Assert.True(Plunge.Analytics.IsEnabled());
+        Assert.False(Analytics.IsInitialized());
+        Assert.True(Analytics.IsEnabled());
     }
 
     [Fact]
@@ -37,7 +39,7 @@ public class AnalyticsTests
         var world = new World();
         var recorder = new InMemoryAnalytics();
         world.Services.Analytics = recorder;
-        Assert.Throws<ArgumentException>(() => Plunge.Analytics.SendEvent("X", "p", 1.5f));
+        Assert.Throws<ArgumentException>(() => Analytics.SendEvent("X", "p", 1.5f));
         Assert.Empty(recorder.Events);
     }
 
@@ -48,8 +50,8 @@ public class AnalyticsTests
         var world = new World();
         string path = folder.File("analytics.jsonl");
         world.Services.Analytics = new JsonLinesAnalytics(path, () => new DateTimeOffset(2026, 12, 23, 12, 0, 0, TimeSpan.Zero), world.Services.Log);
-        Plunge.Analytics.SendEvent(AnalyticsEvents.LevelStart, AnalyticsEvents.Day, 0, AnalyticsEvents.Level, 3);
-        Plunge.Analytics.SendEvent(AnalyticsEvents.ClickSocial);
+        Analytics.SendEvent(AnalyticsEvents.LevelStart, AnalyticsEvents.Day, 0, AnalyticsEvents.Level, 3);
+        Analytics.SendEvent(AnalyticsEvents.ClickSocial);
         var lines = File.ReadAllLines(path);
         Assert.Equal(3, lines.Length);
         Assert.Contains("\"event\":\"LEVEL_START\"", lines[0]);

@@ -1,4 +1,7 @@
-namespace Plunge;
+using Plunge.Profile;
+using Plunge.Skins;
+
+namespace Plunge.Telemetry;
 
 /// <summary>Every event the game reports, and the names of their parameters. Call sites use these constants.</summary>
 public static class AnalyticsEvents
