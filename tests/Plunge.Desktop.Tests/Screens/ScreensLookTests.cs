@@ -8,6 +8,7 @@ using Plunge.Engine.UI;
 using Plunge.Scene;
 using Plunge.Screens;
 using Plunge.Skins;
+using Plunge.TestSupport.Game;
 
 namespace Plunge.Desktop.Tests.Screens;
 

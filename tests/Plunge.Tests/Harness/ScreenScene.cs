@@ -8,6 +8,7 @@ using Plunge.Gameplay;
 using Plunge.Profile;
 using Plunge.Scene;
 using Plunge.Screens;
+using Plunge.TestSupport.Game;
 
 namespace Plunge.Tests.Harness;
 

@@ -1,6 +1,5 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Services.Logging;
-using Plunge.Engine.Tests.Services;
 using Plunge.Road;
 
 namespace Plunge.Tests.Road;

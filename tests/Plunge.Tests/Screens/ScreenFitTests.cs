@@ -2,6 +2,7 @@ using System.Numerics;
 using Plunge.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
+using Plunge.TestSupport.Game;
 using Plunge.Tests.Ads;
 
 namespace Plunge.Tests.Screens;

@@ -2,6 +2,7 @@ using Plunge.Ads;
 using Plunge.Profile;
 using Plunge.Screens;
 using Plunge.Telemetry;
+using Plunge.TestSupport.Game;
 using Plunge.Tests.Ads;
 
 namespace Plunge.Tests.Screens;

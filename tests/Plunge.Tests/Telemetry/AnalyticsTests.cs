@@ -1,6 +1,5 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Services.Analytics;
-using Plunge.Engine.Tests.Services;
 using Plunge.Road;
 using Plunge.Telemetry;
 

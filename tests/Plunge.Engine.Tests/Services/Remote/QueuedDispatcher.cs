@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using Plunge.Engine.Services.Remote;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Engine.Tests.Services.Remote;
 
 /// <summary>Stands in for the world's frame queue: the test thread plays the main thread and runs what was posted.</summary>
 public sealed class QueuedDispatcher : IMainThreadDispatcher, IDisposable

@@ -2,7 +2,7 @@
 using Plunge.Engine.Services.Logging;
 using Plunge.Engine.Services.Storage;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Engine.Tests.Services.Storage;
 
 /// <summary>The kind rules every store must keep, checked on the memory store and on the file store alike.</summary>
 public sealed class KeyValueStoreKindTests : IDisposable

@@ -2,7 +2,7 @@ using System.Net;
 using System.Net.Sockets;
 using System.Text;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Engine.Tests.Services.Remote;
 
 /// <summary>
 /// A tiny HTTP server on 127.0.0.1 at a free port, answering every request with the status and body set

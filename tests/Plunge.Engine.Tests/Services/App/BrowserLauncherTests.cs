@@ -2,7 +2,7 @@ using System.Diagnostics;
 using Plunge.Engine.Services.App;
 using Plunge.Engine.Services.Logging;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Engine.Tests.Services.App;
 
 public sealed class BrowserLauncherTests
 {

@@ -4,7 +4,7 @@ using Plunge.Engine.Services.Logging;
 using Plunge.Engine.Services.Storage;
 using Xunit.Abstractions;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Engine.Tests.Services.Storage;
 
 /// <summary>
 /// Kills a process that keeps saving the store, over and over, at random moments, and checks after each

@@ -1,7 +1,7 @@
 
 using Plunge.Engine.Services.App;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Engine.Tests.Services.App;
 
 public sealed class DeviceInfoTests
 {

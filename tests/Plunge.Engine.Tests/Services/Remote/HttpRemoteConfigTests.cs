@@ -4,7 +4,7 @@ using System.Text;
 using Plunge.Engine.Services.Logging;
 using Plunge.Engine.Services.Remote;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Engine.Tests.Services.Remote;
 
 public sealed class HttpRemoteConfigTests : IDisposable
 {

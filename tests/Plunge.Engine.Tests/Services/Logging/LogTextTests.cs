@@ -1,7 +1,7 @@
 
 using Plunge.Engine.Services.Logging;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Engine.Tests.Services.Logging;
 
 public sealed class LogTextTests
 {

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Engine.Tests.Services.Storage;
 
 /// <summary>What the crash test's writer said it did: every value each key was given, and the newest one saved.</summary>
 public sealed class WriteHistory

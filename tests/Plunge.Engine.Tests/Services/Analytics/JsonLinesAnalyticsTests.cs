@@ -2,7 +2,7 @@ using System.Text.Json;
 using Plunge.Engine.Services.Analytics;
 using Plunge.Engine.Services.Logging;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Engine.Tests.Services.Analytics;
 
 public sealed class JsonLinesAnalyticsTests : IDisposable
 {

@@ -1,7 +1,7 @@
 
 using Plunge.Engine.Services.Files;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Engine.Tests.Services.Files;
 
 public sealed class DataFolderTests
 {

@@ -2,7 +2,7 @@ using System.Globalization;
 using Plunge.Engine.Services.Clocks;
 using Plunge.Engine.Services.Logging;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Engine.Tests.Services.Clocks;
 
 public sealed class BootUptimeClockTests
 {

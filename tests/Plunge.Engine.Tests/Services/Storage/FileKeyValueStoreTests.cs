@@ -3,7 +3,7 @@ using Plunge.Engine.Services.Files;
 using Plunge.Engine.Services.Logging;
 using Plunge.Engine.Services.Storage;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Engine.Tests.Services.Storage;
 
 public sealed class FileKeyValueStoreTests : IDisposable
 {

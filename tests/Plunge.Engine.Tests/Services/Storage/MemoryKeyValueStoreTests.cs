@@ -1,7 +1,7 @@
 
 using Plunge.Engine.Services.Storage;
 
-namespace Plunge.Engine.Tests.Services;
+namespace Plunge.Engine.Tests.Services.Storage;
 
 public sealed class MemoryKeyValueStoreTests
 {
