@@ -2,8 +2,8 @@ using System.Numerics;
 using Plunge.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
-using Plunge.TestSupport.Game;
 using Plunge.Tests.Ads;
+using Plunge.TestSupport.Game;
 
 namespace Plunge.Tests.Screens;
 

@@ -2,8 +2,8 @@ using Plunge.Ads;
 using Plunge.Profile;
 using Plunge.Screens;
 using Plunge.Telemetry;
-using Plunge.TestSupport.Game;
 using Plunge.Tests.Ads;
+using Plunge.TestSupport.Game;
 
 namespace Plunge.Tests.Screens;
 
