@@ -1,13 +1,14 @@
 using System.Diagnostics;
 using Plunge.Desktop;
 using Plunge.Desktop.Drawing;
-using Plunge;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Platform;
 using Plunge.Desktop.Sound;
 using Plunge.Engine.Core;
 using Plunge.Engine.Rendering;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
+using Plunge.Road;
+using Plunge.Scene;
 using Raylib_cs;
 
 namespace Plunge.Bench;

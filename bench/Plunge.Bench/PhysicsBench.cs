@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.Physics;
+using Plunge.Scene;
 
 namespace Plunge.Bench;
 
@@ -62,7 +63,7 @@ internal static class PhysicsBench
     {
         var ringPoints = WedgePoints();
         var middle = ringPoints.Aggregate(Vector3.Zero, (sum, p) => sum + p) / ringPoints.Length;
-        var toPart = Quaternion.Inverse(Plunge.SceneGeometry.PartFrame);
+        var toPart = Quaternion.Inverse(Plunge.Scene.SceneGeometry.PartFrame);
         var wedge = ringPoints.Select(p => Vector3.Transform(p - middle, toPart)).ToArray();
         var tower = world.CreateObject("Tower");
         for (int row = 0; row < Rows; row++)
@@ -75,7 +76,7 @@ internal static class PhysicsBench
                 var part = world.CreateObject($"Part{i}", figure);
                 var around = Quaternion.CreateFromAxisAngle(Vector3.UnitY, i * 2f * MathF.PI / PartsPerRow);
                 part.LocalPosition = Vector3.Transform(middle, around);
-                part.LocalRotation = around * Plunge.SceneGeometry.PartFrame;
+                part.LocalRotation = around * Plunge.Scene.SceneGeometry.PartFrame;
                 part.AddComponent(new ConvexHullCollider { Points = wedge, IsTrigger = true });
                 part.AddComponent(new Rigidbody { Constraints = RigidbodyConstraints.FreezeAll });
             }

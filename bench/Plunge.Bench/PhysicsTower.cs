@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.Physics;
+using Plunge.Scene;
 
 namespace Plunge.Bench;
 
@@ -58,7 +59,7 @@ internal sealed class PhysicsTower
     {
         if (_ball.Position.Y < -1f) _ball.Position = _start;
         _steps++;
-        float angle = _turning ? _steps * WorldClock.FixedStep * Plunge.SceneGeometry.TowerSpin : 0f;
+        float angle = _turning ? _steps * WorldClock.FixedStep * Plunge.Scene.SceneGeometry.TowerSpin : 0f;
         _core.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
     }
 

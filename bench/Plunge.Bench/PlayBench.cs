@@ -1,6 +1,10 @@
 using System.Numerics;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Storage;
+using Plunge.Profile;
+using Plunge.Road;
+using Plunge.Scene;
+using Plunge.Skins;
 
 namespace Plunge.Bench;
 

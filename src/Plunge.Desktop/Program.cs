@@ -1,5 +1,6 @@
-using Plunge;
+using Plunge.Ads;
 using Plunge.Desktop;
+using Plunge.Scene;
 
 // The seam between host and game: the host makes the world and puts in the machine's services,
 // the game's scene builder fills it and hands the host's keys to its screens. The host's tests

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
 
 // Keeps saving ever-growing counters into the player's store until it is killed.
 // Usage: Plunge.StoreCrashChild <folder> <first counter value>

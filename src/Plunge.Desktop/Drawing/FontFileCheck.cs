@@ -1,5 +1,5 @@
 using System.Buffers.Binary;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Files;
 
 namespace Plunge.Desktop.Drawing;
 

@@ -4,9 +4,9 @@ using Raylib_cs;
 using EngineColor = Plunge.Engine.Mathematics.Color;
 using EngineMesh = Plunge.Engine.Rendering.Mesh;
 using EngineTexture = Plunge.Engine.Rendering.Texture2D;
+using Material = Plunge.Engine.Rendering.Material;
 using Mesh = Raylib_cs.Mesh;
 using Texture2D = Raylib_cs.Texture2D;
-using Material = Plunge.Engine.Rendering.Material;
 
 namespace Plunge.Desktop.Drawing;
 

@@ -1,4 +1,6 @@
-using Plunge.Engine.Services;
+
+using Plunge.Engine.Services.App;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Hosting;
 

@@ -6,7 +6,8 @@ using Plunge.Desktop.Platform;
 using Plunge.Desktop.Sound;
 using Plunge.Engine.Core;
 using Plunge.Engine.Rendering;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Files;
+using Plunge.Engine.Services.Logging;
 using Raylib_cs;
 
 namespace Plunge.Desktop.Hosting;

@@ -1,6 +1,6 @@
 using System.Runtime.InteropServices;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Hosting;
 

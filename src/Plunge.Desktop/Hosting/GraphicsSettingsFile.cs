@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Hosting;
 

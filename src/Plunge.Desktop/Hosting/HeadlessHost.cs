@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Hosting;
 

@@ -1,8 +1,7 @@
 using System.CommandLine;
-using System.Reflection;
 using System.CommandLine.Help;
 using System.CommandLine.Parsing;
-using Plunge.Engine.Services;
+using System.Reflection;
 
 namespace Plunge.Desktop.Hosting;
 

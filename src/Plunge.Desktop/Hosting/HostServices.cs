@@ -1,5 +1,11 @@
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Analytics;
+using Plunge.Engine.Services.App;
+using Plunge.Engine.Services.Clocks;
+using Plunge.Engine.Services.Files;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Remote;
+using Plunge.Engine.Services.Storage;
 
 namespace Plunge.Desktop.Hosting;
 
@@ -31,7 +37,7 @@ public sealed class HostServices : IDisposable
     /// <summary>Finds and creates the data folder; the build settings come from <paramref name="settings"/>, read meanwhile.</summary>
     public static HostServices Open(HostOptions options, ILog log, PendingBuildSettings settings)
     {
-        string folder = Plunge.Engine.Services.DataFolder.Resolve(options.DataDirectory, ProductNames.ApplicationName);
+        string folder = Plunge.Engine.Services.Files.DataFolder.Resolve(options.DataDirectory, ProductNames.ApplicationName);
         try
         {
             Directory.CreateDirectory(folder);

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Files;
 
 namespace Plunge.Desktop.Hosting;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plunge.Desktop.Drawing;
+using Plunge.Scene;
 using Raylib_cs;
 
 namespace Plunge.Desktop.Platform;

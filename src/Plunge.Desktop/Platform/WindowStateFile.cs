@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Plunge.Desktop.Hosting;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Platform;
 

@@ -1,4 +1,4 @@
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 using Raylib_cs;
 
 namespace Plunge.Desktop.Sound;

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Remote;
 
 namespace Plunge.Engine.Core;
 

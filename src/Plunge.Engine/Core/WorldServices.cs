@@ -1,5 +1,10 @@
 using Plunge.Engine.Haptics;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Analytics;
+using Plunge.Engine.Services.App;
+using Plunge.Engine.Services.Clocks;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Remote;
+using Plunge.Engine.Services.Storage;
 
 namespace Plunge.Engine.Core;
 

@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Ads;
 
 /// <summary>The kinds of advertisement the game asks the ad network for.</summary>
 public enum ADType

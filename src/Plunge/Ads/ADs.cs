@@ -1,6 +1,9 @@
 using Plunge.Engine.Core;
+using Plunge.Profile;
+using Plunge.Screens;
+using Plunge.Telemetry;
 
-namespace Plunge;
+namespace Plunge.Ads;
 
 /// <summary>
 /// The game's one way to advertising: when an interstitial may be shown (a persistent counter

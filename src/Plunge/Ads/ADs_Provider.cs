@@ -1,8 +1,10 @@
 using System.Globalization;
+using Plunge.Device;
 using Plunge.Engine.Ads;
 using Plunge.Engine.Core;
+using Plunge.Screens;
 
-namespace Plunge;
+namespace Plunge.Ads;
 
 /// <summary>
 /// The only code that talks to the ad network. It starts the network with the game's key,

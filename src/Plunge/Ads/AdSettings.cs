@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Ads;
 
 /// <summary>
 /// The ad network's settings of this build: the SDK key and the three ad units. The key

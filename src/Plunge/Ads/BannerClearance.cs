@@ -2,7 +2,7 @@ using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Ads;
 
 /// <summary>
 /// Keeps an element of a window clear of the banner: while the banner or its cover shows, an

@@ -1,8 +1,9 @@
+using Plunge.Device;
 using Plunge.Engine.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Ads;
 
 /// <summary>
 /// The image that lies under the banner: enabled once a banner has loaded and given the

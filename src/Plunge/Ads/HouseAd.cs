@@ -1,7 +1,10 @@
 using Plunge.Engine.Ads;
 using Plunge.Engine.Mathematics;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Skins;
 
-namespace Plunge;
+namespace Plunge.Ads;
 
 /// <summary>
 /// How the ad network's house ads advertise this game: its name and lines, and the colours of

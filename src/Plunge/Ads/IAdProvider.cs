@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Ads;
 
 /// <summary>
 /// What the ad facade <see cref="ADs"/> asks of the ad network's adapter. The adapter loads

@@ -1,7 +1,7 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Rendering;
 
-namespace Plunge;
+namespace Plunge.Device;
 
 /// <summary>
 /// Fits the camera to the screen's shape: on tall screens (the short side at most 0.55 of the

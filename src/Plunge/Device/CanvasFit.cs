@@ -1,7 +1,7 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Device;
 
 /// <summary>
 /// Keeps the whole UI on the screen whatever its shape: a screen narrower than the canvas's

@@ -1,7 +1,10 @@
 using System.Globalization;
 using Plunge.Engine.Core;
+using Plunge.Profile;
+using Plunge.Screens;
+using Plunge.Telemetry;
 
-namespace Plunge;
+namespace Plunge.Device;
 
 /// <summary>
 /// The frame-rate test of the first launch: a few seconds after the scene starts it samples

@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Device;
 
 /// <summary>
 /// The game's sound effects, synthesised in code: a few oscillators, noise, envelopes and

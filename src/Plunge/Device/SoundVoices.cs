@@ -1,7 +1,7 @@
 using Plunge.Engine.Audio;
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Device;
 
 /// <summary>
 /// The extra voices of one registered sound: copies of its object under the sound player, each

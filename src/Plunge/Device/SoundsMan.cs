@@ -1,7 +1,7 @@
 using Plunge.Engine.Audio;
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Device;
 
 /// <summary>
 /// Plays the game's sound effects by name. The sounds are audio sources on the children of the

@@ -1,7 +1,7 @@
 using System.Collections;
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Device;
 
 /// <summary>
 /// Runs parameterless actions once after a delay in real time, untouched by the game's time

@@ -1,7 +1,7 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Haptics;
 
-namespace Plunge;
+namespace Plunge.Device;
 
 /// <summary>
 /// Haptic feedback in three strengths. Requests of one strength closer than 0.05 s to the

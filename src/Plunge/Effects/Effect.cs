@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>
 /// A small timed animation of one property of a scene object. Added to an object's

@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>
 /// The effect runner of a scene object: plays its list of effects one after another, or

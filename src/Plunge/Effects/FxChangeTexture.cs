@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plunge.Engine.Rendering;
 
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>A delayed texture swap: in the frame the effect ends, the sprite renderer shows the new texture.</summary>
 public class FxChangeTexture : Effect

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>
 /// A two-second free fall: the velocity sinks a little each frame and the target moves by it

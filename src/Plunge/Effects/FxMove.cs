@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>Moves the target by an offset from its local position at the start.</summary>
 public class FxMove : Effect

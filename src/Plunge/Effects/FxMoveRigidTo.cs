@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plunge.Engine.Physics;
 
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>Glides the target's rigid body to a point through physics move requests, from where it stood at the start.</summary>
 public class FxMoveRigidTo : Effect

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>Moves the target to a point, in world or local space, from wherever it stands when the effect starts.</summary>
 public class FxMoveTo : Effect

@@ -1,6 +1,6 @@
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>Fades the alpha of the target's UI image; red, green and blue stay as they are.</summary>
 public class FxOpacity : Effect

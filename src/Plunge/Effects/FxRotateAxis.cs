@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>
 /// Turns one Euler angle (degrees) of the target's local rotation from one value to another,

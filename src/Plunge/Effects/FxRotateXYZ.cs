@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plunge.Engine.Mathematics;
 
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>Turns the target's local rotation from one set of Euler angles (degrees) to another.</summary>
 public class FxRotateXYZ : Effect

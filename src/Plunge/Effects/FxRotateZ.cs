@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>Turns the target's local z angle (degrees) from one value to another.</summary>
 public class FxRotateZ : FxRotateAxis

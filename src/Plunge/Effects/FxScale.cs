@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>Scales the target from one local scale to another.</summary>
 public class FxScale : Effect

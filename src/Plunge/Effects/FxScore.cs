@@ -1,7 +1,7 @@
 using System.Globalization;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>Counts a number shown by the target's UI text up (or down) from one value to another; the next effect runs with it.</summary>
 public class FxScore : Effect

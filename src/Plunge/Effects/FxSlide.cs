@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>Slides the target's UI rectangle from an offset back to where it stood when the effect started.</summary>
 public class FxSlide : Effect

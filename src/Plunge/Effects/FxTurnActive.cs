@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Effects;
 
 /// <summary>A delayed switch: in the frame the effect ends, the target is turned on or off.</summary>
 public class FxTurnActive : Effect

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Plunge.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
+using Plunge.Road;
+using Plunge.Screens;
 
-namespace Plunge;
+namespace Plunge.Gameplay;
 
 /// <summary>
 /// The built-in player. It plays as a person would, through the pointer alone: it presses the

@@ -1,10 +1,14 @@
 using System.Numerics;
+using Plunge.Device;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Physics;
 using Plunge.Engine.Rendering;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Skins;
 
-namespace Plunge;
+namespace Plunge.Gameplay;
 
 /// <summary>
 /// The ball's look and reactions: the skin it wears, its colour, the splash on every bounce,

@@ -1,9 +1,12 @@
 using System.Numerics;
+using Plunge.Device;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Physics;
+using Plunge.Scene;
 
-namespace Plunge;
+namespace Plunge.Gameplay;
 
 /// <summary>
 /// Moves the player's ball: a bounce by a closed formula of time while the button is up, a

@@ -1,10 +1,11 @@
 using System.Numerics;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Physics;
 using Plunge.Engine.Rendering;
 
-namespace Plunge;
+namespace Plunge.Gameplay;
 
 /// <summary>The visible body of a ball skin: its core, trail, colour, wobble and break-up into pieces.</summary>
 public class BallSkin : Component

@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Gameplay;
 
 /// <summary>The ball skin catalogue ("Man" names a catalogue): the skins the player can choose from, by skin number in the profile.</summary>
 public class BallSkinMan : Component

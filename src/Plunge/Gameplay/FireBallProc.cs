@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Gameplay;
 
 /// <summary>
 /// The fire gauge: after a few kills each further kill fills it, time drains it, and a full

@@ -1,8 +1,16 @@
 using System.Numerics;
+using Plunge.Ads;
+using Plunge.Device;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
+using Plunge.Profile;
+using Plunge.Road;
+using Plunge.Scene;
+using Plunge.Screens;
+using Plunge.Skins;
+using Plunge.Telemetry;
 
-namespace Plunge;
+namespace Plunge.Gameplay;
 
 /// <summary>
 /// The hub of play: starts every attempt at a level, takes the events of play (a figure

@@ -2,8 +2,11 @@ using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
+using Plunge.Scene;
+using Plunge.Screens;
+using Plunge.Skins;
 
-namespace Plunge;
+namespace Plunge.Gameplay;
 
 public partial class GameUI
 {

@@ -2,8 +2,9 @@ using System.Globalization;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
+using Plunge.Profile;
 
-namespace Plunge;
+namespace Plunge.Gameplay;
 
 /// <summary>
 /// The heads-up display during play: the level numbers at both ends of the progress bar, the

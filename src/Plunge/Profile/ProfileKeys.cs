@@ -1,4 +1,6 @@
-namespace Plunge;
+using Plunge.Screens;
+
+namespace Plunge.Profile;
 
 /// <summary>
 /// Every key of the player's persistent store, and every in-memory temp var. Nothing else in

@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Profile;
 
 /// <summary>Every tuning value the game reads from the remote settings; each call site passes its own default.</summary>
 public static class RemoteKeys

@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Profile;
 
 /// <summary>
 /// Starts the one download of the remote settings when the scene has started. The profile

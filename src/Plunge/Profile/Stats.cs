@@ -1,8 +1,12 @@
 using System.Globalization;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Remote;
+using Plunge.Engine.Services.Storage;
+using Plunge.Gameplay;
+using Plunge.Screens;
+using Plunge.Telemetry;
 
-namespace Plunge;
+namespace Plunge.Profile;
 
 /// <summary>
 /// The player's profile: typed properties and generic params over the persistent store (every

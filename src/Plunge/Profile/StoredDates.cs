@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plunge;
+namespace Plunge.Profile;
 
 /// <summary>
 /// The one text form of dates in the player's store: invariant and round-trip, so a change of

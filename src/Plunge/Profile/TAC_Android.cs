@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Plunge;
+namespace Plunge.Profile;
 
 /// <summary>
 /// The trusted clock: time spent away from the game is measured on the device's boot clock,

@@ -1,7 +1,7 @@
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Storage;
 
-namespace Plunge;
+namespace Plunge.Profile;
 
 /// <summary>The base of the clock cores: on its own it simply follows the device clock.</summary>
 public class TAC_Core

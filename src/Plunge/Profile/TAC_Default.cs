@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Profile;
 
 /// <summary>A core whose uptime is the process environment's 32-bit tick count, which wraps after about 25 days.</summary>
 public class TAC_Default : TAC_Android

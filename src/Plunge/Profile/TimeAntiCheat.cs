@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Profile;
 
 /// <summary>
 /// The clock that calendar time is read from. It lives on its own scene object, made on

@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>
 /// A marker that brick templates may carry; it has no behaviour of its own. Nothing reads it

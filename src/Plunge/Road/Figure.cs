@@ -1,9 +1,13 @@
 using System.Numerics;
+using Plunge.Device;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Physics;
+using Plunge.Gameplay;
+using Plunge.Scene;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>
 /// One row of the tower: a ring of identical parts around the vertical axis, built from its

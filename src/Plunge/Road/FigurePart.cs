@@ -3,8 +3,9 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Physics;
 using Plunge.Engine.Rendering;
+using Plunge.Gameplay;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>
 /// One part of a figure's ring: a brick (a trigger the driven ball breaks) or a wall (solid:

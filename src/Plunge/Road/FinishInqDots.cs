@@ -1,7 +1,7 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Physics;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>
 /// A trigger volume of the finish ("Inq" is ink) that reacts to nothing. Nothing reads it today;

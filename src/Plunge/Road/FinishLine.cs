@@ -1,10 +1,14 @@
 using System.Numerics;
+using Plunge.Device;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Physics;
 using Plunge.Engine.Rendering;
+using Plunge.Gameplay;
+using Plunge.Scene;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>
 /// The platform below the last row. Landing on it completes the level once: the ball stops

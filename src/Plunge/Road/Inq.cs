@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>The ink emitter on the ball ("Inq" is ink): where the ball leaves ink, and the dot it leaves.</summary>
 public class Inq : Component

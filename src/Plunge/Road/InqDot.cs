@@ -2,7 +2,7 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>An ink splash: projected onto the surface under it, it fades out over 15 to 25 s and goes.</summary>
 public class InqDot : Component

@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>The physics layers of the game's scene.</summary>
 public static class Layers

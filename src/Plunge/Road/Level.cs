@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>
 /// One record of the level file. Nothing in play reads these fields today (the towers come from

@@ -1,7 +1,7 @@
 using System.Text;
 using System.Text.Json;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>
 /// Reads the level file at the start straight off the JSON reader. It reads what the general

@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>The root record of the level file.</summary>
 [Serializable]

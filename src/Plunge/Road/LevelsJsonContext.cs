@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>
 /// The level file's writer (the editor-time write-back), made when the game is compiled. The start

@@ -1,8 +1,10 @@
 using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
+using Plunge.Scene;
+using Plunge.Skins;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>
 /// Builds the tower of a level: rows of figures piled downward around the column, each turned

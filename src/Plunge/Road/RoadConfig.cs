@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>
 /// The level file loader: reads the packed "levels" text when created. A file that is missing

@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>
 /// A catalogue of part templates, looked up by index clamped into the list. Nothing reads it

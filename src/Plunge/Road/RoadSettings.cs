@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>The numbers that shape one tower: its height and how densely it is walled.</summary>
 [Serializable]

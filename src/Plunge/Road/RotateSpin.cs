@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>Spins its object about the vertical axis at a steady speed, computed from the clock each frame.</summary>
 public class RotateSpin : Component

@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Road;
 
 /// <summary>The shape catalogue ("Man" names a catalogue): the figure templates that towers are piled from, one per level in turn.</summary>
 public class ShapeMan : Component

@@ -1,10 +1,14 @@
 using System.Numerics;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Physics;
 using Plunge.Engine.Rendering;
+using Plunge.Gameplay;
+using Plunge.Road;
+using Plunge.Skins;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>
 /// The fifteen ball skins, in the order of their numbers. Skin 0 (the one every player starts

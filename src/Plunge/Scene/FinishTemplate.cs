@@ -1,10 +1,13 @@
 using System.Numerics;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Physics;
 using Plunge.Engine.Rendering;
+using Plunge.Road;
+using Plunge.Skins;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>The finish below the last row: a platform that pulses, its landing and trigger volumes, and its celebration.</summary>
 public static class FinishTemplate

@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>The game's addresses in this build: its store page and its social page; empty when the build has none.</summary>
 public sealed record GameLinks(string StoreUrl = "", string SocialUrl = "")

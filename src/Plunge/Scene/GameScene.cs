@@ -1,4 +1,7 @@
 using System.Numerics;
+using Plunge.Ads;
+using Plunge.Device;
+using Plunge.Effects;
 using Plunge.Engine.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.Haptics;
@@ -6,8 +9,13 @@ using Plunge.Engine.Mathematics;
 using Plunge.Engine.Physics;
 using Plunge.Engine.Rendering;
 using Plunge.Engine.UI;
+using Plunge.Gameplay;
+using Plunge.Profile;
+using Plunge.Road;
+using Plunge.Screens;
+using Plunge.Skins;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>
 /// The game's one scene, built in code: camera rig and light, background, the game controller,

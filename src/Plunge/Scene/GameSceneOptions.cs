@@ -1,6 +1,7 @@
+using Plunge.Ads;
 using Plunge.Engine.Ads;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>What the host tells the scene about this build and run beyond its switches: the ad network's settings.</summary>
 public sealed record GameSceneOptions

@@ -1,7 +1,7 @@
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>
 /// The picture of an ink splash: a white blot with a wavy rim and a few droplets around it,

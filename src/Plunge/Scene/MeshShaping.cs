@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plunge.Engine.Rendering;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>Moves generated meshes and point sets into the frame of the object that carries them.</summary>
 public static class MeshShaping

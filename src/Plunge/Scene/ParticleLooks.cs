@@ -2,8 +2,9 @@ using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
+using Plunge.Skins;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>The particle effects of the ball and the finish.</summary>
 public static class ParticleLooks

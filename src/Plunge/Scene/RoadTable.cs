@@ -1,4 +1,6 @@
-namespace Plunge;
+using Plunge.Road;
+
+namespace Plunge.Scene;
 
 /// <summary>
 /// The road settings. Each main record serves two levels; the towers grow and the walls thicken

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Plunge.Road;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>
 /// The measures of the tower and the ball. The rules of play fix two of them: the floor lies

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.Physics;
 using Plunge.Engine.Rendering;
+using Plunge.Road;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>
 /// The figure templates towers are piled from. Each is a <see cref="Figure"/> with a single part;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plunge.Engine.Rendering;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>
 /// The bodies of the ball skins that the engine's generator does not make: a faceted gem, a star,

@@ -1,7 +1,8 @@
+using Plunge.Device;
 using Plunge.Engine.Audio;
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>The game's sounds: each a child of the sound player, named by the sound, with its audio source.</summary>
 public static class SoundBank

@@ -1,6 +1,7 @@
 using Plunge.Engine.Mathematics;
+using Plunge.Skins;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>
 /// The colour themes, one per level in turn. Each keeps the ball, the bricks, the walls and the

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>The points of a parent a piece of a window hangs from: 0..1 each way, y down.</summary>
 public static class UiAnchor

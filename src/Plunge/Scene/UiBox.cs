@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>A bare rectangle that groups other pieces or carries an image of its own.</summary>
 public sealed class UiBox : UiPart<SceneObject>

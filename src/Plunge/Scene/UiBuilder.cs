@@ -3,7 +3,7 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>Small helpers for laying out the scene's UI in reference pixels (1080 × 1920, y down).</summary>
 public static class UiBuilder

@@ -1,7 +1,7 @@
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>A button of a window, with what pressing it does.</summary>
 public abstract class UiButtonPart : UiPart<Button>

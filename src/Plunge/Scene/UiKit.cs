@@ -1,9 +1,11 @@
 using System.Numerics;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
+using Plunge.Skins;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>
 /// The pieces the windows are made of, in reference pixels (1080 × 1920, y down): the dimmed

@@ -2,7 +2,7 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>A text that lets presses through, laid out in its rectangle.</summary>
 public sealed class UiLabel : UiPart<Text>

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>
 /// A piece of a window as its layout names it: a rectangle anchored at a point of its parent and

@@ -3,7 +3,7 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>A pill-shaped button with a word, and an icon before it if given.</summary>
 public sealed class UiPill : UiButtonPart

@@ -2,7 +2,7 @@ using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>A round button showing an icon.</summary>
 public sealed class UiRoundButton : UiButtonPart

@@ -2,8 +2,9 @@ using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
+using Plunge.Skins;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>A round switch showing an icon; while it is on, a stroke across the icon says "off".</summary>
 public sealed class UiSwitch : UiPart<Toggle>

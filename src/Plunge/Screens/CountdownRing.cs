@@ -1,7 +1,7 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>The ring around the continue countdown's digits empties as the offer runs out.</summary>
 public class CountdownRing : Component

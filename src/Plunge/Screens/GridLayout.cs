@@ -2,7 +2,7 @@ using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// Lays its children out in rows of equal cells, the first child top left, and sizes itself to

@@ -1,7 +1,8 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
+using Plunge.Profile;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// The menu's hint for a new player, who cannot guess that the button must be held: "HOLD TO

@@ -1,8 +1,10 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
+using Plunge.Scene;
+using Plunge.Skins;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 public partial class PauseWindow
 {

@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// The "PAUSED" overlay over the play: while it is open the world's time stands still and every

@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// The question asked before the game closes from the menu, "Quit the game?": one button quits

@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// Which screen is on top: the windows open over the play, in the order they came up, the last

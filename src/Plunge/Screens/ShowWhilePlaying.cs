@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>Keeps an object (the HUD's pause button) on screen only while the ball is the player's: hidden under the menu, every window and the pause.</summary>
 public class ShowWhilePlaying : Component

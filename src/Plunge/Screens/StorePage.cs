@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// Opens one of the game's addresses (its store page, its social page) in the system's browser.

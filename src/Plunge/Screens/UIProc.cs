@@ -1,8 +1,14 @@
 using System.Globalization;
+using Plunge.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
+using Plunge.Gameplay;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Skins;
+using Plunge.Telemetry;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// The UI controller: opens the main menu when the game starts, schedules the ads' set-up,

@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// The base of every window: a window is visible while its own scene object is active, and it

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// How a window comes in: its dimmed backdrop fades up and its panel slides up into place, each

@@ -1,9 +1,11 @@
 using System.Numerics;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
+using Plunge.Scene;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 public partial class WndGameOver
 {

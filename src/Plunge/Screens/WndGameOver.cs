@@ -1,8 +1,12 @@
 using System.Globalization;
+using Plunge.Ads;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
+using Plunge.Profile;
+using Plunge.Telemetry;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// The window that opens when the ball dies: the score counts up, the best score stands beside

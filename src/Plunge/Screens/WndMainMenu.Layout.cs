@@ -1,9 +1,12 @@
 using System.Numerics;
+using Plunge.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
+using Plunge.Scene;
+using Plunge.Skins;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 public partial class WndMainMenu
 {

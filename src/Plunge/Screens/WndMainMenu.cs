@@ -1,7 +1,10 @@
+using Plunge.Device;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
+using Plunge.Profile;
+using Plunge.Telemetry;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// The menu over the built level before each attempt: the sound and vibration switches in a

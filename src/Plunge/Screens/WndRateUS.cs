@@ -1,8 +1,10 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
+using Plunge.Profile;
+using Plunge.Telemetry;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// Asks the player to rate the game with one to five stars, once per installation: unasked when

@@ -2,8 +2,9 @@ using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
+using Plunge.Scene;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 public partial class wndGameWin
 {

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
+using Plunge.Profile;
+using Plunge.Telemetry;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>The level-complete window: it names the completed level and offers the game's social page.</summary>
 #pragma warning disable IDE1006 // the window's name as the game's design spells it

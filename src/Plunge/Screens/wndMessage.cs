@@ -1,6 +1,6 @@
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>The message box: one text and an OK button that closes it.</summary>
 #pragma warning disable IDE1006 // the window's name as the game's design spells it

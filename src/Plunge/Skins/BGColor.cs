@@ -3,7 +3,7 @@ using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Skins;
 
 /// <summary>The background: a two-colour gradient that can be shown at once or faded to a new pair.</summary>
 public class BGColor : Component

@@ -1,7 +1,7 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Skins;
 
 /// <summary>The state shown on one skin button of the shop: selected, available, or the progress toward it.</summary>
 public class ShopItem : Component

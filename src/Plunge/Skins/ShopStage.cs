@@ -2,8 +2,10 @@ using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.Rendering;
 using Plunge.Engine.UI;
+using Plunge.Gameplay;
+using Plunge.Screens;
 
-namespace Plunge;
+namespace Plunge.Skins;
 
 /// <summary>
 /// Puts the shop's skin previews into the 3D scene while the shop is open. The UI is drawn over

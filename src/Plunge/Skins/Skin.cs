@@ -1,6 +1,7 @@
 using Plunge.Engine.Mathematics;
+using Plunge.Gameplay;
 
-namespace Plunge;
+namespace Plunge.Skins;
 
 /// <summary>The colour theme of a level; despite its name, not the ball's skin (that is <see cref="BallSkin"/>).</summary>
 [Serializable]

@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
 
-namespace Plunge;
+namespace Plunge.Skins;
 
 /// <summary>The colour themes, taken in turn by level number.</summary>
 public class SkinMan : Component

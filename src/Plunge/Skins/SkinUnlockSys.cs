@@ -1,7 +1,8 @@
 using System.Globalization;
 using Plunge.Engine.Core;
+using Plunge.Profile;
 
-namespace Plunge;
+namespace Plunge.Skins;
 
 /// <summary>
 /// The achievements that earn ball skins: keeps the counters only they need (attempts played,

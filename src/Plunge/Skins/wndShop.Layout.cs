@@ -1,10 +1,13 @@
 using System.Numerics;
+using Plunge.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
 using Plunge.Engine.UI;
+using Plunge.Scene;
+using Plunge.Screens;
 
-namespace Plunge;
+namespace Plunge.Skins;
 
 public partial class wndShop
 {

@@ -1,10 +1,18 @@
 using System.Globalization;
 using System.Numerics;
+using Plunge.Ads;
+using Plunge.Device;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
+using Plunge.Gameplay;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Screens;
+using Plunge.Telemetry;
 
-namespace Plunge;
+namespace Plunge.Skins;
 
 /// <summary>
 /// The shop: one button per skin of the catalogue in a grid, each with a small copy of the skin

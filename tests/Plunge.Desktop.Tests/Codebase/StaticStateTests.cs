@@ -7,7 +7,8 @@ using System.Runtime.CompilerServices;
 using System.Text;
 using Plunge.Desktop.Hosting;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Profile;
+using Plunge.Scene;
 
 namespace Plunge.Desktop.Tests.Codebase;
 

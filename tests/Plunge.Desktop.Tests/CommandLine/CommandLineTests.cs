@@ -1,5 +1,5 @@
 using Plunge.Desktop.Hosting;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Tests.CommandLine;
 

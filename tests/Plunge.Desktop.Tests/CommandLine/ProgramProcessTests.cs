@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Plunge.Desktop.Tests.Support;
+using Plunge.Profile;
 
 namespace Plunge.Desktop.Tests.CommandLine;
 
@@ -53,7 +54,7 @@ public class ProgramProcessTests
         var rest = process.StandardError.ReadToEndAsync();
         _ = process.StandardOutput.ReadToEndAsync();
         // The game is under way once its first save has made the profile.
-        string profile = Path.Combine(data.Path, Plunge.Engine.Services.FileKeyValueStore.DefaultFileName);
+        string profile = Path.Combine(data.Path, Plunge.Engine.Services.Storage.FileKeyValueStore.DefaultFileName);
         Assert.True(SpinWait.SpinUntil(() => File.Exists(profile), ProgramProcess.Timeout), "the game never saved its profile");
 
         Assert.Equal(0, kill(process.Id, signal));
@@ -61,7 +62,7 @@ public class ProgramProcessTests
         Assert.True(process.WaitForExit(ProgramProcess.Timeout), $"the program should stop after signal {signal}");
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {await rest}");
         // The trusted clock writes its reading when the game quits, and the quit saves it.
-        var store = new Plunge.Engine.Services.FileKeyValueStore(data.Path, new Plunge.Engine.Services.MemoryLog());
+        var store = new Plunge.Engine.Services.Storage.FileKeyValueStore(data.Path, new Plunge.Engine.Services.Logging.MemoryLog());
         Assert.True(store.HasKey(ProfileKeys.LastGameTime), "the quit's save did not happen");
     }
 
@@ -74,7 +75,7 @@ public class ProgramProcessTests
         var now = DateTime.Now;
 
         Assert.True(exit == 0, error);
-        var store = new Plunge.Engine.Services.FileKeyValueStore(data.Path, new Plunge.Engine.Services.MemoryLog());
+        var store = new Plunge.Engine.Services.Storage.FileKeyValueStore(data.Path, new Plunge.Engine.Services.Logging.MemoryLog());
         Assert.True(StoredDates.TryParseDateTime(store.GetString(ProfileKeys.LastGameTime, ""), out var saved), "no last game time was saved");
         Assert.True(saved <= now, $"saved {saved:O}, the wall clock said {now:O}");
     }

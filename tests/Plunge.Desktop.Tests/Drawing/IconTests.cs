@@ -3,7 +3,7 @@ using Plunge.Desktop.Tests.Fixtures;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 using Plunge.Engine.UI;
 
 namespace Plunge.Desktop.Tests.Drawing;

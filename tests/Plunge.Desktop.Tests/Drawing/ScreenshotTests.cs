@@ -1,11 +1,11 @@
 using System.Numerics;
-using Plunge.Showcase;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 using Plunge.Engine.UI;
+using Plunge.Showcase;
 
 namespace Plunge.Desktop.Tests.Drawing;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Core;
 using Plunge.Engine.Rendering;
-using Material = Plunge.Engine.Rendering.Material;
 using EngineColor = Plunge.Engine.Mathematics.Color;
+using Material = Plunge.Engine.Rendering.Material;
 
 namespace Plunge.Desktop.Tests.Drawing;
 

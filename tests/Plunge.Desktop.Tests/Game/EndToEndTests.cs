@@ -2,7 +2,13 @@ using System.Text.Json;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Screens;
+using Plunge.Skins;
+using Plunge.Telemetry;
 
 namespace Plunge.Desktop.Tests.Game;
 

@@ -1,10 +1,13 @@
 using Plunge.Desktop.Sound;
 using Plunge.Desktop.Tests.Support;
+using Plunge.Device;
 using Plunge.Engine.Audio;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 using Plunge.Engine.UI;
+using Plunge.Profile;
+using Plunge.Scene;
 
 namespace Plunge.Desktop.Tests.Game;
 

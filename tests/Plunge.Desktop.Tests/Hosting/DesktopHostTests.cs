@@ -1,14 +1,15 @@
 using System.Numerics;
 using Plunge.Desktop.Drawing;
 using Plunge.Desktop.Hosting;
-using Plunge.Showcase;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Core;
 using Plunge.Engine.Rendering;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Files;
+using Plunge.Engine.Services.Logging;
 using Plunge.Engine.UI;
-using Raylib = Raylib_cs.Raylib;
+using Plunge.Showcase;
 using Mesh = Plunge.Engine.Rendering.Mesh;
+using Raylib = Raylib_cs.Raylib;
 
 namespace Plunge.Desktop.Tests.Hosting;
 

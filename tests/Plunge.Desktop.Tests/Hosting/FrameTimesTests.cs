@@ -1,6 +1,5 @@
 using Plunge.Desktop.Drawing;
 using Plunge.Desktop.Hosting;
-using Plunge.TestSupport;
 
 namespace Plunge.Desktop.Tests.Hosting;
 

@@ -1,7 +1,7 @@
 using System.Text;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Tests.Support;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Tests.Hosting;
 

@@ -1,7 +1,9 @@
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Remote;
+using Plunge.Engine.Services.Storage;
 
 namespace Plunge.Desktop.Tests.Hosting;
 

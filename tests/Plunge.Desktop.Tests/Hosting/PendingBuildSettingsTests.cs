@@ -1,6 +1,6 @@
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Tests.Support;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Tests.Hosting;
 

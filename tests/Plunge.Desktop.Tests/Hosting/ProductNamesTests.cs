@@ -1,5 +1,5 @@
 using Plunge.Desktop.Hosting;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Files;
 
 namespace Plunge.Desktop.Tests.Hosting;
 

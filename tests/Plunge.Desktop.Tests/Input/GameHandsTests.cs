@@ -2,7 +2,12 @@ using System.Numerics;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Input;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Analytics;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
+using Plunge.Scene;
+using Plunge.Screens;
+using Plunge.Telemetry;
 
 namespace Plunge.Desktop.Tests.Input;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Input;
-using Plunge.Showcase;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 using Plunge.Engine.UI;
+using Plunge.Showcase;
 
 namespace Plunge.Desktop.Tests.Input;
 

@@ -6,8 +6,14 @@ using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Platform;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Analytics;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
 using Plunge.Engine.UI;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Screens;
+using Plunge.Telemetry;
 
 namespace Plunge.Desktop.Tests.Input;
 

@@ -1,5 +1,6 @@
 using Plunge.Desktop.Platform;
 using Plunge.Desktop.Tests.Support;
+using Plunge.Scene;
 using Raylib_cs;
 
 namespace Plunge.Desktop.Tests.Platform;

@@ -2,8 +2,8 @@ using System.Numerics;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Platform;
 using Plunge.Desktop.Tests.Support;
+using Plunge.Engine.Services.Logging;
 using Plunge.Showcase;
-using Plunge.Engine.Services;
 using Raylib = Raylib_cs.Raylib;
 
 namespace Plunge.Desktop.Tests.Platform;

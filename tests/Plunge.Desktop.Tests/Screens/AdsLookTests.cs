@@ -1,11 +1,14 @@
 using System.Numerics;
+using Plunge.Ads;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 using Plunge.Engine.UI;
+using Plunge.Scene;
+using Plunge.Skins;
 
 namespace Plunge.Desktop.Tests.Screens;
 

@@ -1,3 +1,4 @@
+using Plunge.Ads;
 using Plunge.Engine.Ads;
 
 namespace Plunge.Desktop.Tests.Screens;

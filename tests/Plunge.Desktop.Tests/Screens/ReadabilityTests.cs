@@ -1,12 +1,15 @@
 using System.Numerics;
+using Plunge.Ads;
 using Plunge.Desktop.Drawing;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 using Plunge.Engine.UI;
+using Plunge.Profile;
+using Plunge.Scene;
 using Raylib = Raylib_cs.Raylib;
 
 namespace Plunge.Desktop.Tests.Screens;

@@ -3,8 +3,12 @@ using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 using Plunge.Engine.UI;
+using Plunge.Scene;
+using Plunge.Screens;
+using Plunge.Skins;
+using Plunge.TestSupport.Game;
 
 namespace Plunge.Desktop.Tests.Screens;
 

@@ -2,7 +2,7 @@ using Plunge.Desktop.Sound;
 using Plunge.Desktop.Tests.Support;
 using Plunge.Engine.Audio;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Tests.Sound;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Plunge.Engine.Ads;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Engine.Tests.Ads;
 

@@ -1,6 +1,11 @@
 using System.Numerics;
+using Plunge.Ads;
+using Plunge.Device;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Telemetry;
 using Plunge.Tests.Screens;
 
 namespace Plunge.Tests.Ads;

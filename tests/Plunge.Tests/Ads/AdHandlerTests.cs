@@ -1,4 +1,8 @@
+using Plunge.Ads;
 using Plunge.Engine.UI;
+using Plunge.Profile;
+using Plunge.Screens;
+using Plunge.Telemetry;
 
 namespace Plunge.Tests.Ads;
 

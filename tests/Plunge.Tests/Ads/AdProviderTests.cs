@@ -1,5 +1,7 @@
+using Plunge.Ads;
 using Plunge.Engine.Ads;
-using Plunge.Engine.Services;
+using Plunge.Profile;
+using Plunge.Scene;
 
 namespace Plunge.Tests.Ads;
 

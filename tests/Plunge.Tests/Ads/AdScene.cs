@@ -1,6 +1,8 @@
+using Plunge.Ads;
 using Plunge.Engine.Ads;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
+using Plunge.Scene;
 using Plunge.Tests.Screens;
 
 namespace Plunge.Tests.Ads;

@@ -1,3 +1,6 @@
+using Plunge.Ads;
+using Plunge.Profile;
+
 namespace Plunge.Tests.Ads;
 
 public class InterstitialPacingTests

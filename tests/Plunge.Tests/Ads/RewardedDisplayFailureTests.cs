@@ -1,4 +1,9 @@
+using Plunge.Ads;
 using Plunge.Engine.Ads;
+using Plunge.Profile;
+using Plunge.Screens;
+using Plunge.Skins;
+using Plunge.Telemetry;
 using Plunge.Tests.Screens;
 
 namespace Plunge.Tests.Ads;

@@ -1,4 +1,6 @@
+using Plunge.Ads;
 using Plunge.Engine.Core;
+using Plunge.Profile;
 
 namespace Plunge.Tests.Ads;
 

@@ -1,6 +1,7 @@
+using Plunge.Device;
 using Plunge.Engine.Core;
 using Plunge.Engine.Rendering;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.App;
 
 namespace Plunge.Tests.Device;
 

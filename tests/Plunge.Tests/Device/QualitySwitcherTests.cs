@@ -1,4 +1,7 @@
+using Plunge.Device;
 using Plunge.Engine.Core;
+using Plunge.Profile;
+using Plunge.Telemetry;
 
 namespace Plunge.Tests.Device;
 

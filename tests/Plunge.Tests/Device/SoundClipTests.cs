@@ -1,5 +1,6 @@
 using Plunge.Engine.Audio;
 using Plunge.Engine.Core;
+using Plunge.Scene;
 
 namespace Plunge.Tests.Device;
 

@@ -1,5 +1,7 @@
+using Plunge.Device;
 using Plunge.Engine.Audio;
 using Plunge.Engine.Core;
+using Plunge.Scene;
 
 namespace Plunge.Tests.Device;
 

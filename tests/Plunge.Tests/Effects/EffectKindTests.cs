@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 
 namespace Plunge.Tests.Effects;

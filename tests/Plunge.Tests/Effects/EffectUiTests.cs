@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;

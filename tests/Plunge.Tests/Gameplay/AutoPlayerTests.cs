@@ -1,5 +1,8 @@
+using Plunge.Ads;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Storage;
+using Plunge.Profile;
+using Plunge.Scene;
 
 namespace Plunge.Tests.Gameplay;
 

@@ -1,3 +1,5 @@
+using Plunge.Gameplay;
+
 namespace Plunge.Tests.Gameplay;
 
 /// <summary>The ball bounces on its floor above the next row and never touches it unpressed.</summary>

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Storage;
+using Plunge.Profile;
+using Plunge.Road;
+using Plunge.Scene;
 
 namespace Plunge.Tests.Gameplay;
 

@@ -1,3 +1,6 @@
+using Plunge.Gameplay;
+using Plunge.Telemetry;
+
 namespace Plunge.Tests.Gameplay;
 
 /// <summary>A crash after more than ten kills offers one continue per attempt.</summary>

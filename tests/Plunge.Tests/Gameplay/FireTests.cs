@@ -1,4 +1,7 @@
 using Plunge.Engine.Physics;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Telemetry;
 
 namespace Plunge.Tests.Gameplay;
 

@@ -4,7 +4,11 @@ using System.Runtime.Intrinsics.Arm;
 using System.Runtime.Intrinsics.X86;
 using System.Security.Cryptography;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Analytics;
+using Plunge.Engine.Services.Clocks;
+using Plunge.Engine.Services.Storage;
+using Plunge.Profile;
+using Plunge.Scene;
 
 namespace Plunge.Tests.Gameplay;
 

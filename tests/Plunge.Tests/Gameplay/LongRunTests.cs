@@ -1,5 +1,9 @@
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Storage;
+using Plunge.Gameplay;
+using Plunge.Profile;
+using Plunge.Road;
+using Plunge.Scene;
 
 namespace Plunge.Tests.Gameplay;
 

@@ -1,3 +1,8 @@
+using Plunge.Gameplay;
+using Plunge.Road;
+using Plunge.Scene;
+using Plunge.Telemetry;
+
 namespace Plunge.Tests.Gameplay;
 
 /// <summary>A held button drives the ball down through the rows; each kill scores and raises the brick sound.</summary>

@@ -1,3 +1,6 @@
+using Plunge.Profile;
+using Plunge.Telemetry;
+
 namespace Plunge.Tests.Gameplay;
 
 /// <summary>A restart after a crash gives a fresh attempt on a new tower.</summary>

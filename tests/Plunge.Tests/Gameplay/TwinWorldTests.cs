@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plunge.Road;
 
 namespace Plunge.Tests.Gameplay;
 

@@ -1,5 +1,10 @@
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.Haptics;
+using Plunge.Gameplay;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Telemetry;
 
 namespace Plunge.Tests.Gameplay;
 

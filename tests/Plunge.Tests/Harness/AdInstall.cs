@@ -1,5 +1,7 @@
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Remote;
+using Plunge.Profile;
+using Plunge.Telemetry;
 
 namespace Plunge.Tests.Harness;
 

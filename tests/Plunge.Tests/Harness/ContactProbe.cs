@@ -1,5 +1,6 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Physics;
+using Plunge.Gameplay;
 
 namespace Plunge.Tests.Harness;
 

@@ -1,5 +1,8 @@
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Analytics;
+using Plunge.Engine.Services.Clocks;
+using Plunge.Engine.Services.Remote;
+using Plunge.Engine.Services.Storage;
 
 namespace Plunge.Tests.Harness;
 

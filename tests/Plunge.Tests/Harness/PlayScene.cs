@@ -3,7 +3,12 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Haptics;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Analytics;
+using Plunge.Engine.Services.Storage;
+using Plunge.Gameplay;
+using Plunge.Profile;
+using Plunge.Road;
+using Plunge.Scene;
 
 namespace Plunge.Tests.Harness;
 

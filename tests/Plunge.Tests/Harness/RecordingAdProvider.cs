@@ -1,3 +1,5 @@
+using Plunge.Ads;
+
 namespace Plunge.Tests.Harness;
 
 /// <summary>An ad network that has nothing to show and remembers how the game set it up.</summary>

@@ -1,7 +1,14 @@
 using System.Numerics;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.App;
+using Plunge.Engine.Services.Remote;
+using Plunge.Engine.Services.Storage;
 using Plunge.Engine.UI;
+using Plunge.Gameplay;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Screens;
+using Plunge.TestSupport.Game;
 
 namespace Plunge.Tests.Harness;
 

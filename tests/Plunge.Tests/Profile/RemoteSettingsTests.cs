@@ -1,6 +1,10 @@
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
-using Plunge.Engine.Tests.Services;
+using Plunge.Engine.Services.Analytics;
+using Plunge.Engine.Services.Remote;
+using Plunge.Engine.Tests.Services.Remote;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Telemetry;
 
 namespace Plunge.Tests.Profile;
 

@@ -1,4 +1,5 @@
 using Plunge.Engine.Core;
+using Plunge.Profile;
 
 namespace Plunge.Tests.Profile;
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plunge.Profile;
 
 namespace Plunge.Tests.Profile;
 

@@ -1,5 +1,6 @@
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
+using Plunge.Profile;
 
 namespace Plunge.Tests.Profile;
 

@@ -1,4 +1,7 @@
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
+using Plunge.Profile;
+using Plunge.Telemetry;
 
 namespace Plunge.Tests.Profile;
 
@@ -130,7 +133,7 @@ public class UnplayableValuesTests
 
         var stats = Stats.Instance;
         Assert.Equal(0, stats.DaysFromStart());
-        Plunge.Analytics.SendEvent(AnalyticsEvents.LevelStart, AnalyticsEvents.Day, stats.DaysFromStart());
+        Analytics.SendEvent(AnalyticsEvents.LevelStart, AnalyticsEvents.Day, stats.DaysFromStart());
         Assert.Equal(0, device.Analytics.Events.Last().Parameters!.Single(p => p.Key == AnalyticsEvents.Day).Value);
         Assert.Single(((MemoryLog)world.Services.Log).Lines, l => l.Contains(ProfileKeys.FirstStartDay));
 

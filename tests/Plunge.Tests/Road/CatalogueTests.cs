@@ -1,4 +1,6 @@
 using Plunge.Engine.Core;
+using Plunge.Road;
+using Plunge.Skins;
 
 namespace Plunge.Tests.Road;
 

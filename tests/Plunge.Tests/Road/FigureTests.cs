@@ -1,6 +1,11 @@
 using System.Numerics;
+using Plunge.Effects;
 using Plunge.Engine.Physics;
 using Plunge.Engine.Rendering;
+using Plunge.Profile;
+using Plunge.Road;
+using Plunge.Scene;
+using Plunge.Skins;
 
 namespace Plunge.Tests.Road;
 

@@ -1,5 +1,9 @@
 using Plunge.Engine.Physics;
 using Plunge.Engine.Rendering;
+using Plunge.Profile;
+using Plunge.Road;
+using Plunge.Scene;
+using Plunge.Telemetry;
 
 namespace Plunge.Tests.Road;
 

@@ -1,6 +1,6 @@
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
-using Plunge.Engine.Tests.Services;
+using Plunge.Engine.Services.Logging;
+using Plunge.Road;
 
 namespace Plunge.Tests.Road;
 

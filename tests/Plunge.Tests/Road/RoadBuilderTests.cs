@@ -1,6 +1,8 @@
 using System.Numerics;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
+using Plunge.Road;
+using Plunge.Skins;
 
 namespace Plunge.Tests.Road;
 

@@ -1,3 +1,7 @@
+using Plunge.Gameplay;
+using Plunge.Road;
+using Plunge.Scene;
+
 namespace Plunge.Tests.Scene;
 
 /// <summary>

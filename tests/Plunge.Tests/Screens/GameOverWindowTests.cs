@@ -1,4 +1,7 @@
 using System.Numerics;
+using Plunge.Profile;
+using Plunge.Screens;
+using Plunge.Telemetry;
 
 namespace Plunge.Tests.Screens;
 
@@ -72,7 +75,7 @@ public class GameOverWindowTests
     [Fact]
     public void A_new_record_counts_up_to_the_score_while_the_best_still_shows_the_old_one()
     {
-        var profile = new Plunge.Engine.Services.MemoryKeyValueStore();
+        var profile = new Plunge.Engine.Services.Storage.MemoryKeyValueStore();
         profile.SetInt(ProfileKeys.BestScores, 40);
         var s = new ScreenScene(profile: profile);
         s.CrashAfter(kills: 3, scores: 57);

@@ -1,6 +1,8 @@
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Storage;
 using Plunge.Engine.UI;
+using Plunge.Profile;
+using Plunge.Screens;
 
 namespace Plunge.Tests.Screens;
 

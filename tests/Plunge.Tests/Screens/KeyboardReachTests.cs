@@ -1,5 +1,7 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
+using Plunge.Profile;
+using Plunge.TestSupport.Game;
 
 namespace Plunge.Tests.Screens;
 

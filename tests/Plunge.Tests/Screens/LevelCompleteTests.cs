@@ -1,3 +1,7 @@
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Telemetry;
+
 namespace Plunge.Tests.Screens;
 
 /// <summary>The level-complete window, the next level it leads to, and the rating or interstitial chance at the finish.</summary>
@@ -81,7 +85,7 @@ public class LevelCompleteTests
         s.Tap(s.Win.m_instagram!);
 
         Assert.Empty(s.Opened);
-        var lines = ((Plunge.Engine.Services.MemoryLog)s.World.Services.Log).Lines;
+        var lines = ((Plunge.Engine.Services.Logging.MemoryLog)s.World.Services.Log).Lines;
         string refused = Assert.Single(lines, line => line.Contains("refused to open"));
         Assert.DoesNotContain(lines, line => line.StartsWith("[info] all is well", StringComparison.Ordinal));
         Assert.All(lines, line => Assert.DoesNotContain(line, c => char.IsControl(c)));

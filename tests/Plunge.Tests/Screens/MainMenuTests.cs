@@ -1,5 +1,10 @@
+using Plunge.Device;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Telemetry;
 
 namespace Plunge.Tests.Screens;
 

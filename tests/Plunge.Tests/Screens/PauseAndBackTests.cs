@@ -1,3 +1,7 @@
+using Plunge.Profile;
+using Plunge.Screens;
+using Plunge.Telemetry;
+
 namespace Plunge.Tests.Screens;
 
 /// <summary>Pausing the play, and what the back key does on each screen.</summary>

@@ -1,3 +1,4 @@
+using Plunge.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 using Plunge.Tests.Ads;

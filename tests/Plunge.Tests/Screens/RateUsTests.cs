@@ -1,3 +1,7 @@
+using Plunge.Profile;
+using Plunge.Screens;
+using Plunge.Telemetry;
+
 namespace Plunge.Tests.Screens;
 
 /// <summary>The rating window: offered once per installation, stars that light up to the one pressed, five stars to the store.</summary>
@@ -11,7 +15,7 @@ public class RateUsTests
     [InlineData(true, false, 120, false)]
     public void It_may_open_forced_or_from_its_level_and_never_once_shown(bool shownBefore, bool force, int level, bool canShow)
     {
-        var profile = new Plunge.Engine.Services.MemoryKeyValueStore();
+        var profile = new Plunge.Engine.Services.Storage.MemoryKeyValueStore();
         if (shownBefore) profile.SetInt(ProfileKeys.RateUsShown, 1);
         var s = new ScreenScene(level: level, profile: profile);
         Assert.Equal(canShow, s.RateUs.CanShow(force));

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Plunge.Ads;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 using Plunge.Tests.Ads;
+using Plunge.TestSupport.Game;
 
 namespace Plunge.Tests.Screens;
 

@@ -1,4 +1,9 @@
+using Plunge.Ads;
+using Plunge.Profile;
+using Plunge.Screens;
+using Plunge.Telemetry;
 using Plunge.Tests.Ads;
+using Plunge.TestSupport.Game;
 
 namespace Plunge.Tests.Screens;
 

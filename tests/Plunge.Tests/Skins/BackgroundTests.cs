@@ -2,6 +2,7 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
 using Plunge.Engine.UI;
+using Plunge.Skins;
 
 namespace Plunge.Tests.Skins;
 

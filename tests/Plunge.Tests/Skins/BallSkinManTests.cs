@@ -1,4 +1,5 @@
 using Plunge.Engine.Core;
+using Plunge.Gameplay;
 
 namespace Plunge.Tests.Skins;
 

@@ -1,4 +1,5 @@
 using Plunge.Engine.Mathematics;
+using Plunge.Skins;
 
 namespace Plunge.Tests.Skins;
 

@@ -1,6 +1,15 @@
+using Plunge.Device;
+using Plunge.Effects;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Clocks;
+using Plunge.Engine.Services.Logging;
+using Plunge.Engine.Services.Storage;
 using Plunge.Engine.UI;
+using Plunge.Gameplay;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Skins;
+using Plunge.Telemetry;
 
 namespace Plunge.Tests.Skins;
 

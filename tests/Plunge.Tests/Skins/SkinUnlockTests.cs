@@ -1,5 +1,7 @@
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Storage;
+using Plunge.Profile;
+using Plunge.Skins;
 
 namespace Plunge.Tests.Skins;
 

@@ -1,6 +1,9 @@
 using Plunge.Engine.Core;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Screens;
 
-namespace Plunge.TestSupport;
+namespace Plunge.TestSupport.Game;
 
 /// <summary>
 /// One screen of the game as a player reaches it from the menu a launch opens on: what play does

@@ -1,7 +1,0 @@
-namespace Plunge.Engine.Services;
-
-/// <summary>The device's local date and time, which the player may set as they like.</summary>
-public interface IWallClock
-{
-    DateTime Now { get; }
-}
