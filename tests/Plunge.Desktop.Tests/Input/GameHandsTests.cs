@@ -17,13 +17,15 @@ public class GameHandsTests
     // Open ground on the menu: above the play button, below the HUD.
     private static readonly Vector2 OpenGround = new(270f, 500f);
 
-    private sealed class Fixture
+    /// <summary>The game's scene in a 540 × 960 window that has the focus; a preparation given to the constructor may put in services before the scene is built.</summary>
+    internal sealed class Fixture
     {
-        public Fixture()
+        public Fixture(Action<World>? prepare = null)
         {
             World = new World(seed: 1);
             World.Services.Store = new MemoryKeyValueStore();
             World.Services.Analytics = Analytics;
+            prepare?.Invoke(World);
             Parts = GameScene.Build(World, developmentMode: true);
             World.Ui.SetScreenSize(Screen);
             var log = new MemoryLog();
@@ -75,7 +77,7 @@ public class GameHandsTests
         }
     }
 
-    private static InputFrame Frame(params InputEvent[] events) => new(OpenGround, events);
+    internal static InputFrame Frame(params InputEvent[] events) => new(OpenGround, events);
 
     private static InputFrame Tap(Finger finger) => Frame(InputEvent.Press(finger, OpenGround), InputEvent.Release(finger, OpenGround));
 
