@@ -61,8 +61,16 @@ public class GamepadPlayTests
         foreach (char letter in letters) f.Feed(Frame(Pad(DPad.Single(d => d.Letter == letter).Key)));
     }
 
+    /// <summary>Every screen with a window on it: all but the play, where A drives the ball and Start pauses.</summary>
+    public static TheoryData<string> ScreensWithWindows()
+    {
+        var data = new TheoryData<string>();
+        foreach (var screen in GameScreens.All.Where(s => s != GameScreens.Play)) data.Add(screen.Name);
+        return data;
+    }
+
     [Theory]
-    [MemberData(nameof(GameScreens.Names), MemberType = typeof(GameScreens))]
+    [MemberData(nameof(ScreensWithWindows))]
     public void On_every_screen_the_dpad_reaches_every_control_and_A_on_it_does_what_a_click_does(string name)
     {
         var screen = GameScreens.Named(name);
@@ -94,6 +102,30 @@ public class GamepadPlayTests
             Assert.True(clicked != Outcome(untouched), $"{name}: a click on {path} changed nothing");
             Assert.True(clicked == pressed, $"{name}: A on {path} (d-pad {letters}) did not do what a click does:\n{Difference(clicked, pressed)}");
         }
+    }
+
+    // The play has one control, the pause button for the mouse; the pad pauses with Start and
+    // the keyboard with Esc. A thumb on the d-pad (or a finger on an arrow) must not put the
+    // focus there, or the next A or Space would pause instead of driving the ball. Tab still
+    // reaches it on purpose.
+    [Theory]
+    [InlineData(InputDevice.Gamepad, Finger.GamepadA)]
+    [InlineData(InputDevice.Keyboard, Finger.Space)]
+    public void During_play_the_arrows_leave_the_focus_alone_so_the_drive_button_drives_the_ball(InputDevice device, Finger finger)
+    {
+        var f = OpenScreen(GameScreens.Play);
+
+        foreach (var (_, key) in DPad) f.Feed(Frame(InputEvent.KeyDown(key, device)));
+        Assert.Null(f.World.Ui.Navigation.Focused);
+        f.Feed(Frame(InputEvent.Press(finger)));
+        Assert.True(f.Parts.Mover.m_pressed);
+        Assert.False(f.Ui.IsPaused);
+        f.Feed(Frame(InputEvent.Release(finger)));
+
+        f.Feed(Frame(InputEvent.KeyDown(HostKeys.Next)));
+        Assert.Equal("Pause", f.World.Ui.Navigation.Focused?.SceneObject.Name);
+        f.Feed(Frame(InputEvent.KeyDown(HostKeys.Submit)));
+        Assert.True(f.Ui.IsPaused);
     }
 
     // B takes the top screen's way back; Start pauses the play and resumes it, and does nothing over a window.
