@@ -128,6 +128,24 @@ public class GamepadPlayTests
         Assert.True(f.Ui.IsPaused);
     }
 
+    // A window without a main action (the shop; the rating window before a star is chosen, its
+    // RATE button idle): A alone presses nothing however often, so a player mashing it to get
+    // past the rating window gives no rating; the d-pad shows the focus first.
+    [Theory]
+    [InlineData(nameof(GameScreens.Shop))]
+    [InlineData(nameof(GameScreens.RateUs))]
+    [InlineData(nameof(GameScreens.LevelCompleteRating))]
+    public void In_a_window_with_nothing_to_press_mashing_A_presses_nothing(string name)
+    {
+        var f = OpenScreen(GameScreens.Named(name));
+        string before = Outcome(f);
+
+        for (int i = 0; i < 8; i++) PressA(f);
+
+        Assert.Null(f.World.Ui.Navigation.Focused);
+        Assert.Equal(before, Outcome(f));
+    }
+
     // B takes the top screen's way back; Start pauses the play and resumes it, and does nothing over a window.
     [Theory]
     [InlineData(nameof(GameScreens.MainMenu), "Quit Question", "Main Menu")]
