@@ -17,16 +17,20 @@ public class GameHandsTests
     // Open ground on the menu: above the play button, below the HUD.
     private static readonly Vector2 OpenGround = new(270f, 500f);
 
-    /// <summary>The game's scene in a 540 × 960 window that has the focus; a preparation given to the constructor may put in services before the scene is built.</summary>
+    /// <summary>
+    /// The game's scene in a 540 × 960 window that has the focus; a preparation given to the
+    /// constructor may put in services before the scene is built. Without ad settings the game
+    /// runs in development mode (no ads); with them, as a player runs it, with the ad network.
+    /// </summary>
     internal sealed class Fixture
     {
-        public Fixture(Action<World>? prepare = null)
+        public Fixture(Action<World>? prepare = null, GameSceneOptions? ads = null)
         {
             World = new World(seed: 1);
             World.Services.Store = new MemoryKeyValueStore();
             World.Services.Analytics = Analytics;
             prepare?.Invoke(World);
-            Parts = GameScene.Build(World, developmentMode: true);
+            Parts = GameScene.Build(World, developmentMode: ads is null, options: ads);
             World.Ui.SetScreenSize(Screen);
             var log = new MemoryLog();
             Context = new HostContext(new HostOptions(), hasWindow: true, log, Path.GetTempPath(), BuildSettings.Load(AppContext.BaseDirectory, log, static _ => null))

@@ -146,6 +146,39 @@ public class GamepadPlayTests
         Assert.Equal(before, Outcome(f));
     }
 
+    // A full-screen ad over the play: while its countdown runs, A presses nothing (not its
+    // call to action) and B cannot close it; once its close button is there and has shown a
+    // moment, A or B closes it.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_interstitial_takes_A_and_B_only_once_it_may_be_closed(bool closeWithB)
+    {
+        const float closeAfter = 1.5f;
+        var ads = new GameSceneOptions { Ads = Screens.QuickAds.Settings, AdFill = Screens.QuickAds.Fill with { InterstitialCloseDelaySeconds = closeAfter } };
+        var f = new Fixture(ads: ads);
+        ADs.Init(ADType.All, showBannerAuto: false);
+        f.Ui.ShowMainMenu(false);
+        f.Wait(0.5);
+        Assert.True(ADs.ShowInterstitial());
+        var network = f.Parts.AdNetwork!;
+
+        for (int i = 0; i < 5; i++)
+        {
+            PressA(f);
+            f.Feed(Frame(Pad(HostKeys.Back)));
+        }
+        Assert.True(network.IsFullScreenShowing);
+        Assert.Null(f.World.Ui.Navigation.Focused);
+
+        f.Wait(closeAfter + InputRouter.WindowSettleSeconds);
+        Assert.True(network.IsFullScreenShowing);
+        if (closeWithB) f.Feed(Frame(Pad(HostKeys.Back)));
+        else PressA(f);
+
+        Assert.False(network.IsFullScreenShowing);
+    }
+
     // B takes the top screen's way back; Start pauses the play and resumes it, and does nothing over a window.
     [Theory]
     [InlineData(nameof(GameScreens.MainMenu), "Quit Question", "Main Menu")]
