@@ -46,7 +46,7 @@ public sealed class EvdevPads : IPadMotors
     }
 
     /// <summary>Starts a search on a worker thread; with one running, another follows it.</summary>
-    public void Search()
+    private void Search()
     {
         if (_disposed) return;
         if (_search is not null)
@@ -93,6 +93,7 @@ public sealed class EvdevPads : IPadMotors
     {
         var found = new Found(new List<EvdevPad>(), new List<string>());
         if (!Directory.Exists(folder)) return found;
+        // Character devices are listed among the files (all that is not a folder).
         var paths = Directory.GetFiles(folder, Evdev.DevicePrefix + "*");
         Array.Sort(paths, StringComparer.Ordinal);
         foreach (string path in paths)

@@ -31,7 +31,7 @@ namespace Plunge.Desktop.Hosting;
 /// A gamepad that can rumble (<see cref="PadMotors"/>) gives a short stroke beside each of the
 /// game's haptic impacts while the player plays on it (<see cref="PadRumble"/>).
 /// </summary>
-[SuppressMessage("Design", "CA1001", Justification = "Only Run opens the window, renderers, sound and input tap, and it closes them on every path, a failed opening included.")]
+[SuppressMessage("Design", "CA1001", Justification = "Only Run opens the window, renderers, sound, input tap and the pads' motors, and it closes them on every path, a failed opening included.")]
 public sealed class DesktopHost : GameHost
 {
     private readonly InputRouter _input = new();

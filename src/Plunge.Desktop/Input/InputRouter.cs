@@ -16,10 +16,10 @@ namespace Plunge.Desktop.Input;
 ///
 /// The arrows, Tab, Shift+Tab and a gamepad's d-pad move the UI's focus (during play, where the
 /// ball has the screen, only Tab picks a control: a touch of the d-pad never takes the drive
-/// button away from the ball); Enter clicks the focused control, or the window's main action, at once. The space bar and a gamepad's A button decide
-/// what they mean when they go down, and keep that meaning until they come up: they click the
-/// focused control if there is one; else they act as a finger on the full-screen touch area where
-/// nothing covers it (so the press that closes the menu drives the ball while held, as the
+/// button away from the ball); Enter clicks the focused control, or the window's main action, at
+/// once. The space bar and a gamepad's A button decide what they mean when they go down, and
+/// keep that meaning until they come up: they click the focused control if there is one; else
+/// they act as a finger on the full-screen touch area where nothing covers it (so the press that closes the menu drives the ball while held, as the
 /// mouse's does, and a window over the touch area keeps them from the ball); else they click the
 /// window's main action, but only once it has been on screen for <see cref="WindowSettleSeconds"/>,
 /// so a tap meant for the ball that lands just after it died does not press the window that

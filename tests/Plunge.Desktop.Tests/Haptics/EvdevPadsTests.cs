@@ -50,6 +50,8 @@ public class EvdevPadsTests
         Assert.Empty(found.Pads);
         Assert.Empty(found.PassedOver);
         Assert.Equal(openBefore, OpenFiles());
+        // The search lists the folder's files, and a device is one of them.
+        Assert.Equal(["/dev/null"], Directory.GetFiles("/dev", "null"));
     }
 
     // This machine's own device folder, whatever it holds (here: none at all), searched as the
