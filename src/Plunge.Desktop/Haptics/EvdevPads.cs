@@ -93,8 +93,17 @@ public sealed class EvdevPads : IPadMotors
     {
         var found = new Found(new List<EvdevPad>(), new List<string>());
         if (!Directory.Exists(folder)) return found;
-        // Character devices are listed among the files (all that is not a folder).
-        var paths = Directory.GetFiles(folder, Evdev.DevicePrefix + "*");
+        string[] paths;
+        try
+        {
+            // Character devices are listed among the files (all that is not a folder).
+            paths = Directory.GetFiles(folder, Evdev.DevicePrefix + "*");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            found.PassedOver.Add($"{folder}: cannot be read ({e.Message})");
+            return found;
+        }
         Array.Sort(paths, StringComparer.Ordinal);
         foreach (string path in paths)
         {
