@@ -1,6 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Plunge.Desktop.Drawing;
+using Plunge.Desktop.Haptics;
 using Plunge.Desktop.Input;
 using Plunge.Desktop.Platform;
 using Plunge.Desktop.Sound;
@@ -28,8 +29,10 @@ namespace Plunge.Desktop.Hosting;
 /// window opens with the size, position and full screen it had when the last run closed
 /// (<see cref="WindowStateFile"/>). While the scene's debug text shows, the host adds its own
 /// line to it: the frame rate and the frame times of the last second (<see cref="FrameTimes"/>).
+/// A gamepad that can rumble (<see cref="PadMotors"/>) gives a short stroke beside each of the
+/// game's haptic impacts while the player plays on it (<see cref="PadRumble"/>).
 /// </summary>
-[SuppressMessage("Design", "CA1001", Justification = "Only Run opens the window, renderers, sound and input tap, and it closes them on every path, a failed opening included.")]
+[SuppressMessage("Design", "CA1001", Justification = "Only Run opens the window, renderers, sound, input tap and the pads' motors, and it closes them on every path, a failed opening included.")]
 public sealed class DesktopHost : GameHost
 {
     private readonly InputRouter _input = new();
@@ -39,6 +42,7 @@ public sealed class DesktopHost : GameHost
     private GameWindow? _window;
     private AudioDevice? _audioDevice;
     private AudioOutput? _audio;
+    private IPadMotors? _padMotors;
     private UiFont? _font;
     private SceneRenderer? _sceneRenderer;
     private UiRenderer? _uiRenderer;
@@ -110,6 +114,8 @@ public sealed class DesktopHost : GameHost
         _frameTimeOverlay = new FrameTimeOverlay(_font);
         _audioDevice = AudioDevice.Open(Log);
         if (_audioDevice.IsReady) _audio = new AudioOutput(_audioDevice);
+        // In development mode the game's haptics do nothing, and neither do the pads.
+        if (!Options.NoAds) _padMotors = PadMotors.ForThisMachine(Log);
         // Last, so the lookup has had the whole opening to finish on its own thread.
         var tap = GlfwEventTap.TryInstall(tapLookup, out string unheard);
         if (tap is null) Log.Info($"presses shorter than a frame are read from raylib's states and a mouse click that short may be lost: {unheard}");
@@ -122,6 +128,12 @@ public sealed class DesktopHost : GameHost
         world.Quality.CurrentLevel = _startLevel;
         _world = world;
         FollowWindowSize(world);
+    }
+
+    /// <summary>A gamepad that can rumble gives a stroke beside each of the game's impacts while the player plays on it.</summary>
+    protected override void SceneBuilt(World world)
+    {
+        if (_padMotors is not null) world.Services.Haptics = new PadRumble(world.Services.Haptics, _padMotors, world.Ui, Raylib.GetTime);
     }
 
     protected override void StartClock() => _lastTime = Raylib.GetTime();
@@ -137,6 +149,8 @@ public sealed class DesktopHost : GameHost
         window.NotePlacement();
         // Focus and minimising come in the same ordered list: the router pauses and resumes the app.
         var input = _reader!.Read();
+        _padMotors?.Follow(_reader.GamepadsAvailable);
+        _padMotors?.Update(Raylib.GetTime());
         if (input.HasKey(HostKeys.FullScreen)) window.ToggleFullScreen();
         FollowWindowSize(world);
         if (_input.Route(world, input, Context))
@@ -205,6 +219,8 @@ public sealed class DesktopHost : GameHost
         _audio = null;
         _audioDevice?.Dispose();
         _audioDevice = null;
+        _padMotors?.Dispose();
+        _padMotors = null;
         _sceneRenderer?.Dispose();
         _sceneRenderer = null;
         _uiRenderer?.Dispose();

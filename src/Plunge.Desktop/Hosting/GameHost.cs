@@ -60,6 +60,7 @@ public abstract class GameHost
             PrepareWorld(world);
             _context = new HostContext(Options, HasWindow, Log, services.DataFolder, services.Settings);
             scene(world, _context);
+            SceneBuilt(world);
             try
             {
                 Loop(world);
@@ -124,6 +125,9 @@ public abstract class GameHost
 
     /// <summary>The world exists with its services; the scene is built next. The place to plug in the sound output.</summary>
     protected virtual void PrepareWorld(World world) { }
+
+    /// <summary>The scene is built and its services are in place (its haptics among them): the place to add the host's own beside them.</summary>
+    protected virtual void SceneBuilt(World world) { }
 
     /// <summary>The first frame is next: the clock starts here, not while the scene was being built.</summary>
     protected virtual void StartClock() { }

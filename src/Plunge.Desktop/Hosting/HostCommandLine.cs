@@ -153,7 +153,7 @@ public static class HostCommandLine
         output.WriteLine("Keys:");
         output.WriteLine("  Space                Hold to drive the ball down, as the left mouse button does; in a window that has shown for a moment, press its main button.");
         output.WriteLine("  Enter                Press the button that has the focus, or the open window's main button.");
-        output.WriteLine("  Arrows, Tab          Move the focus between a window's buttons (Shift+Tab: back).");
+        output.WriteLine("  Arrows, Tab          Move the focus between a window's buttons (Shift+Tab: back); held, they repeat.");
         output.WriteLine("  Esc                  Go back or close the open window; during play, pause; on the menu, ask to quit.");
         output.WriteLine("  F11                  Switch between full screen and a window.");
         output.WriteLine("  F3                   Show or hide the debug text, with the frame rate and frame times.");
@@ -161,8 +161,9 @@ public static class HostCommandLine
         output.WriteLine("Gamepad:");
         output.WriteLine("  A                    As Space.");
         output.WriteLine("  B                    As Esc.");
-        output.WriteLine("  D-pad                As the arrows.");
+        output.WriteLine("  D-pad, left stick    As the arrows.");
         output.WriteLine("  Start                Pause the play, or go on.");
+        output.WriteLine("  A pad that can rumble gives a short rumble at each bounce, smash, crash and finish while played on.");
         output.WriteLine();
         output.WriteLine("Environment:");
         output.WriteLine($"  Each build setting of {BuildSettings.FileName} beside the program can be set instead by");

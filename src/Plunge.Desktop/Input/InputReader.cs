@@ -1,3 +1,4 @@
+using System.Numerics;
 using Plunge.Engine.UI;
 using Raylib_cs;
 
@@ -9,7 +10,8 @@ namespace Plunge.Desktop.Input;
 /// whole and in order. Elsewhere the list is made from raylib's states as they stand: the key
 /// queue keeps every key press in order (a tap of the space bar shorter than a frame included),
 /// while a mouse click that begins and ends between two frames is lost. Gamepads are polled in
-/// both cases, since the window layer reads them only at its poll.
+/// both cases, since the window layer reads them only at its poll; their d-pad and left stick
+/// steer the focus and repeat while held (<see cref="PadSteering"/>).
 /// </summary>
 public sealed class InputReader : IDisposable
 {
@@ -20,6 +22,7 @@ public sealed class InputReader : IDisposable
 
     private readonly GlfwEventTap? _tap;
     private readonly List<InputEvent> _events = new(EventsPerFrame);
+    private readonly PadSteering _steering = new();
     private bool _firstRead = true;
     private bool _focused;
     private bool _minimized;
@@ -29,6 +32,9 @@ public sealed class InputReader : IDisposable
 
     /// <summary>Reads through <paramref name="tap"/> where there is one (the reader then owns it), else from raylib's states.</summary>
     public InputReader(GlfwEventTap? tap) => _tap = tap;
+
+    /// <summary>How many gamepads were plugged in at the last read.</summary>
+    public int GamepadsAvailable { get; private set; }
 
     /// <summary>Whether every press and release between two frames is heard (the tap is in place).</summary>
     public bool HearsEveryEvent => _tap is not null;
@@ -93,21 +99,31 @@ public sealed class InputReader : IDisposable
     private void ReadGamepads()
     {
         bool padA = false;
+        var ways = HostKeys.None;
+        int available = 0;
         for (int i = 0; i < MaxGamepads; i++)
         {
             if (!Raylib.IsGamepadAvailable(i)) continue;
+            available++;
             padA |= Raylib.IsGamepadButtonDown(i, GamepadButton.RightFaceDown);
-            PadKey(i, GamepadButton.LeftFaceUp, HostKeys.Up);
-            PadKey(i, GamepadButton.LeftFaceDown, HostKeys.Down);
-            PadKey(i, GamepadButton.LeftFaceLeft, HostKeys.Left);
-            PadKey(i, GamepadButton.LeftFaceRight, HostKeys.Right);
+            ways |= PadWay(i, GamepadButton.LeftFaceUp, HostKeys.Up) | PadWay(i, GamepadButton.LeftFaceDown, HostKeys.Down)
+                | PadWay(i, GamepadButton.LeftFaceLeft, HostKeys.Left) | PadWay(i, GamepadButton.LeftFaceRight, HostKeys.Right);
+            // The first pad's stick steers; a second player's resting stick does not fight it.
+            if (available == 1) ways |= _steering.Stick(LeftStick(i));
             PadKey(i, GamepadButton.RightFaceRight, HostKeys.Back);
             PadKey(i, GamepadButton.MiddleRight, HostKeys.Pause);
         }
+        GamepadsAvailable = available;
+        _steering.Update(ways, Raylib.GetTime(), _events);
         // Several pads holding A hold one finger, as several fingers hold the touch area once.
         if (padA != _padADown) _events.Add(padA ? InputEvent.Press(Finger.GamepadA) : InputEvent.Release(Finger.GamepadA));
         _padADown = padA;
     }
+
+    private static Vector2 LeftStick(int pad) =>
+        new(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY));
+
+    private static HostKeys PadWay(int pad, GamepadButton button, HostKeys key) => Raylib.IsGamepadButtonDown(pad, button) ? key : HostKeys.None;
 
     private void PadKey(int pad, GamepadButton button, HostKeys key)
     {

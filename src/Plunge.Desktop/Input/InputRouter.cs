@@ -14,11 +14,12 @@ namespace Plunge.Desktop.Input;
 /// came in the same frame, the release and everything after it wait for the next frame, so a
 /// click shorter than a frame is still one click and a tap of the space bar drives the ball for a frame.
 ///
-/// The arrows, Tab, Shift+Tab and a gamepad's d-pad move the UI's focus; Enter clicks the focused
-/// control, or the window's main action, at once. The space bar and a gamepad's A button decide
-/// what they mean when they go down, and keep that meaning until they come up: they click the
-/// focused control if there is one; else they act as a finger on the full-screen touch area where
-/// nothing covers it (so the press that closes the menu drives the ball while held, as the
+/// The arrows, Tab, Shift+Tab and a gamepad's d-pad move the UI's focus (during play, where the
+/// ball has the screen, only Tab picks a control: a touch of the d-pad never takes the drive
+/// button away from the ball); Enter clicks the focused control, or the window's main action, at
+/// once. The space bar and a gamepad's A button decide what they mean when they go down, and
+/// keep that meaning until they come up: they click the focused control if there is one; else
+/// they act as a finger on the full-screen touch area where nothing covers it (so the press that closes the menu drives the ball while held, as the
 /// mouse's does, and a window over the touch area keeps them from the ball); else they click the
 /// window's main action, but only once it has been on screen for <see cref="WindowSettleSeconds"/>,
 /// so a tap meant for the ball that lands just after it died does not press the window that
@@ -174,10 +175,10 @@ public sealed class InputRouter
     private bool RouteKey(World world, HostKeys key, HostContext? context)
     {
         var navigation = world.Ui.Navigation;
-        if (Has(key, HostKeys.Up)) Move(navigation, UiNavigationDirection.Up);
-        if (Has(key, HostKeys.Down)) Move(navigation, UiNavigationDirection.Down);
-        if (Has(key, HostKeys.Left)) Move(navigation, UiNavigationDirection.Left);
-        if (Has(key, HostKeys.Right)) Move(navigation, UiNavigationDirection.Right);
+        if (Has(key, HostKeys.Up)) Steer(world, UiNavigationDirection.Up);
+        if (Has(key, HostKeys.Down)) Steer(world, UiNavigationDirection.Down);
+        if (Has(key, HostKeys.Left)) Steer(world, UiNavigationDirection.Left);
+        if (Has(key, HostKeys.Right)) Steer(world, UiNavigationDirection.Right);
         if (Has(key, HostKeys.Next)) Move(navigation, UiNavigationDirection.Next);
         if (Has(key, HostKeys.Previous)) Move(navigation, UiNavigationDirection.Previous);
         if (Has(key, HostKeys.Submit)) navigation.Submit(EnterPointer);
@@ -235,6 +236,18 @@ public sealed class InputRouter
         _mouseSeen = true;
         if (_mouseDown && at != _mouseAt) ui.PointerMove(at, MousePointer);
         _mouseAt = at;
+    }
+
+    /// <summary>
+    /// An arrow or the d-pad. With nothing focused and no main action to land on, a touch area
+    /// that nothing covers means the ball has the screen (the play): the arrow picks no control
+    /// there, so the next press of Space or A still drives the ball. Tab does pick one.
+    /// </summary>
+    private void Steer(World world, UiNavigationDirection direction)
+    {
+        var navigation = world.Ui.Navigation;
+        if (navigation.Focused is null && navigation.SubmitTarget is null && FreePointOnTouchArea(world) is not null) return;
+        Move(navigation, direction);
     }
 
     private void Move(UiNavigation navigation, UiNavigationDirection direction)

@@ -22,6 +22,9 @@ public sealed class TouchArea : UiControl
     public UiEvent OnPress => _onPress;
     public UiEvent OnRelease => _onRelease;
 
+    /// <summary>The area is held, never focused: the keys and the pad reach it through their finger-like buttons.</summary>
+    internal override bool TakesFocus => false;
+
     /// <summary>Screen position of the press that began the current or last hold.</summary>
     public Vector2 PressPosition { get; private set; }
 

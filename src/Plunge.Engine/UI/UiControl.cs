@@ -42,6 +42,22 @@ public abstract class UiControl : Component
     /// <summary>Held by a pointer that is over it right now: the state the host draws as pressed.</summary>
     public bool IsPressed => _holdersOver > 0;
 
+    /// <summary>Whether the keyboard's and the gamepad's focus may land on it (a full-screen touch area never takes it).</summary>
+    internal virtual bool TakesFocus => true;
+
+    /// <summary>
+    /// An arrow or a d-pad direction while the control has the focus, before the focus moves on:
+    /// true when the control used it and the focus stays.
+    /// </summary>
+    internal bool TakeDirection(UiNavigationDirection direction) => Interactable && IsActiveAndEnabled && OnDirection(direction);
+
+    /// <summary>
+    /// What the control does with a direction while it has the focus. A control that sets a value
+    /// along a line (a slider with left and right) changes it and returns true; the others return
+    /// false and the focus moves that way instead.
+    /// </summary>
+    private protected virtual bool OnDirection(UiNavigationDirection direction) => false;
+
     /// <summary>A pointer pressed on this control, which is interactable.</summary>
     internal void BeginHold(Vector2 position)
     {

@@ -156,7 +156,8 @@ public sealed class UiInput
 
     /// <summary>
     /// Fills the lists with the controls that the keyboard can reach, in drawing order, and their
-    /// rectangles: active, enabled, interactable buttons and toggles whose centre hits themselves.
+    /// rectangles: active, enabled, interactable controls of every kind that takes the focus (all
+    /// but the touch area) whose centre hits themselves.
     /// </summary>
     internal void CollectReachable(List<UiControl> controls, List<ScreenRect> rects)
     {
@@ -169,7 +170,7 @@ public sealed class UiInput
             var target = _hitTargets[i];
             var control = target.Control;
             // The control's own element, not one of the graphics under it that pass their presses up.
-            if (control is not (Button or Toggle) || control.SceneObject != target.Element) continue;
+            if (control is not { TakesFocus: true } || control.SceneObject != target.Element) continue;
             if (!control.Interactable || !control.IsActiveAndEnabled) continue;
             if (TopTargetAt(target.Rect.Center)?.Control != control) continue;
             controls.Add(control);

@@ -6,9 +6,9 @@ namespace Plunge.Engine.UI;
 /// The keyboard's and the gamepad's way through the UI: a focused control that arrow keys, Tab
 /// and the d-pad move, and a submit that clicks it.
 ///
-/// Reachable are the buttons and toggles (never a touch area) that are active, enabled and
-/// interactable and whose rectangle's centre hits the control itself, so a control that a
-/// window covers cannot be reached. Nothing has the focus at first; the focus is dropped as
+/// Reachable are the controls of every kind but the touch area (buttons, toggles, and any that
+/// set a value with the arrows) that are active, enabled and interactable and whose rectangle's
+/// centre hits the control itself, so a control that a window covers cannot be reached. Nothing has the focus at first; the focus is dropped as
 /// soon as its control stops being reachable (its window closed or went under another).
 /// A submit clicks the focused control, or without a focus the topmost reachable control that
 /// is its window's <see cref="UiControl.IsDefaultAction"/>, through the same press and release
@@ -97,11 +97,14 @@ public sealed class UiNavigation
     public void ClearFocus() => _focused = null;
 
     /// <summary>
-    /// Moves the focus one step. Up, down, left and right pick the nearest reachable control whose
-    /// centre lies beyond the focused control's edge that way, preferring one in line (whose rectangle spans the same columns, or
-    /// rows); Next and Previous go round the drawing order. Without a focus the first step lands
-    /// on the default action, or else on the first control (the last one for Previous, Up and
-    /// Left). Returns whether the focus moved; with nowhere to go it stays where it is.
+    /// Moves the focus one step. Up, down, left and right go first to the focused control, which
+    /// may use them itself (a slider's left and right change its value) and keep the focus; else
+    /// they pick the nearest reachable control whose centre lies beyond the focused control's edge
+    /// that way, preferring one in line (whose rectangle spans the same columns, or rows); Next and
+    /// Previous always go round the drawing order. Without a focus the first step lands on the
+    /// default action, or else on the first control (the last one for Previous, Up and Left).
+    /// Returns whether the step did something (the focus moved, or its control used the direction);
+    /// with nowhere to go the focus stays where it is.
     /// </summary>
     public bool MoveFocus(UiNavigationDirection direction)
     {
@@ -109,6 +112,8 @@ public sealed class UiNavigation
         Refresh();
         if (_reachable.Count == 0) return false;
         int from = IndexOfFocused();
+        bool arrow = direction is not (UiNavigationDirection.Next or UiNavigationDirection.Previous);
+        if (arrow && from >= 0 && _reachable[from].TakeDirection(direction)) return true;
         int to;
         if (from < 0)
         {

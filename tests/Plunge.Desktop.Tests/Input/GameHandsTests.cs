@@ -22,14 +22,20 @@ public class GameHandsTests
     // Open ground on the menu: above the play button, below the HUD.
     private static readonly Vector2 OpenGround = new(270f, 500f);
 
-    private sealed class Fixture
+    /// <summary>
+    /// The game's scene in a 540 × 960 window that has the focus; a preparation given to the
+    /// constructor may put in services before the scene is built. Without ad settings the game
+    /// runs in development mode (no ads); with them, as a player runs it, with the ad network.
+    /// </summary>
+    internal sealed class Fixture
     {
-        public Fixture()
+        public Fixture(Action<World>? prepare = null, GameSceneOptions? ads = null)
         {
             World = new World(seed: 1);
             World.Services.Store = new MemoryKeyValueStore();
             World.Services.Analytics = Analytics;
-            Parts = GameScene.Build(World, developmentMode: true);
+            prepare?.Invoke(World);
+            Parts = GameScene.Build(World, developmentMode: ads is null, options: ads);
             World.Ui.SetScreenSize(Screen);
             var log = new MemoryLog();
             Context = new HostContext(new HostOptions(), hasWindow: true, log, Path.GetTempPath(), BuildSettings.Load(AppContext.BaseDirectory, log, static _ => null))
@@ -80,7 +86,7 @@ public class GameHandsTests
         }
     }
 
-    private static InputFrame Frame(params InputEvent[] events) => new(OpenGround, events);
+    internal static InputFrame Frame(params InputEvent[] events) => new(OpenGround, events);
 
     private static InputFrame Tap(Finger finger) => Frame(InputEvent.Press(finger, OpenGround), InputEvent.Release(finger, OpenGround));
 

@@ -171,6 +171,62 @@ public class NavigationTests
         Assert.False(toggle.IsPressed);
     }
 
+    /// <summary>A control that sets a value along a line, as a volume slider does: left and right step it, within 0 to <see cref="Steps"/>.</summary>
+    private sealed class Dial : UiControl
+    {
+        public const int Steps = 3;
+
+        public int Value { get; private set; }
+
+        private protected override bool OnDirection(UiNavigationDirection direction)
+        {
+            if (direction is not (UiNavigationDirection.Left or UiNavigationDirection.Right)) return false;
+            Value = Math.Clamp(Value + (direction == UiNavigationDirection.Right ? 1 : -1), 0, Steps);
+            return true;
+        }
+
+        private protected override void OnReleased(Vector2 position, bool over, bool lastHold) { }
+    }
+
+    // A column of a button, a dial and another button, with a button beside the dial: the focused
+    // dial keeps left and right for its value, even at either end, and lets up, down and Tab go on.
+    [Theory]
+    [InlineData("R", 1, "Dial")]
+    [InlineData("RRRRR", Dial.Steps, "Dial")]
+    [InlineData("RL", 0, "Dial")]
+    [InlineData("L", 0, "Dial")]
+    [InlineData("U", 0, "Top")]
+    [InlineData("D", 0, "Bottom")]
+    [InlineData("RRT", 2, "Bottom")]
+    [InlineData("RDU", 1, "Dial")]
+    public void A_focused_control_that_sets_a_value_takes_left_and_right_and_lets_the_other_ways_move_the_focus(string keys, int value, string focused)
+    {
+        var scene = new UiScene();
+        var log = new List<string>();
+        scene.TouchArea(log);
+        scene.Button("Top", 300f, 100f, 400f, 200f, log);
+        var dialObject = scene.Box("Dial", 300f, 600f, 400f, 120f);
+        dialObject.AddComponent<Image>();
+        var dial = dialObject.AddComponent<Dial>();
+        scene.Button("Bottom", 300f, 1000f, 400f, 200f, log);
+        scene.Button("Side", 800f, 600f, 200f, 120f, log);
+        var navigation = scene.Ui.Navigation;
+        Assert.True(navigation.SetFocus(dial));
+
+        foreach (char key in keys)
+            Assert.True(navigation.MoveFocus(key switch
+            {
+                'L' => UiNavigationDirection.Left,
+                'R' => UiNavigationDirection.Right,
+                'U' => UiNavigationDirection.Up,
+                'D' => UiNavigationDirection.Down,
+                _ => UiNavigationDirection.Next,
+            }));
+
+        Assert.Equal((value, focused), (dial.Value, navigation.Focused?.SceneObject.Name));
+        Assert.Empty(log);
+    }
+
     [Fact]
     public void Once_warm_moving_the_focus_and_submitting_allocate_nothing()
     {
