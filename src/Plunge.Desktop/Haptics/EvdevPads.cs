@@ -1,5 +1,5 @@
 using Plunge.Engine.Haptics;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Haptics;
 

@@ -1,4 +1,4 @@
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Haptics;
 

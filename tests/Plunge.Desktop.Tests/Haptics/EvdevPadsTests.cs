@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Plunge.Desktop.Haptics;
 using Plunge.Engine.Haptics;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Tests.Haptics;
 

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Plunge.Desktop.Haptics;
 using Plunge.Desktop.Input;
+using Plunge.Device;
 using Plunge.Engine.Core;
 using Plunge.Engine.Haptics;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Storage;
+using Plunge.Profile;
+using Plunge.Scene;
 
 namespace Plunge.Desktop.Tests.Haptics;
 

@@ -1,6 +1,6 @@
 using Plunge.Desktop.Haptics;
 using Plunge.Engine.Haptics;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Tests.Haptics;
 

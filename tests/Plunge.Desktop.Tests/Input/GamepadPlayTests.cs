@@ -1,10 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text;
+using Plunge.Ads;
 using Plunge.Desktop.Input;
 using Plunge.Engine.Core;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Clocks;
 using Plunge.Engine.UI;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Screens;
+using Plunge.TestSupport.Game;
 using Fixture = Plunge.Desktop.Tests.Input.GameHandsTests.Fixture;
 
 namespace Plunge.Desktop.Tests.Input;
