@@ -116,6 +116,7 @@ internal static class DrawBench
     public static int RunSplit()
     {
         if (!CanDraw("draw-split")) return 1;
+        ProcessClock.Silence();
         var options = Options();
         var run = new GameRun();
         var empty = new FrameSplit(WarmUpFrames);
@@ -126,8 +127,8 @@ internal static class DrawBench
             run.Play(options, storedLevel: null, Scene.Game, game);
         }
         Console.WriteLine($"draw-split, {options.Width} × {options.Height}, renderer \"{run.Renderer}\", quality {Describe(run.Level)}, {Rounds} turns each of {MeasuredFrames} frames after {WarmUpFrames}, glFinish after every stage; median (mean) ms:");
-        Console.WriteLine($"  {"stage",-16} {"empty",16} {"game",16}");
-        double emptyTotal = 0, gameTotal = 0;
+        Console.WriteLine($"  {"stage",-16} {"empty",16} {"game",16} {"empty CPU",16} {"game CPU",16}");
+        double emptyTotal = 0, gameTotal = 0, emptyCpu = 0, gameCpu = 0;
         foreach (var stage in Enum.GetValues<FrameStage>())
         {
             var e = empty.Of(stage);
@@ -135,10 +136,12 @@ internal static class DrawBench
             if (e.Count == 0 && g.Count == 0) continue;
             emptyTotal += Mean(e);
             gameTotal += Mean(g);
+            emptyCpu += Mean(empty.CpuOf(stage));
+            gameCpu += Mean(game.CpuOf(stage));
             string name = stage == FrameStage.DrawingStarts ? "world frame" : stage.ToString();
-            Console.WriteLine($"  {name,-16} {Cell(e),16} {Cell(g),16}");
+            Console.WriteLine($"  {name,-16} {Cell(e),16} {Cell(g),16} {Cell(empty.CpuOf(stage)),16} {Cell(game.CpuOf(stage)),16}");
         }
-        Console.WriteLine($"  {"sum of means",-16} {emptyTotal,16:0.000} {gameTotal,16:0.000}");
+        Console.WriteLine($"  {"sum of means",-16} {emptyTotal,16:0.000} {gameTotal,16:0.000} {emptyCpu,16:0.000} {gameCpu,16:0.000}");
         return 0;
 
         static double Mean(IReadOnlyList<double> ms) => ms.Count == 0 ? 0 : ms.Average();
@@ -157,7 +160,7 @@ internal static class DrawBench
         new() { VSync = false, Frames = WarmUpFrames + MeasuredFrames, Autoplay = true, NoAds = true };
 
     private static string Describe(QualityLevel level) =>
-        FormattableString.Invariant($"{level.Name} (samples {level.AntiAliasingSamples}, scale {level.RenderScale:0.##})");
+        FormattableString.Invariant($"{level.Name} (scale {level.RenderScale:0.##}, {level.SamplesPerPixel} sample{(level.SamplesPerPixel == 1 ? "" : "s")} a pixel, edges {(level.SmoothEdges ? "smoothed" : "not smoothed")})");
 
     /// <summary>A window that only clears itself each frame, opened as the game opens its own (never multisampled).</summary>
     private static double[] EmptyWindow(HostOptions options)

@@ -20,8 +20,9 @@ namespace Plunge.Desktop.Hosting;
 /// (<see cref="GraphicsSettingsFile"/>); a machine without one starts at the host's pick for the
 /// graphics driver it finds (<see cref="StartQuality"/>: a software renderer starts lower). The
 /// window never asks the display for multisampling (a software renderer pays for it in every
-/// frame, and its screenshots were stair-stepped all the same): a level that asks for samples has
-/// the edges of the 3D picture smoothed in a pass of the host's own. A level changed while running
+/// frame, and its screenshots were stair-stepped all the same): a level smooths the edges of the
+/// 3D picture in a pass of the host's own, or draws several samples a pixel and averages them
+/// (see <see cref="QualityLevel"/>). A level changed while running
 /// is written at once (the host looks once a frame) and takes effect at once. The
 /// window opens with the size, position and full screen it had when the last run closed
 /// (<see cref="WindowStateFile"/>).
@@ -56,7 +57,7 @@ public sealed class DesktopHost : GameHost
 
     public UiFont? Font => _font;
 
-    /// <summary>Whether the start level asks for samples, so that the edges are smoothed from the first frame.</summary>
+    /// <summary>Whether the start level smooths the 3D picture's edges (a filter pass, or several samples a pixel) from the first frame.</summary>
     public bool Multisampled { get; private set; }
 
     /// <summary>The OpenGL driver's name for itself, read once the window is open ("" where it cannot be read).</summary>
@@ -90,7 +91,7 @@ public sealed class DesktopHost : GameHost
         int machineDefault = StartQuality.Default(levels.Count, GraphicsDriver.IsSoftware(RendererName));
         _startLevel = _graphicsFile.Read(levels.Count, defaultLevel: machineDefault);
         _savedLevel = _startLevel;
-        Multisampled = levels[_startLevel].AntiAliasingSamples > 0;
+        Multisampled = levels[_startLevel] is { SmoothEdges: true } or { SamplesPerPixel: > 1 };
         _sceneRenderer = new SceneRenderer();
         _font = UiFont.Load(new FontLocator().Candidates());
         if (_font.IsBuiltIn) Log.Warn("no TrueType font was found on this machine; texts use raylib's built-in font");
@@ -158,7 +159,7 @@ public sealed class DesktopHost : GameHost
             _frame.Gather(world);
             var quality = world.Quality.Current;
             _sceneRenderer!.StageWatcher = watcher;
-            _sceneRenderer.Draw(_frame, (int)size.X, (int)size.Y, quality.RenderScale, smoothEdges: quality.AntiAliasingSamples > 0);
+            _sceneRenderer.Draw(_frame, (int)size.X, (int)size.Y, quality.RenderScale, quality.SmoothEdges);
             MeshDrawCalls = _sceneRenderer.MeshDrawCalls;
             MeshesDrawn = _sceneRenderer.MeshesDrawn;
             _uiRenderer!.Draw(_frame);

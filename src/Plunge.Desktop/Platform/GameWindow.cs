@@ -45,6 +45,7 @@ public sealed class GameWindow : IDisposable
             ?? throw new HostStartException($"Cannot open the game window: {problem}. Run with --headless to run without one.");
 
         KeepGraphicsLibraryLoaded();
+        GraphicsDriver.LimitSoftwareRasteriserThreads();
         // raylib reports its own warnings on the console; its chatter about every resource is left out.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
