@@ -22,7 +22,8 @@ namespace Plunge.Desktop.Drawing;
 /// (which may smooth the edges, stretch a smaller picture or average a larger one) runs only over
 /// the cells of the window the frame's things cover (<see cref="PictureCoverage"/>); the others
 /// hold nothing but the gradient, and the gradient is drawn there straight, flat and cheap.
-/// Without a camera the gradient fills the window.
+/// Without a camera the gradient fills the window. The driver is got ready for the ways of
+/// drawing the first frame does not need while the next frames are drawn (<see cref="ShaderWarmUp"/>).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -39,6 +40,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly LitShader _lit = new();
     private readonly FlatShader _flat;
     private readonly SmoothEdgesShader _smooth = new();
+    private readonly ShaderWarmUp _warmUp = new();
     private readonly GpuCache<EngineMesh, Mesh> _meshes = new(GpuUpload.Mesh, Raylib.UnloadMesh);
     private readonly GpuCache<EngineTexture, Texture2D> _textures = new(GpuUpload.Texture, Raylib.UnloadTexture, static t => t.Version);
     private readonly List<SortedDraw> _opaque = new();
@@ -54,6 +56,8 @@ public sealed class SceneRenderer : IDisposable
     private ViewProjection _view;
     // How far ahead of the eye this frame's fog starts: a mesh wholly nearer is drawn without it.
     private float _fogStart;
+    // Whether the surfaces being drawn are the opaque ones (else the see-through ones).
+    private bool _drawingOpaque;
     private RenderTexture2D _target;
     private bool _hasTarget;
 
@@ -76,6 +80,9 @@ public sealed class SceneRenderer : IDisposable
 
     /// <summary>The edge pass, compiled when a frame first smooths its edges.</summary>
     public SmoothEdgesShader SmoothEdges => _smooth;
+
+    /// <summary>How far the driver has been got ready for every way the frames draw.</summary>
+    public ShaderWarmUp WarmUp => _warmUp;
 
     /// <summary>Hears the stages of each drawn picture (see <see cref="FrameStage"/>); null: nobody listens.</summary>
     public IFrameStageWatcher? StageWatcher { get; set; }
@@ -108,6 +115,7 @@ public sealed class SceneRenderer : IDisposable
             DrawPicture(scene, camera, w, h, top, bottom);
             Raylib.EndTextureMode();
         }
+        _warmUp.Step(_lit, _smooth);
         StageWatcher?.Reached(FrameStage.PictureDrawn);
 
         // Every pixel of the window is written here, so the window needs no clearing; and the
@@ -118,6 +126,9 @@ public sealed class SceneRenderer : IDisposable
         if (_coveredRuns.Count > 0)
         {
             bool scaled = w != width || h != height;
+            // Until the edge pass is ready the picture goes in as it is (the first frame or so).
+            smoothEdges &= scaled || _warmUp.MayDraw(ShaderWarmUp.Way.SmoothedCopy);
+            if (smoothEdges && !scaled) _warmUp.Drew(ShaderWarmUp.Way.SmoothedCopy);
             if (smoothEdges) _smooth.Begin(new Vector2(w, h), scaled);
             DrawCopies(_coveredRuns);
             if (smoothEdges) _smooth.End();
@@ -163,7 +174,9 @@ public sealed class SceneRenderer : IDisposable
         Begin3D();
         // Opaque surfaces replace what is behind them: blending would only read the picture back for nothing.
         Rlgl.DisableColorBlend();
+        _drawingOpaque = true;
         DrawOpaque(scene);
+        _drawingOpaque = false;
         StageWatcher?.Reached(FrameStage.OpaqueDrawn);
         DrawBackdrop(RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
         StageWatcher?.Reached(FrameStage.BackdropDrawn);
@@ -265,6 +278,18 @@ public sealed class SceneRenderer : IDisposable
         for (int i = 0; i < _batches.Count; i++) DrawBatch(_batches[i]);
     }
 
+    /// <summary>
+    /// Whether a draw that reaches into the fog is drawn with it: yes, once that way of drawing is
+    /// ready (until then, in the first frame or so, the far surfaces go without their fog). Notes
+    /// the way the draw takes as drawn.
+    /// </summary>
+    private bool FogReady(bool opaque, bool instanced, bool textured, bool fogged)
+    {
+        if (fogged && !_warmUp.MayDraw(ShaderWarmUp.WayOf(opaque, instanced, textured, fogged: true))) fogged = false;
+        _warmUp.Drew(ShaderWarmUp.WayOf(opaque, instanced, textured, fogged));
+        return fogged;
+    }
+
     /// <summary>Whether any of a world-space box may lie as far as the fog.</summary>
     private bool Fogged(Bounds box) => _view.FarthestDepthOf(box) > _fogStart;
 
@@ -283,7 +308,8 @@ public sealed class SceneRenderer : IDisposable
         Texture2D? texture = batch.Texture is { } t ? _textures.Get(t) : null;
         Rlgl.EnableBackfaceCulling();
         if (batch.Mirrored) Rlgl.SetCullFace(CullBack);
-        _lit.DrawInstanced(_meshes.Get(batch.Mesh!), texture, batch.Placements, batch.Count, batch.Fogged);
+        bool fogged = FogReady(opaque: true, instanced: true, textured: texture is not null, batch.Fogged);
+        _lit.DrawInstanced(_meshes.Get(batch.Mesh!), texture, batch.Placements, batch.Count, fogged);
         if (batch.Mirrored) Rlgl.SetCullFace(CullFront);
     }
 
@@ -348,8 +374,14 @@ public sealed class SceneRenderer : IDisposable
                 case DecalProjector decal:
                     DrawMesh(decal.DecalMesh!, decal.EffectiveMaterial, decal.SceneObject.LocalToWorld, EngineColor.White);
                     break;
-                case SpriteRenderer sprite: DrawSprite(sprite); break;
-                case TrailRenderer trail: DrawTrail(trail); break;
+                case SpriteRenderer sprite:
+                    _warmUp.Drew(ShaderWarmUp.Way.SeeThroughBatched);
+                    DrawSprite(sprite);
+                    break;
+                case TrailRenderer trail:
+                    _warmUp.Drew(ShaderWarmUp.Way.SeeThroughBatched);
+                    DrawTrail(trail);
+                    break;
                 case ParticleSystemRenderer particles: DrawParticles(particles, particles.GetComponent<ParticleSystem>()!); break;
             }
         }
@@ -422,7 +454,8 @@ public sealed class SceneRenderer : IDisposable
         bool mirrored = localToWorld.GetDeterminant() < 0f;
         Rlgl.EnableBackfaceCulling();
         if (mirrored) Rlgl.SetCullFace(CullBack);
-        _lit.Draw(_meshes.Get(mesh), RaylibConvert.ToRaylib(color), texture, localToWorld, fogged);
+        _lit.Draw(_meshes.Get(mesh), RaylibConvert.ToRaylib(color), texture, localToWorld,
+            FogReady(_drawingOpaque, instanced: false, textured: texture is not null, fogged));
         if (mirrored) Rlgl.SetCullFace(CullFront);
     }
 
@@ -542,5 +575,6 @@ public sealed class SceneRenderer : IDisposable
         _lit.Dispose();
         _flat.Dispose();
         _smooth.Dispose();
+        _warmUp.Dispose();
     }
 }

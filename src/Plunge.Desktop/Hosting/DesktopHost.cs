@@ -26,6 +26,11 @@ namespace Plunge.Desktop.Hosting;
 /// is written at once (the host looks once a frame) and takes effect at once. The
 /// window opens with the size, position and full screen it had when the last run closed
 /// (<see cref="WindowStateFile"/>).
+///
+/// What the window needs and can be made without it (the UI's font rasterised, the window's
+/// icons drawn, the sound device opened) is made on other threads from the moment the run
+/// begins, while the data folder, the services and the window itself are opened; the window
+/// takes the results when it is open, so the first picture comes that much sooner.
 /// </summary>
 public sealed class DesktopHost : GameHost
 {
@@ -47,6 +52,9 @@ public sealed class DesktopHost : GameHost
     private int _startLevel;
     private int _savedLevel;
     private World? _world;
+    private Task<PreparedFont?>? _fontReady;
+    private Task<Image[]>? _iconsReady;
+    private Task<AudioDevice>? _audioReady;
 
     public DesktopHost(HostOptions options, ILog log) : base(options, log) { }
 
@@ -79,13 +87,21 @@ public sealed class DesktopHost : GameHost
 
     protected override (int Width, int Height) ScreenSize() => _window is { } w ? (w.Width, w.Height) : (Options.Width, Options.Height);
 
+    protected override void StartPreparing()
+    {
+        _fontReady = OnThreadOfItsOwn(() => PreparedFont.FirstOf(new FontLocator().Candidates(), UiFont.Codepoints));
+        _iconsReady = OnThreadOfItsOwn(AppIcon.RenderWindowIcons);
+        _audioReady = OnThreadOfItsOwn(AudioDevice.Open);
+    }
+
     protected override void Open()
     {
         // The data folder exists by now: the services made it.
         string dataFolder = DataFolder.Resolve(Options.DataDirectory, ProductNames.ApplicationName);
         _graphicsFile = new GraphicsSettingsFile(dataFolder, Log);
         _windowFile = new WindowStateFile(dataFolder, Log);
-        _window = GameWindow.Open(Options, multisample: false, _windowFile.Read());
+        var icons = TakeOrNull(ref _iconsReady);
+        _window = GameWindow.Open(Options, multisample: false, _windowFile.Read(), icons is null ? null : () => icons.GetAwaiter().GetResult());
         RendererName = GraphicsDriver.RendererName();
         var levels = QualitySettings.DefaultLevels;
         int machineDefault = StartQuality.Default(levels.Count, GraphicsDriver.IsSoftware(RendererName));
@@ -93,11 +109,13 @@ public sealed class DesktopHost : GameHost
         _savedLevel = _startLevel;
         Multisampled = levels[_startLevel] is { SmoothEdges: true } or { SamplesPerPixel: > 1 };
         _sceneRenderer = new SceneRenderer();
-        _font = UiFont.Load(new FontLocator().Candidates());
+        _sceneRenderer.WarmUp.Start();
+        _font = TakeOrNull(ref _fontReady) is { } font ? UiFont.From(font.GetAwaiter().GetResult()) : UiFont.Load(new FontLocator().Candidates());
         if (_font.IsBuiltIn) Log.Warn("no TrueType font was found on this machine; texts use raylib's built-in font");
         _uiRenderer = new UiRenderer(_font);
-        _audioDevice = AudioDevice.Open(Log);
+        _audioDevice = TakeOrNull(ref _audioReady)?.GetAwaiter().GetResult() ?? AudioDevice.Open();
         if (_audioDevice.IsReady) _audio = new AudioOutput(_audioDevice);
+        else Log.Warn(AudioDevice.NoDeviceWarning);
     }
 
     protected override void PrepareWorld(World world)
@@ -182,6 +200,27 @@ public sealed class DesktopHost : GameHost
         if (_screenshotError is null) return 0;
         Log.Error(_screenshotError);
         return HostProgram.ExitFailure;
+    }
+
+    /// <summary>Starts the work on a thread of its own: the start has no use for the thread pool, whose own start would cost more.</summary>
+    private static Task<T> OnThreadOfItsOwn<T>(Func<T> work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>The task, handed over once: whoever takes it owns what it makes.</summary>
+    private static Task<T>? TakeOrNull<T>(ref Task<T>? task)
+    {
+        var taken = task;
+        task = null;
+        return taken;
+    }
+
+    /// <summary>What was made ahead for a window that never took it (the start failed before): freed once it is made.</summary>
+    protected override void ReleasePrepared()
+    {
+        TakeOrNull(ref _fontReady)?.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result?.Dispose(); }, TaskScheduler.Default);
+        TakeOrNull(ref _iconsReady)?.ContinueWith(static t => { if (t.IsCompletedSuccessfully) foreach (var icon in t.Result) Raylib.UnloadImage(icon); }, TaskScheduler.Default);
+        // The sound device belongs to raylib's process-wide state: closed here, before anything could open another.
+        if (TakeOrNull(ref _audioReady) is { } audio) audio.GetAwaiter().GetResult().Dispose();
     }
 
     protected override void Close()

@@ -34,9 +34,11 @@ public sealed class GameWindow : IDisposable
     /// <paramref name="multisample"/> asks for 4× multisampling, which only a new window can take.
     /// <paramref name="placement"/>, the window's state at the end of the last run, gives the size,
     /// the position (kept only while it still lies on a screen) and the full screen; none: the
-    /// size of <paramref name="options"/>, where the system puts it.
+    /// size of <paramref name="options"/>, where the system puts it. <paramref name="icons"/> hands
+    /// over the window's icons drawn ahead (see <see cref="AppIcon.RenderWindowIcons"/>), asked for
+    /// once the window is open; none: they are drawn then.
     /// </summary>
-    public static GameWindow Open(HostOptions options, bool multisample = true, WindowPlacement? placement = null)
+    public static GameWindow Open(HostOptions options, bool multisample = true, WindowPlacement? placement = null, Func<Image[]>? icons = null)
     {
         int width = options.Width, height = options.Height;
         if (placement is { } stored) (width, height) = (Math.Max(stored.Width, MinimumWidth), Math.Max(stored.Height, MinimumHeight));
@@ -61,7 +63,7 @@ public sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady())
             throw new HostStartException("Cannot open the game window: the display refused an OpenGL 3.3 window. Run with --headless to run without one.");
 
-        AppIcon.ApplyToWindow();
+        AppIcon.ApplyToWindow(icons?.Invoke() ?? AppIcon.RenderWindowIcons());
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         var window = new GameWindow(new WindowPlacement { Width = width, Height = height });

@@ -21,15 +21,19 @@ public static class SceneShot
         Take(world, path, level.RenderScale, level.SmoothEdges, frames: 1, beforeFrame: null, out _);
 
     /// <summary>
-    /// <paramref name="frames"/> frames drawn one after the other by one renderer, each after
-    /// <paramref name="beforeFrame"/> (given the frame's index) has had its say; the last one is read back.
+    /// <paramref name="frames"/> frames drawn one after the other by one renderer (set up first by
+    /// <paramref name="setUp"/>), each after <paramref name="beforeFrame"/> (given the frame's
+    /// index) has had its say; the last one is read back, and <paramref name="afterLastFrame"/>
+    /// may look at the renderer before it goes.
     /// </summary>
-    public static Picture Take(World world, string path, float renderScale, bool smoothEdges, int frames, Action<int>? beforeFrame, out int meshDrawCalls)
+    public static Picture Take(World world, string path, float renderScale, bool smoothEdges, int frames, Action<int>? beforeFrame, out int meshDrawCalls,
+        Action<SceneRenderer>? setUp = null, Action<SceneRenderer>? afterLastFrame = null)
     {
         meshDrawCalls = 0;
         using (GameWindow.Open(new HostOptions { VSync = false }, multisample: false))
         using (var renderer = new SceneRenderer())
         {
+            setUp?.Invoke(renderer);
             var frame = new FrameScene();
             for (int i = 0; i < frames; i++)
             {
@@ -41,6 +45,7 @@ public static class SceneShot
                 if (i == frames - 1) ScreenCapture.Save(path);
                 Raylib.EndDrawing();
             }
+            afterLastFrame?.Invoke(renderer);
         }
         return new Picture(path);
     }
