@@ -14,7 +14,8 @@ namespace Plunge.Desktop.Hosting;
 /// Runs the world in a native window. Each frame: take the player's input (and the window's
 /// focus, size and close button), advance the world by the real time that passed on raylib's
 /// clock, then draw the scene with the UI on top and let the sounds play. Honours the world's
-/// target frame rate; otherwise the display's refresh paces the loop.
+/// target frame rate (<see cref="FramePacing"/>, not raylib's limiter, which fights the display's
+/// refresh); otherwise the display's refresh paces the loop.
 ///
 /// The world's graphics quality level is the one the player's machine had at its last run
 /// (<see cref="GraphicsSettingsFile"/>); a machine without one starts at the host's pick for the
@@ -45,6 +46,7 @@ public sealed class DesktopHost : GameHost
     private UiRenderer? _uiRenderer;
     private double _lastTime;
     private int _appliedFrameRate = int.MinValue;
+    private readonly FramePacing _pacing = new();
     private Vector2 _screenSize = new(-1f, -1f);
     private string? _screenshotError;
     private GraphicsSettingsFile? _graphicsFile;
@@ -193,6 +195,14 @@ public sealed class DesktopHost : GameHost
         watcher?.Reached(FrameStage.Presented);
         // A minimised window shows nothing, and its buffer swap may not wait for the display.
         if (minimized) Raylib.WaitTime(1.0 / 30.0);
+        double presented = Raylib.GetTime();
+        double wait = _pacing.WaitAfter(presented);
+        if (wait > 0)
+        {
+            Raylib.WaitTime(wait);
+            presented = Raylib.GetTime();
+        }
+        _pacing.Presented(presented);
     }
 
     protected override int Finish(World world)
@@ -264,6 +274,8 @@ public sealed class DesktopHost : GameHost
     {
         if (target == _appliedFrameRate) return;
         _appliedFrameRate = target;
-        Raylib.SetTargetFPS(target > 0 ? target : 0);
+        // raylib's own limiter stays off: the pacing waits, after the frame is presented.
+        Raylib.SetTargetFPS(0);
+        _pacing.Period = target > 0 ? 1.0 / target : 0;
     }
 }
