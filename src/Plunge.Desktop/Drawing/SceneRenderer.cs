@@ -379,10 +379,14 @@ public sealed class SceneRenderer : IDisposable
                     DrawSprite(sprite);
                     break;
                 case TrailRenderer trail:
-                    _warmUp.Drew(ShaderWarmUp.Way.SeeThroughBatched);
+                    _warmUp.Drew(trail.SharedMaterial?.Texture is null ? ShaderWarmUp.Way.SeeThroughBatchedPlain : ShaderWarmUp.Way.SeeThroughBatched);
                     DrawTrail(trail);
                     break;
-                case ParticleSystemRenderer particles: DrawParticles(particles, particles.GetComponent<ParticleSystem>()!); break;
+                case ParticleSystemRenderer particles:
+                    if (particles.Mesh is null)
+                        _warmUp.Drew(particles.SharedMaterial?.Texture is null ? ShaderWarmUp.Way.SeeThroughBatchedPlain : ShaderWarmUp.Way.SeeThroughBatched);
+                    DrawParticles(particles, particles.GetComponent<ParticleSystem>()!);
+                    break;
             }
         }
         Rlgl.DrawRenderBatchActive();

@@ -14,7 +14,10 @@ namespace Plunge.Desktop.Drawing;
 /// of drawing a frame is drawn once, out of sight (into a picture of a few pixels, or one pixel
 /// of the window that the frame then covers), until every one has been; the fog and the edge
 /// pass come first, and the frames use them as soon as they are ready. A way the frames really
-/// drew counts as ready too. The desktop host asks for this (<see cref="Start"/>); a renderer that
+/// drew counts as ready too. What the driver compiles for depends on more than the shader (the
+/// picture's format, blending, depth, a texture's filtering and wrapping), so each way is drawn
+/// with exactly what the frames draw it with: the game's pictures uploaded as the game uploads
+/// them, raylib's white texture where the frames use that. The desktop host asks for this (<see cref="Start"/>); a renderer that
 /// is not asked draws everything as it should from its first frame. Main thread only.
 /// </summary>
 public sealed class ShaderWarmUp : IDisposable
@@ -51,8 +54,10 @@ public sealed class ShaderWarmUp : IDisposable
         InstancedTextured,
         /// <summary>Opaque copies with a picture, in the fog.</summary>
         InstancedTexturedFogged,
-        /// <summary>Batched see-through shapes with a picture (sprites, trails, particles) into the picture.</summary>
+        /// <summary>Batched see-through shapes with a picture (sprites, particles) into the picture.</summary>
         SeeThroughBatched,
+        /// <summary>Batched see-through shapes without a picture of their own (trails, on raylib's white texture) into the picture.</summary>
+        SeeThroughBatchedPlain,
     }
 
     private static readonly Way[] Ways = Enum.GetValues<Way>();
@@ -63,6 +68,7 @@ public sealed class ShaderWarmUp : IDisposable
     private bool _firstFrameDrawn;
     private RenderTexture2D _picture;
     private Mesh _triangle;
+    private Texture2D _texture;
     private bool _hasResources;
 
     /// <summary>From the next frame, the first frame draws only what it cannot do without and the ways it leaves out are made ready in the frames after it.</summary>
@@ -123,6 +129,7 @@ public sealed class ShaderWarmUp : IDisposable
         if (_hasResources) return;
         _picture = Raylib.LoadRenderTexture(WarmPictureSide, WarmPictureSide);
         _triangle = GpuUpload.Mesh(Plunge.Engine.Rendering.MeshGenerator.Box(new Vector3(0.5f, 0.5f, 0.5f)));
+        _texture = GpuUpload.Texture(Plunge.Engine.Rendering.Texture2D.Solid(2, 2, EngineColor.White));
         _hasResources = true;
     }
 
@@ -153,14 +160,13 @@ public sealed class ShaderWarmUp : IDisposable
             Rlgl.DisableDepthMask();
             Rlgl.DisableBackfaceCulling();
         }
-        var white = new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         bool textured = way is Way.Textured or Way.TexturedFogged or Way.InstancedTextured or Way.InstancedTexturedFogged or Way.SeeThroughTextured or Way.SeeThroughTexturedFogged;
         bool fogged = way is Way.Fogged or Way.InstancedFogged or Way.TexturedFogged or Way.InstancedTexturedFogged or Way.SeeThroughFogged or Way.SeeThroughTexturedFogged;
         var colour = RaylibConvert.ToRaylib(opaque ? EngineColor.White : new EngineColor(1f, 1f, 1f, 0.5f));
         switch (way)
         {
-            case Way.SeeThroughBatched:
-                Rlgl.SetTexture(white.Id);
+            case Way.SeeThroughBatched or Way.SeeThroughBatchedPlain:
+                Rlgl.SetTexture(way == Way.SeeThroughBatched ? _texture.Id : Rlgl.GetTextureIdDefault());
                 Rlgl.Begin(DrawMode.Quads);
                 Rlgl.Color4ub(255, 255, 255, 128);
                 Rlgl.TexCoord2f(0f, 0f); Rlgl.Vertex3f(-0.5f, 0.5f, 0f);
@@ -174,10 +180,10 @@ public sealed class ShaderWarmUp : IDisposable
             case Way.Instanced or Way.InstancedFogged or Way.InstancedTextured or Way.InstancedTexturedFogged:
                 // One copy: its placement, with its colour in the fourth row as the frames send it.
                 var placement = Matrix4x4.Identity with { M41 = 1f, M42 = 1f, M43 = 1f };
-                lit.DrawInstanced(_triangle, textured ? white : null, [placement], 1, fogged);
+                lit.DrawInstanced(_triangle, textured ? _texture : null, [placement], 1, fogged);
                 break;
             default:
-                lit.Draw(_triangle, colour, textured ? white : null, Matrix4x4.Identity, fogged);
+                lit.Draw(_triangle, colour, textured ? _texture : null, Matrix4x4.Identity, fogged);
                 break;
         }
         Rlgl.SetMatrixProjection(projection);
@@ -194,6 +200,7 @@ public sealed class ShaderWarmUp : IDisposable
         if (!_hasResources) return;
         Raylib.UnloadRenderTexture(_picture);
         Raylib.UnloadMesh(_triangle);
+        Raylib.UnloadTexture(_texture);
         _hasResources = false;
     }
 }
