@@ -101,6 +101,23 @@ internal sealed class BenchBuilds
         return output;
     }
 
+    /// <summary>Takes the runtime's tuning variables (tiering, PGO, GC and the like) out of a child's environment; where the runtime lives stays.</summary>
+    public static void PinRuntimeSettings(ProcessStartInfo start)
+    {
+        foreach (string name in start.Environment.Keys.ToArray())
+        {
+            bool tuning = name.StartsWith("DOTNET_", StringComparison.OrdinalIgnoreCase) || name.StartsWith("COMPlus_", StringComparison.OrdinalIgnoreCase);
+            if (tuning && !name.StartsWith("DOTNET_ROOT", StringComparison.OrdinalIgnoreCase)) start.Environment.Remove(name);
+        }
+    }
+
+    /// <summary>The value below which that fraction of the values lie (nearest rank).</summary>
+    public static double Percentile(IEnumerable<double> values, double fraction)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * fraction))];
+    }
+
     /// <summary>The repository's folder: the first one above the benchmark's own that holds Plunge.sln.</summary>
     public static string RepositoryRoot()
     {

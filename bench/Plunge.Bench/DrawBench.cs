@@ -40,8 +40,8 @@ internal static class DrawBench
     /// <summary>Frames before the processor time a frame is counted: the start's one-off work is left out of it.</summary>
     private const int SteadyFrom = 300;
 
-    /// <summary>Frames into a run at which each quality level's screenshot is taken.</summary>
-    private const int ScreenshotFrames = 420;
+    /// <summary>Frames into a run at which each quality level's screenshot is taken: the menu over the first tower, the same at every level.</summary>
+    private const int ScreenshotFrames = 90;
 
     /// <summary>The screenshots' seed: the same level and theme at every level.</summary>
     private const int ScreenshotSeed = 7;
@@ -82,7 +82,7 @@ internal static class DrawBench
     /// <summary>
     /// Each graphics quality level (stored where the game reads it at start, so it wins over the
     /// game's own pick) for the game and for the empty window at that level, taking turns, then a
-    /// screenshot of the game at each level at 540 × 960 and 1280 × 720 under
+    /// screenshot of the game's menu over its first tower at each level at 540 × 960 and 1280 × 720 under
     /// artifacts/bench/quality/.
     /// </summary>
     public static int RunQuality(IReadOnlyList<string> args)
@@ -114,7 +114,7 @@ internal static class DrawBench
                 string shot = Path.Combine(shots, $"{levels[i].Name.ToLowerInvariant()}-{width}x{height}.png");
                 int index = i;
                 WindowRun.Run(builds, builds.Game,
-                    ["--autoplay", "--no-ads", "--seed", ScreenshotSeed.ToString(CultureInfo.InvariantCulture), "--frames", ScreenshotFrames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", "{data}"],
+                    ["--no-ads", "--seed", ScreenshotSeed.ToString(CultureInfo.InvariantCulture), "--frames", ScreenshotFrames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", "{data}"],
                     RefreshHz, prepare: data =>
                     {
                         StoreLevel(data, index);

@@ -151,7 +151,7 @@ internal static class StartBench
             UseShellExecute = false,
         };
         foreach (string argument in subject.Arguments) start.ArgumentList.Add(argument == "{data}" ? data : argument);
-        PinRuntimeSettings(start);
+        BenchBuilds.PinRuntimeSettings(start);
 
         long begin = Stopwatch.GetTimestamp();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{subject.Program} did not start");
@@ -165,18 +165,5 @@ internal static class StartBench
     }
 
     /// <summary>Takes the runtime's tuning variables (tiering, PGO, GC and the like) out of the child's environment; where the runtime lives stays.</summary>
-    private static void PinRuntimeSettings(ProcessStartInfo start)
-    {
-        foreach (string name in start.Environment.Keys.ToArray())
-        {
-            bool tuning = name.StartsWith("DOTNET_", StringComparison.OrdinalIgnoreCase) || name.StartsWith("COMPlus_", StringComparison.OrdinalIgnoreCase);
-            if (tuning && !name.StartsWith("DOTNET_ROOT", StringComparison.OrdinalIgnoreCase)) start.Environment.Remove(name);
-        }
-    }
-
-    private static double Percentile(List<double> values, double fraction)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * fraction))];
-    }
+    private static double Percentile(List<double> values, double fraction) => BenchBuilds.Percentile(values, fraction);
 }

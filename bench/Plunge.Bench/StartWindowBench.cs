@@ -88,9 +88,5 @@ internal static class StartWindowBench
         }
     }
 
-    private static double Percentile(List<double> values, double fraction)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * fraction))];
-    }
+    private static double Percentile(List<double> values, double fraction) => BenchBuilds.Percentile(values, fraction);
 }

@@ -40,11 +40,7 @@ internal static class WindowRun
                 UseShellExecute = false,
             };
             foreach (string argument in arguments) start.ArgumentList.Add(argument.Replace("{data}", data, StringComparison.Ordinal));
-            foreach (string name in start.Environment.Keys.ToArray())
-            {
-                bool tuning = name.StartsWith("DOTNET_", StringComparison.OrdinalIgnoreCase) || name.StartsWith("COMPlus_", StringComparison.OrdinalIgnoreCase);
-                if (tuning && !name.StartsWith("DOTNET_ROOT", StringComparison.OrdinalIgnoreCase)) start.Environment.Remove(name);
-            }
+            BenchBuilds.PinRuntimeSettings(start);
             start.Environment["LD_PRELOAD"] = builds.SwapStamps;
             start.Environment["SWAP_STAMPS_FILE"] = stamps;
             if (refreshHz is double hz) start.Environment["SWAP_STAMPS_HZ"] = hz.ToString(System.Globalization.CultureInfo.InvariantCulture);
