@@ -13,7 +13,10 @@ namespace Plunge.Bench;
 /// exist yet). The subjects take turns in an order shuffled every round, after warm-up rounds
 /// that are not counted (which also fill the graphics driver's shader cache, as a player's second
 /// start finds it).
-/// <para>Usage: <c>start-window [--rounds N] [--warmup N] [--no-build]</c>.</para>
+/// <para>
+/// Usage: <c>start-window [--rounds N] [--warmup N] [--against REV] [--no-build]</c>; with
+/// <c>--against</c> the game at another commit takes its turns too (built as <c>draw</c> builds it).
+/// </para>
 /// </summary>
 internal static class StartWindowBench
 {
@@ -31,6 +34,7 @@ internal static class StartWindowBench
     {
         int rounds = DefaultRounds, warmUp = DefaultWarmUp;
         bool build = true;
+        string? against = null;
         for (int i = 0; i < args.Count; i++)
         {
             switch (args[i])
@@ -38,6 +42,9 @@ internal static class StartWindowBench
                 case "--rounds" when i + 1 < args.Count && int.TryParse(args[i + 1], out rounds) && rounds > 0:
                 case "--warmup" when i + 1 < args.Count && int.TryParse(args[i + 1], out warmUp) && warmUp >= 0:
                     i++;
+                    break;
+                case "--against" when i + 1 < args.Count:
+                    against = args[++i];
                     break;
                 case "--no-build":
                     build = false;
@@ -56,12 +63,20 @@ internal static class StartWindowBench
         var builds = BenchBuilds.Make(build);
         string returning = Path.Combine(Path.GetTempPath(), $"plunge-start-window-{Environment.ProcessId}");
         Directory.CreateDirectory(returning);
+        string returningThen = returning + "-then";
+        Directory.CreateDirectory(returningThen);
         try
         {
             var empty = new Subject("empty window", builds.EmptyWindow, ["bare", "2"], null);
             var later = new Subject("game, later start", builds.Game, ["--frames", "2", "--no-ads", "--data-dir", "{data}"], returning);
             var first = new Subject("game, first start", builds.Game, ["--frames", "2", "--no-ads", "--data-dir", "{data}"], null);
-            var subjects = new[] { empty, later, first };
+            var subjects = new List<Subject> { empty, later, first };
+            if (against is not null)
+            {
+                string then = builds.GameAt(against);
+                subjects.Add(new Subject($"game at {against}, later start", then, later.Arguments, returningThen));
+                subjects.Add(new Subject($"game at {against}, first start", then, first.Arguments, null));
+            }
             var order = new Random(ShuffleSeed);
             for (int round = 0; round < warmUp + rounds; round++)
             {
@@ -76,8 +91,8 @@ internal static class StartWindowBench
 
             Console.WriteLine($"start-window: process start to its first picture (first buffer swap done), {rounds} shuffled rounds after {warmUp} warm-up rounds; load average {DrawBench.LoadAverage()}");
             foreach (var subject in subjects)
-                Console.WriteLine(FormattableString.Invariant($"  {subject.Name,-20} median {Percentile(subject.Millis, 0.5),7:0.0} ms   p90 {Percentile(subject.Millis, P90),7:0.0} ms   min {subject.Millis.Min(),7:0.0} ms"));
-            foreach (var game in new[] { later, first })
+                Console.WriteLine(FormattableString.Invariant($"  {subject.Name,-36} median {Percentile(subject.Millis, 0.5),7:0.0} ms   p90 {Percentile(subject.Millis, P90),7:0.0} ms   min {subject.Millis.Min(),7:0.0} ms"));
+            foreach (var game in subjects.Skip(1))
                 Console.WriteLine(FormattableString.Invariant(
                     $"  {game.Name} ÷ empty window: median {Percentile(game.Millis, 0.5) / Percentile(empty.Millis, 0.5):0.00}×, p90 {Percentile(game.Millis, P90) / Percentile(empty.Millis, P90):0.00}×"));
             return 0;
@@ -85,6 +100,7 @@ internal static class StartWindowBench
         finally
         {
             Directory.Delete(returning, recursive: true);
+            Directory.Delete(returningThen, recursive: true);
         }
     }
 
