@@ -213,7 +213,8 @@ internal static class DrawBench
         return new Options(frames, rounds, build, against);
     }
 
-    private static bool CanDraw(string which)
+    /// <summary>Whether the window benchmarks can run here (Linux, a display); if not, says why.</summary>
+    internal static bool CanDraw(string which)
     {
         if (!OperatingSystem.IsLinux())
         {

@@ -1,5 +1,3 @@
-using Plunge.Desktop.Platform;
-
 namespace Plunge.Bench;
 
 /// <summary>
@@ -54,11 +52,7 @@ internal static class StartWindowBench
                     return 2;
             }
         }
-        if (!OperatingSystem.IsLinux() || !DisplayProbe.CanOpenWindow(out string problem))
-        {
-            Console.Error.WriteLine("start-window: needs Linux and a display, e.g. xvfb-run -a -s \"-screen 0 1280x1024x24\"");
-            return 1;
-        }
+        if (!DrawBench.CanDraw("start-window")) return 1;
 
         var builds = BenchBuilds.Make(build);
         string returning = Path.Combine(Path.GetTempPath(), $"plunge-start-window-{Environment.ProcessId}");
