@@ -4,13 +4,25 @@ namespace Plunge.Bench;
 
 /// <summary>
 /// One frame of a world of 2,000 scene objects of which 300 are active, each with a component
-/// that does a little work every frame and every physics step.
+/// that does a little work every frame and every physics step, timed once the JIT has settled
+/// (no method compiled, at any tier, over several rounds of frames in a row), so the figure is
+/// the frame the code costs and not the compiler's work on it.
 /// </summary>
 internal static class CoreBench
 {
+    private const int FramesPerSettlingRound = 600;
+    private const int QuietRounds = 6;
+    private const int MaxSettlingRounds = 60;
+    private static readonly TimeSpan TieringPause = TimeSpan.FromMilliseconds(250);
+
     public static void Run()
     {
         var world = BuildWorld();
+        int rounds = Measure.UntilJitSettles(() =>
+        {
+            for (int i = 0; i < FramesPerSettlingRound; i++) world.Frame(1.0 / 60);
+        }, QuietRounds, MaxSettlingRounds, TieringPause);
+        Console.WriteLine($"JIT settled after {rounds} rounds of {FramesPerSettlingRound} frames");
         var f = Measure.Repeat(600, 6000, () => world.Frame(1.0 / 60));
         Measure.Print("frame of 2,000 objects, 300 active", f);
     }

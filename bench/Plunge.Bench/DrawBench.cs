@@ -1,275 +1,237 @@
-using System.Diagnostics;
-using Plunge.Desktop;
-using Plunge.Desktop.Drawing;
+using System.Globalization;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Platform;
-using Plunge.Desktop.Sound;
-using Plunge.Engine.Core;
 using Plunge.Engine.Rendering;
-using Plunge.Engine.Services.Logging;
-using Plunge.Road;
-using Plunge.Scene;
-using Raylib_cs;
 
 namespace Plunge.Bench;
 
 /// <summary>
-/// What drawing costs the player: frames of the real game, played by the built-in player through
-/// the desktop host as the program runs it (input, world frame, drawing, sound), in a 540 × 960
-/// window, against two empty windows of the same size, one after the other in this process,
-/// none waiting for the display. The bare empty window only clears itself each frame, opened with
-/// the game's window settings. The empty window at the game's settings is the same host at the
-/// same starting quality running a world that holds nothing but a camera: the same frame pipeline
-/// as the game's (the picture drawn into a render texture at the level's render scale, the
-/// background across it, the edge pass on the copy to the window, the UI pass, the swap) with no
-/// scene in it, so the ratio to it is what the game's scene costs on top of the pipeline, and the
-/// ratio to the bare window what the whole frame costs. All run with raylib's audio device open,
-/// as the game always has it. They take turns a few times, so a busy moment of the machine does
-/// not land on one of them alone. The figures to watch: the game's p99 against a 60 Hz display's
-/// 16.7 ms, and the ratios of the milliseconds per frame.
+/// What drawing costs the player, measured on the programs the player runs (the player's build of
+/// the game, and the yardsticks published the same way) in a 540 × 960 window, each as its own
+/// process, at 60 frames a second: the swap stamper (Native/swap_stamps.c, loaded with LD_PRELOAD)
+/// stands in for a display that waits for its refresh, so every buffer swap returns at the next
+/// 1/60 s tick, and a frame not ready by its tick misses it, as on a real display.
+/// <para>
+/// Subjects, taking turns in every round: the bare empty raylib window (bench/EmptyWindow
+/// <c>bare</c>: clears itself, nothing else); the empty window at the game's settings (the game's
+/// own host at the same starting quality with a world holding only a camera: the picture, its
+/// background, the copy into the window and the swap, with no scene); the game played by the
+/// built-in player from a new data folder, long enough for several level ends, with its
+/// windows and first sounds; and, with <c>--against REV</c>, the same game at another commit.
+/// </para>
+/// <para>
+/// For each run: a frame's time (from the refresh before it to its swap, raylib's own limiter
+/// sleep left out) as p50, p99 and max over every frame but the first; the refreshes missed
+/// (dropped frames) over every frame but the first, start-up included; the processor time a
+/// frame over the frames after the first <see cref="SteadyFrom"/> (every thread of the process
+/// but raylib's audio mixer, which on a sound output that discards its samples, as CI's, spins a
+/// whole core; a real sound card makes it wait), and the main thread's alone; the level ends.
+/// Then the ratios of the game to each empty window, per round, and their spread over rounds.
+/// </para>
 /// </summary>
 internal static class DrawBench
 {
-    private const int WarmUpFrames = 180;
-    private const int MeasuredFrames = 900;
-    private const int Rounds = 3;
-    // One frame of a 60 Hz display.
-    private const double FrameBudgetMs = 1000.0 / 60.0;
+    private const int DefaultFrames = 2400;
+    private const int DefaultRounds = 3;
+    private const int QualityFrames = 1200;
+    private const double RefreshHz = 60.0;
+    private const double FrameBudgetMs = 1000.0 / RefreshHz;
 
-    /// <summary>
-    /// The game at the quality the host picks on this machine (fresh data folder each turn) against
-    /// the bare empty window and the empty window at the game's settings.
-    /// </summary>
-    public static int Run()
+    /// <summary>Frames before the processor time a frame is counted: the start's one-off work is left out of it.</summary>
+    private const int SteadyFrom = 300;
+
+    /// <summary>Frames into a run at which each quality level's screenshot is taken: the menu over the first tower, the same at every level.</summary>
+    private const int ScreenshotFrames = 90;
+
+    /// <summary>The screenshots' seed: the same level and theme at every level.</summary>
+    private const int ScreenshotSeed = 7;
+
+    private sealed record Options(int Frames, int Rounds, bool Build, string? Against);
+
+    private sealed record Subject(string Name, string Program, string[] Arguments, Action<string>? Prepare = null)
     {
-        if (!CanDraw("draw")) return 1;
-        var options = Options();
-        var bare = new List<double>();
-        var empty = new List<double>();
-        var game = new List<double>();
-        var run = new GameRun();
-        for (int round = 0; round < Rounds; round++)
-        {
-            bare.AddRange(EmptyWindow(options));
-            empty.AddRange(run.Play(options, storedLevel: null, Scene.Empty));
-            string emptyLevel = run.LevelName;
-            game.AddRange(run.Play(options, storedLevel: null, Scene.Game));
-            if (emptyLevel != run.LevelName)
-                throw new InvalidOperationException($"the empty world started at {emptyLevel}, the game at {run.LevelName}: they must share the settings");
-        }
+        public List<WindowRun.Result> Runs { get; } = [];
+    }
 
-        var b = Summary.Of(bare);
-        var e = Summary.Of(empty);
-        var g = Summary.Of(game);
-        Console.WriteLine($"draw, {options.Width} × {options.Height}, renderer \"{run.Renderer}\", {Rounds} turns each of {MeasuredFrames} frames after {WarmUpFrames} to warm up:");
-        Console.WriteLine($"  starting quality: {Describe(run.Level)}; {run.MeshDraws} mesh draws in the last frame");
-        Console.WriteLine($"  empty window (bare)             {b}");
-        Console.WriteLine($"  empty window at game's settings {e}");
-        Console.WriteLine($"  game (played)                   {g}");
-        Console.WriteLine($"  ratio to the empty window at the game's settings: mean {g.MeanMs / e.MeanMs:0.00}, median {g.MedianMs / e.MedianMs:0.00}");
-        Console.WriteLine($"  ratio to the bare empty window:                   mean {g.MeanMs / b.MeanMs:0.00}, median {g.MedianMs / b.MedianMs:0.00}");
+    public static int Run(IReadOnlyList<string> args)
+    {
+        if (Parse(args, DefaultFrames, "draw") is not { } options) return 2;
+        if (!CanDraw("draw")) return 1;
+        var builds = BenchBuilds.Make(options.Build);
+        string frames = options.Frames.ToString(CultureInfo.InvariantCulture);
+        var bare = new Subject("empty window (bare)", builds.EmptyWindow, ["bare", frames]);
+        var settings = new Subject("empty window at the game's settings", builds.EmptyWindow, ["game-settings", frames, "{data}"]);
+        var game = new Subject("game (played)", builds.Game, GameArguments(frames));
+        var subjects = new List<Subject> { bare, settings, game };
+        Subject? against = options.Against is { } revision ? new Subject($"game at {revision}", builds.GameAt(revision), GameArguments(frames)) : null;
+        if (against is not null) subjects.Add(against);
+
+        Turns(builds, subjects, options.Rounds);
+
+        Console.WriteLine($"draw: 540 × 960 at {RefreshHz:0} Hz (a swap waits for the next refresh tick), {options.Rounds} rounds of {options.Frames} frames each, subjects taking turns; renderer as the machine has it; load average before: {LoadAverage()}");
+        Console.WriteLine($"  frame = from the refresh before it to its swap, raylib's limiter sleep left out (p50 / p99 / max over frames 2..{options.Frames}); dropped = refreshes missed over frames 2..{options.Frames}, start included;");
+        Console.WriteLine($"  CPU = processor time a frame over frames {SteadyFrom}..{options.Frames}, every thread but raylib's audio mixer (which spins a core on a sound output that discards), and the main thread alone");
+        foreach (var subject in subjects) Report(subject);
+        Console.WriteLine("  ratios of the game, per round (frame p50 | CPU a frame):");
+        Ratio(game, bare);
+        Ratio(game, settings);
+        if (against is not null) Ratio(game, against);
         return 0;
     }
 
     /// <summary>
-    /// The game at each graphics quality level (stored where the host reads it at start, so the
-    /// level wins over the host's own pick), each beside the empty world at the same level, the
-    /// levels taking turns, against the bare empty window.
+    /// Each graphics quality level (stored where the game reads it at start, so it wins over the
+    /// game's own pick) for the game and for the empty window at that level, taking turns, then a
+    /// screenshot of the game's menu over its first tower at each level at 540 × 960 and 1280 × 720 under
+    /// artifacts/bench/quality/.
     /// </summary>
-    public static int RunQuality()
+    public static int RunQuality(IReadOnlyList<string> args)
     {
+        if (Parse(args, QualityFrames, "draw-quality") is not { } options) return 2;
         if (!CanDraw("draw-quality")) return 1;
-        var options = Options();
+        var builds = BenchBuilds.Make(options.Build);
+        string frames = options.Frames.ToString(CultureInfo.InvariantCulture);
         var levels = QualitySettings.DefaultLevels;
-        var bare = new List<double>();
-        var emptyPerLevel = levels.Select(_ => new List<double>()).ToArray();
-        var perLevel = levels.Select(_ => new List<double>()).ToArray();
-        var run = new GameRun();
-        for (int round = 0; round < Rounds; round++)
+        var pairs = levels.Select((level, index) => (
+            Empty: new Subject($"{level.Name}, empty window", builds.EmptyWindow, ["game-settings", frames, "{data}"], data => StoreLevel(data, index)),
+            Game: new Subject($"{level.Name}, game", builds.Game, GameArguments(frames), data => StoreLevel(data, index)))).ToArray();
+        Turns(builds, pairs.SelectMany(p => new[] { p.Empty, p.Game }).ToList(), options.Rounds);
+
+        Console.WriteLine($"draw-quality: the game and the empty window at each level, 540 × 960 at {RefreshHz:0} Hz, {options.Rounds} rounds of {options.Frames} frames; load average before: {LoadAverage()}");
+        for (int i = 0; i < levels.Count; i++)
         {
-            bare.AddRange(EmptyWindow(options));
-            for (int level = 0; level < levels.Count; level++)
+            Console.WriteLine($"  {Describe(levels[i])}:");
+            Report(pairs[i].Empty);
+            Report(pairs[i].Game);
+            Ratio(pairs[i].Game, pairs[i].Empty);
+        }
+
+        string shots = Path.Combine(builds.Root, "artifacts", "bench", "quality");
+        Directory.CreateDirectory(shots);
+        foreach (var (width, height) in new[] { (540, 960), (1280, 720) })
+            for (int i = 0; i < levels.Count; i++)
             {
-                emptyPerLevel[level].AddRange(run.Play(options, storedLevel: level, Scene.Empty));
-                perLevel[level].AddRange(run.Play(options, storedLevel: level, Scene.Game));
+                string shot = Path.Combine(shots, $"{levels[i].Name.ToLowerInvariant()}-{width}x{height}.png");
+                int index = i;
+                WindowRun.Run(builds, builds.Game,
+                    ["--no-ads", "--seed", ScreenshotSeed.ToString(CultureInfo.InvariantCulture), "--frames", ScreenshotFrames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", "{data}"],
+                    RefreshHz, prepare: data =>
+                    {
+                        StoreLevel(data, index);
+                        File.WriteAllText(Path.Combine(data, WindowStateFile.FileName), $"{{\"width\": {width}, \"height\": {height}, \"full_screen\": false}}");
+                    });
+                Console.WriteLine($"  screenshot, {levels[i].Name} at {width} × {height}: {shot}");
+            }
+        return 0;
+    }
+
+    /// <summary>What a level does, in words, for the benchmarks' labels.</summary>
+    public static string Describe(QualityLevel level)
+    {
+        string picture = level.RenderScale switch
+        {
+            < 1f => FormattableString.Invariant($"drawn at {level.RenderScale:0.##} of the window's size and stretched over it"),
+            >= 2f => FormattableString.Invariant($"drawn at {level.RenderScale:0.##} times the window's size, {level.SamplesPerPixel} samples averaged a pixel"),
+            _ => "drawn at the window's size",
+        };
+        return $"{level.Name} ({picture}, edges {(level.SmoothEdges ? "smoothed by a filter pass" : "not smoothed")})";
+    }
+
+    private static string[] GameArguments(string frames) => ["--autoplay", "--no-ads", "--frames", frames, "--data-dir", "{data}"];
+
+    private static void StoreLevel(string data, int level) => new GraphicsSettingsFile(data, new Plunge.Engine.Services.Logging.MemoryLog()).Write(level);
+
+    /// <summary>Every subject once a round, the order turned by one each round, so a busy moment of the machine does not land on one of them alone.</summary>
+    private static void Turns(BenchBuilds builds, List<Subject> subjects, int rounds)
+    {
+        for (int round = 0; round < rounds; round++)
+            for (int i = 0; i < subjects.Count; i++)
+            {
+                var subject = subjects[(i + round) % subjects.Count];
+                Console.Error.WriteLine($"  round {round + 1}/{rounds}: {subject.Name}");
+                subject.Runs.Add(WindowRun.Run(builds, subject.Program, subject.Arguments, RefreshHz, prepare: subject.Prepare));
+            }
+    }
+
+    private static void Report(Subject subject)
+    {
+        Console.WriteLine($"  {subject.Name}:");
+        foreach (var run in subject.Runs)
+        {
+            var ms = run.Frames.FrameMilliseconds(from: 1).Order().ToArray();
+            var (cpu, main, mixer) = run.Frames.CpuPerFrame(SteadyFrom);
+            string levels = run.Level is int level ? $", {level - 1} level end{(level == 2 ? "" : "s")}" : "";
+            string slowest = string.Join(", ", run.Frames.Slowest(1, 3).Select(f => FormattableString.Invariant($"#{f.Frame} {f.Milliseconds:0.0}")));
+            Console.WriteLine(FormattableString.Invariant(
+                $"    frame p50 {Percentile(ms, 0.5):0.00}  p99 {Percentile(ms, 0.99):0.00}  max {ms[^1]:0.0} ms;  dropped {run.Frames.Missed(1)} of {run.Frames.Count};  CPU {cpu:0.00} ms a frame (main {main:0.00}; mixer left out {mixer:0.0}){levels};  slowest {slowest}"));
+        }
+        var p50 = subject.Runs.Select(r => Percentile(r.Frames.FrameMilliseconds(1).Order().ToArray(), 0.5)).ToArray();
+        var cpus = subject.Runs.Select(r => r.Frames.CpuPerFrame(SteadyFrom).Process).ToArray();
+        Console.WriteLine(FormattableString.Invariant(
+            $"    over rounds: frame p50 {p50.Min():0.00}–{p50.Max():0.00} ms, CPU {cpus.Min():0.00}–{cpus.Max():0.00} ms a frame (median {Median(cpus):0.00}), dropped {subject.Runs.Sum(r => r.Frames.Missed(1))} in all, over the {FrameBudgetMs:0.0} ms budget {subject.Runs.Sum(r => r.Frames.FrameMilliseconds(1).Count(m => m > FrameBudgetMs))}"));
+    }
+
+    private static void Ratio(Subject game, Subject yardstick)
+    {
+        int rounds = Math.Min(game.Runs.Count, yardstick.Runs.Count);
+        var frame = new double[rounds];
+        var cpu = new double[rounds];
+        for (int i = 0; i < rounds; i++)
+        {
+            frame[i] = Percentile(game.Runs[i].Frames.FrameMilliseconds(1).Order().ToArray(), 0.5) / Percentile(yardstick.Runs[i].Frames.FrameMilliseconds(1).Order().ToArray(), 0.5);
+            cpu[i] = game.Runs[i].Frames.CpuPerFrame(SteadyFrom).Process / yardstick.Runs[i].Frames.CpuPerFrame(SteadyFrom).Process;
+        }
+        string Row(double[] values) => string.Join(" ", values.Select(v => v.ToString("0.00", CultureInfo.InvariantCulture)));
+        Console.WriteLine(FormattableString.Invariant(
+            $"    {game.Name} ÷ {yardstick.Name}: frame p50 [{Row(frame)}] median {Median(frame):0.00} | CPU [{Row(cpu)}] median {Median(cpu):0.00}, spread {cpu.Min():0.00}–{cpu.Max():0.00}"));
+    }
+
+    private static Options? Parse(IReadOnlyList<string> args, int defaultFrames, string which)
+    {
+        int frames = defaultFrames, rounds = DefaultRounds;
+        bool build = true;
+        string? against = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--frames" when i + 1 < args.Count && int.TryParse(args[i + 1], out frames) && frames > SteadyFrom:
+                case "--rounds" when i + 1 < args.Count && int.TryParse(args[i + 1], out rounds) && rounds > 0:
+                    i++;
+                    break;
+                case "--against" when i + 1 < args.Count:
+                    against = args[++i];
+                    break;
+                case "--no-build":
+                    build = false;
+                    break;
+                default:
+                    Console.Error.WriteLine($"{which}: unknown or incomplete option '{args[i]}' (--frames N over {SteadyFrom}, --rounds N, --against REV, --no-build)");
+                    return null;
             }
         }
-
-        var b = Summary.Of(bare);
-        Console.WriteLine($"draw-quality, {options.Width} × {options.Height}, renderer \"{run.Renderer}\", {Rounds} turns each of {MeasuredFrames} frames after {WarmUpFrames} to warm up:");
-        Console.WriteLine($"  empty window (bare)                                  {b}");
-        for (int level = 0; level < levels.Count; level++)
-        {
-            var e = Summary.Of(emptyPerLevel[level]);
-            var g = Summary.Of(perLevel[level]);
-            string label = Describe(levels[level]);
-            Console.WriteLine($"  {label + ", empty",-52} {e}");
-            Console.WriteLine($"  {label + ", game",-52} {g}  ratio to empty at the level {g.MeanMs / e.MeanMs:0.00}, to bare {g.MeanMs / b.MeanMs:0.00}");
-        }
-        return 0;
+        return new Options(frames, rounds, build, against);
     }
 
-    /// <summary>
-    /// Where a frame goes, at the quality the host picks: the game and the empty world at its
-    /// settings, each frame split by stage with the driver made to finish every stage (see
-    /// <see cref="FrameSplit"/>). Diagnostic only: the waits change the frame they measure.
-    /// </summary>
-    public static int RunSplit()
+    /// <summary>Whether the window benchmarks can run here (Linux, a display); if not, says why.</summary>
+    internal static bool CanDraw(string which)
     {
-        if (!CanDraw("draw-split")) return 1;
-        var options = Options();
-        var run = new GameRun();
-        var empty = new FrameSplit(WarmUpFrames);
-        var game = new FrameSplit(WarmUpFrames);
-        for (int round = 0; round < Rounds; round++)
+        if (!OperatingSystem.IsLinux())
         {
-            run.Play(options, storedLevel: null, Scene.Empty, empty);
-            run.Play(options, storedLevel: null, Scene.Game, game);
+            Console.Error.WriteLine($"{which}: the swap stamper is a Linux library; run it on Linux");
+            return false;
         }
-        Console.WriteLine($"draw-split, {options.Width} × {options.Height}, renderer \"{run.Renderer}\", quality {Describe(run.Level)}, {Rounds} turns each of {MeasuredFrames} frames after {WarmUpFrames}, glFinish after every stage; median (mean) ms:");
-        Console.WriteLine($"  {"stage",-16} {"empty",16} {"game",16}");
-        double emptyTotal = 0, gameTotal = 0;
-        foreach (var stage in Enum.GetValues<FrameStage>())
-        {
-            var e = empty.Of(stage);
-            var g = game.Of(stage);
-            if (e.Count == 0 && g.Count == 0) continue;
-            emptyTotal += Mean(e);
-            gameTotal += Mean(g);
-            string name = stage == FrameStage.DrawingStarts ? "world frame" : stage.ToString();
-            Console.WriteLine($"  {name,-16} {Cell(e),16} {Cell(g),16}");
-        }
-        Console.WriteLine($"  {"sum of means",-16} {emptyTotal,16:0.000} {gameTotal,16:0.000}");
-        return 0;
-
-        static double Mean(IReadOnlyList<double> ms) => ms.Count == 0 ? 0 : ms.Average();
-        static string Cell(IReadOnlyList<double> ms) =>
-            ms.Count == 0 ? "-" : FormattableString.Invariant($"{ms.Order().ElementAt(ms.Count / 2):0.000} ({ms.Average():0.000})");
-    }
-
-    private static bool CanDraw(string which)
-    {
         if (DisplayProbe.CanOpenWindow(out string problem)) return true;
         Console.Error.WriteLine($"{which}: {problem}; run it under a display, e.g. xvfb-run -a -s \"-screen 0 1280x1024x24\"");
         return false;
     }
 
-    private static HostOptions Options() =>
-        new() { VSync = false, Frames = WarmUpFrames + MeasuredFrames, Autoplay = true, NoAds = true };
+    /// <summary>The machine's load average over the last 1, 5 and 15 minutes, as the kernel keeps it.</summary>
+    public static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
-    private static string Describe(QualityLevel level) =>
-        FormattableString.Invariant($"{level.Name} (samples {level.AntiAliasingSamples}, scale {level.RenderScale:0.##})");
+    private static double Percentile(double[] sorted, double fraction) =>
+        sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * fraction))];
 
-    /// <summary>A window that only clears itself each frame, opened as the game opens its own (never multisampled).</summary>
-    private static double[] EmptyWindow(HostOptions options)
-    {
-        using var window = GameWindow.Open(options, multisample: false);
-        using var audio = AudioDevice.Open(new MemoryLog());
-        Raylib.SetTargetFPS(0);
-        var stamps = new long[options.Frames!.Value];
-        for (int i = 0; i < stamps.Length; i++)
-        {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Color.Black);
-            Raylib.EndDrawing();
-            stamps[i] = Stopwatch.GetTimestamp();
-        }
-        return Intervals(stamps);
-    }
-
-    private static double[] Intervals(long[] stamps)
-    {
-        var ms = new double[MeasuredFrames];
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            int at = WarmUpFrames + i;
-            ms[i] = (stamps[at] - stamps[at - 1]) * 1000.0 / Stopwatch.Frequency;
-        }
-        return ms;
-    }
-
-    /// <summary>What a host run shows: the game, or a world with nothing in it but a camera.</summary>
-    private enum Scene
-    {
-        Game,
-        Empty,
-    }
-
-    /// <summary>Runs of the game (or of the empty world) as the program starts it, each in a data folder of its own.</summary>
-    private sealed class GameRun
-    {
-        /// <summary>The graphics driver's name, as the host saw it.</summary>
-        public string Renderer { get; private set; } = "";
-
-        /// <summary>The quality level the last run started at.</summary>
-        public QualityLevel Level { get; private set; } = QualitySettings.DefaultLevels[0];
-
-        /// <summary>The name of that level.</summary>
-        public string LevelName => Level.Name;
-
-        /// <summary>Mesh draw calls in the last run's last frame.</summary>
-        public int MeshDraws { get; private set; }
-
-        public double[] Play(HostOptions options, int? storedLevel, Scene scene, FrameSplit? split = null)
-        {
-            split?.BeginRun();
-            string folder = Path.Combine(Path.GetTempPath(), "plunge-bench-draw-" + Guid.NewGuid().ToString("N"));
-            Directory.CreateDirectory(folder);
-            try
-            {
-                if (storedLevel is { } level) new GraphicsSettingsFile(folder, new MemoryLog()).Write(level);
-                var stamps = new long[options.Frames!.Value];
-                var host = new DesktopHost(options with { DataDirectory = folder }, new MemoryLog()) { StageWatcher = split };
-                int exit = host.Run((world, context) =>
-                {
-                    if (scene == Scene.Game)
-                    {
-                        // As the program builds its scene (see Plunge.Desktop's Program.cs), with a stopwatch beside it.
-                        var links = new GameLinks(context.Settings.StoreUrl, context.Settings.SocialUrl);
-                        GameScene.Build(world, developmentMode: context.Options.NoAds, autoplay: context.Options.Autoplay, links: links);
-                    }
-                    else world.CreateObject("Camera").AddComponent(new Camera());
-                    world.CreateObject("Stopwatch").AddComponent(new FrameStamps(stamps));
-                });
-                if (exit != 0) throw new InvalidOperationException($"the game's run ended with exit code {exit}");
-                Level = QualitySettings.DefaultLevels[host.StartLevel];
-                Renderer = host.RendererName;
-                MeshDraws = host.MeshDrawCalls;
-                return Intervals(stamps);
-            }
-            finally
-            {
-                Directory.Delete(folder, recursive: true);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Notes the time at each frame of the world, one frame after the other. It also lifts the
-    /// game's 60 Hz frame-rate cap, so a frame takes what it costs and not what the cap waits for.
-    /// </summary>
-    private sealed class FrameStamps(long[] stamps) : Component
-    {
-        // The world clock's value for no cap.
-        private const int Unlimited = -1;
-
-        protected internal override void OnFrame()
-        {
-            Time.TargetFrameRate = Unlimited;
-            int frame = Time.FrameCount - 1;
-            if (frame < stamps.Length) stamps[frame] = Stopwatch.GetTimestamp();
-        }
-    }
-
-    private readonly record struct Summary(double MeanMs, double MedianMs, double P99Ms, double OverBudget)
-    {
-        public static Summary Of(List<double> ms)
-        {
-            var sorted = ms.Order().ToArray();
-            return new Summary(ms.Average(), sorted[sorted.Length / 2], sorted[(int)(sorted.Length * 0.99)], ms.Count(m => m > FrameBudgetMs) / (double)ms.Count);
-        }
-
-        public override string ToString() =>
-            FormattableString.Invariant($"{1000.0 / MeanMs,6:0.0} fps, {MeanMs:0.000} ms per frame (p50 {MedianMs:0.000}, p99 {P99Ms:0.000}; {OverBudget:P1} over 16.7 ms)");
-    }
+    private static double Median(double[] values) => Percentile(values.Order().ToArray(), 0.5);
 }

@@ -18,11 +18,16 @@ internal sealed class FrameSplit(int warmUpFrames) : IFrameStageWatcher
 
     private readonly GlFinish _finish = new();
     private readonly List<double>[] _ms = Stages.Select(_ => new List<double>()).ToArray();
+    private readonly List<double>[] _cpu = Stages.Select(_ => new List<double>()).ToArray();
     private long _last;
+    private double _lastCpu;
     private int _frame;
 
     /// <summary>Milliseconds each stage took in the measured frames: <see cref="FrameStage.DrawingStarts"/> holds the world's frame.</summary>
     public IReadOnlyList<double> Of(FrameStage stage) => _ms[(int)stage];
+
+    /// <summary>Milliseconds of processor time (every thread of the process) each stage took in the measured frames.</summary>
+    public IReadOnlyList<double> CpuOf(FrameStage stage) => _cpu[(int)stage];
 
     /// <summary>A new run of the host begins: its first frames warm up again, and nothing is timed across the gap.</summary>
     public void BeginRun()
@@ -36,8 +41,14 @@ internal sealed class FrameSplit(int warmUpFrames) : IFrameStageWatcher
         Rlgl.DrawRenderBatchActive();
         _finish.Wait();
         long now = Stopwatch.GetTimestamp();
-        if (_last != 0 && _frame >= warmUpFrames) _ms[(int)stage].Add((now - _last) * 1000.0 / Stopwatch.Frequency);
+        double cpu = ProcessClock.Milliseconds();
+        if (_last != 0 && _frame >= warmUpFrames)
+        {
+            _ms[(int)stage].Add((now - _last) * 1000.0 / Stopwatch.Frequency);
+            _cpu[(int)stage].Add(cpu - _lastCpu);
+        }
         _last = now;
+        _lastCpu = cpu;
         if (stage == FrameStage.Presented) _frame++;
     }
 }

@@ -9,19 +9,65 @@ using Plunge.Skins;
 namespace Plunge.Bench;
 
 /// <summary>
-/// The game's own costs, headless: building towers of 40, 100 and 200 rows (with frames between
-/// builds, as in play, once the JIT has settled), and the frames of
-/// the busiest moment of a 200-row loop level — the burning ball driven down through the rows,
+/// The game's own costs, headless: building towers of 40, 100 and 200 rows, first as a player's
+/// first level end meets it (the first build of that size in a new process, once the scene has
+/// started: the code has run once, for the first tower, and is not yet compiled at its best),
+/// then with frames between builds, as in play, once the JIT has settled; and the frames of the
+/// busiest moment of a 200-row loop level — the burning ball driven down through the rows,
 /// pieces of several figures flying, flames, splashes and ink alive.
 /// </summary>
 internal static class PlayBench
 {
     private const double FrameTime = 1.0 / 60.0;
 
+    /// <summary>New processes started for each size's first build.</summary>
+    private const int FirstBuildProcesses = 5;
+
+    private static readonly int[] Sizes = { 40, 100, 200 };
+
     public static void Run()
     {
+        FirstBuilds();
         Builds();
         BusiestFrames();
+    }
+
+    /// <summary>One first build of <paramref name="rows"/> rows in this new process, after the scene's start; prints its milliseconds.</summary>
+    public static int FirstBuild(int rows)
+    {
+        var (world, parts) = Scene(1);
+        var road = parts.Road;
+        road.m_selectLevel = road.m_settings.Count;
+        road.m_seetingsLoop[0].length = rows;
+        var shape = ShapeMan.Instance.GetShape(1);
+        var skin = SkinMan.Instance.GetSkin(1);
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        road.Build(1, skin, shape);
+        Console.WriteLine(System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMilliseconds.ToString("R", System.Globalization.CultureInfo.InvariantCulture));
+        GC.KeepAlive(world);
+        return 0;
+    }
+
+    private static void FirstBuilds()
+    {
+        foreach (int rows in Sizes)
+        {
+            var ms = new List<double>();
+            for (int i = 0; i < FirstBuildProcesses; i++)
+            {
+                string output = BenchBuilds.Capture(Environment.CurrentDirectory, Environment.ProcessPath!, [.. SelfArguments(), "play-first", rows.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+                ms.Add(double.Parse(output.Trim().Split('\n')[^1], System.Globalization.CultureInfo.InvariantCulture));
+            }
+            ms.Sort();
+            Console.WriteLine($"first build of a {rows}-row tower in a new process (as at a player's first level end; this benchmark's own build, compiled by the JIT as it goes, not the player's ReadyToRun one): median {ms[ms.Count / 2] * 1000:0.0} µs, min {ms[0] * 1000:0.0} µs, max {ms[^1] * 1000:0.0} µs ({FirstBuildProcesses} processes)");
+        }
+    }
+
+    /// <summary>How to start this benchmark program again: through the dotnet host with its assembly, or as itself.</summary>
+    private static string[] SelfArguments()
+    {
+        string host = Path.GetFileNameWithoutExtension(Environment.ProcessPath ?? "");
+        return host == "dotnet" ? [typeof(PlayBench).Assembly.Location] : [];
     }
 
     private static (World, GameSceneParts) Scene(int level)
@@ -59,7 +105,7 @@ internal static class PlayBench
         var skin = SkinMan.Instance.GetSkin(1);
         // A selected loop record keeps the length it is given.
         road.m_selectLevel = road.m_settings.Count;
-        int[] sizes = { 40, 100, 200 };
+        int[] sizes = Sizes;
         void Between()
         {
             for (int i = 0; i < FramesBetweenBuilds; i++) world.Frame(FrameTime);

@@ -65,12 +65,12 @@ internal static class StartBench
             }
         }
 
-        string root = RepositoryRoot();
+        string root = BenchBuilds.RepositoryRoot();
         string rid = RuntimeInformation.RuntimeIdentifier;
         string artifacts = Path.Combine(root, "artifacts");
         string helloProject = Path.Combine(root, "bench", "StartHello", "StartHello.csproj");
         string gameProject = Path.Combine(root, "src", "Plunge.Desktop", "Plunge.Desktop.csproj");
-        string version = Output(root, "dotnet", "msbuild", gameProject, "-getProperty:Version").Trim();
+        string version = BenchBuilds.Capture(root, "dotnet", "msbuild", gameProject, "-getProperty:Version").Trim();
         string publishedGame = Path.Combine(artifacts, $"plunge-{version}-{rid}", "plunge");
         string publishedHello = Path.Combine(artifacts, "start-bench", $"hello-{rid}", "StartHello");
         string plainGame = Path.Combine(root, "src", "Plunge.Desktop", "bin", "Release", "net10.0", "Plunge.Desktop");
@@ -79,13 +79,13 @@ internal static class StartBench
         if (build)
         {
             Console.WriteLine("building: the player's build (scripts/publish.sh), the hello world published the same way, and both plain Release builds");
-            Output(root, "bash", "scripts/publish.sh", rid);
+            BenchBuilds.Capture(root, "bash", "scripts/publish.sh", rid);
             // The same flags as scripts/publish.sh gives the game.
-            Output(root, "dotnet", "publish", helloProject, "-c", "Release", "-r", rid, "--self-contained",
+            BenchBuilds.Capture(root, "dotnet", "publish", helloProject, "-c", "Release", "-r", rid, "--self-contained",
                 "-p:PublishReadyToRun=true", "-p:PublishSingleFile=true", "-p:DebugType=none",
                 "-o", Path.GetDirectoryName(publishedHello)!, "-v", "quiet", "-nologo");
-            Output(root, "dotnet", "build", gameProject, "-c", "Release", "-v", "quiet", "-nologo");
-            Output(root, "dotnet", "build", helloProject, "-c", "Release", "-v", "quiet", "-nologo");
+            BenchBuilds.Capture(root, "dotnet", "build", gameProject, "-c", "Release", "-v", "quiet", "-nologo");
+            BenchBuilds.Capture(root, "dotnet", "build", helloProject, "-c", "Release", "-v", "quiet", "-nologo");
         }
         foreach (string program in new[] { publishedGame, publishedHello, plainGame, plainHello })
         {
@@ -151,7 +151,7 @@ internal static class StartBench
             UseShellExecute = false,
         };
         foreach (string argument in subject.Arguments) start.ArgumentList.Add(argument == "{data}" ? data : argument);
-        PinRuntimeSettings(start);
+        BenchBuilds.PinRuntimeSettings(start);
 
         long begin = Stopwatch.GetTimestamp();
         using var process = Process.Start(start) ?? throw new InvalidOperationException($"{subject.Program} did not start");
@@ -165,47 +165,5 @@ internal static class StartBench
     }
 
     /// <summary>Takes the runtime's tuning variables (tiering, PGO, GC and the like) out of the child's environment; where the runtime lives stays.</summary>
-    private static void PinRuntimeSettings(ProcessStartInfo start)
-    {
-        foreach (string name in start.Environment.Keys.ToArray())
-        {
-            bool tuning = name.StartsWith("DOTNET_", StringComparison.OrdinalIgnoreCase) || name.StartsWith("COMPlus_", StringComparison.OrdinalIgnoreCase);
-            if (tuning && !name.StartsWith("DOTNET_ROOT", StringComparison.OrdinalIgnoreCase)) start.Environment.Remove(name);
-        }
-    }
-
-    private static double Percentile(List<double> values, double fraction)
-    {
-        var sorted = values.Order().ToArray();
-        return sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * fraction))];
-    }
-
-    /// <summary>Runs a build step; its output is shown only when it fails.</summary>
-    private static string Output(string workingDirectory, string program, params string[] arguments)
-    {
-        var start = new ProcessStartInfo(program)
-        {
-            WorkingDirectory = workingDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (string argument in arguments) start.ArgumentList.Add(argument);
-        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
-        var error = process.StandardError.ReadToEndAsync();
-        string output = process.StandardOutput.ReadToEnd();
-        process.WaitForExit();
-        if (process.ExitCode != 0)
-            throw new InvalidOperationException($"{program} {string.Join(' ', arguments)} failed ({process.ExitCode}):\n{output}{error.Result}");
-        return output;
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Plunge.sln"))) return folder.FullName;
-        }
-        throw new InvalidOperationException($"no Plunge.sln above {AppContext.BaseDirectory}");
-    }
+    private static double Percentile(List<double> values, double fraction) => BenchBuilds.Percentile(values, fraction);
 }

@@ -23,6 +23,7 @@ public static class HostProgram
         // another core, and the JSON writer the first frame saves with is set up on a third.
         var settings = PendingBuildSettings.StartBesideProgram();
         JsonWriterWarmUp.Start();
+        if (!options.Headless) CodeWarmUp.Start();
         return Run(options, scene, error, log, settings);
     }
 

@@ -1,4 +1,3 @@
-using Plunge.Desktop.Hosting;
 using Raylib_cs;
 
 namespace Plunge.Desktop.Drawing;
@@ -14,18 +13,12 @@ public sealed class FlatShader : IDisposable
     private FlatShader(Shader shader) => _shader = shader;
 
     /// <summary>Compiles the shader; needs an open window.</summary>
-    public static FlatShader Load()
-    {
-        Shader shader = Raylib.LoadShaderFromMemory(Shaders.FlatVertex, Shaders.FlatFragment);
-        // raylib falls back to its default shader when compiling fails.
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new HostStartException("The graphics driver could not compile the game's shader (OpenGL 3.3 is needed).");
-        return new FlatShader(shader);
-    }
+    public static FlatShader Load() => new(ShaderCompiler.Compile(Shaders.FlatVertex, Shaders.FlatFragment));
 
     /// <summary>Shapes batched from here on are drawn flat, until <see cref="End"/>.</summary>
     public void Begin() => Raylib.BeginShaderMode(_shader);
 
+    /// <summary>Sends the shapes batched so far and goes back to raylib's own shader.</summary>
     public void End() => Raylib.EndShaderMode();
 
     public void Dispose() => Raylib.UnloadShader(_shader);

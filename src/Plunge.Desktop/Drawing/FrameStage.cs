@@ -6,7 +6,7 @@ public enum FrameStage
     /// <summary>The world has run its frame; drawing starts next.</summary>
     DrawingStarts,
 
-    /// <summary>The opaque meshes are drawn.</summary>
+    /// <summary>The picture's depth is cleared and its opaque meshes are drawn.</summary>
     OpaqueDrawn,
 
     /// <summary>The background gradient is drawn behind them.</summary>
@@ -15,7 +15,7 @@ public enum FrameStage
     /// <summary>Everything that blends is drawn: the 3D picture is finished.</summary>
     PictureDrawn,
 
-    /// <summary>The picture is copied from its render texture to the window, edges smoothed on the way (only when it has a texture of its own).</summary>
+    /// <summary>The picture is copied into the window (its edges smoothed, or it is stretched or averaged, on the way), the gradient alone where it holds nothing.</summary>
     PictureCopied,
 
     /// <summary>The UI is drawn over the picture.</summary>

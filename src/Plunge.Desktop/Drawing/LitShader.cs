@@ -1,5 +1,4 @@
 using System.Numerics;
-using Plunge.Desktop.Hosting;
 using Raylib_cs;
 
 namespace Plunge.Desktop.Drawing;
@@ -11,41 +10,45 @@ namespace Plunge.Desktop.Drawing;
 /// plain one, which skips the texture lookup; a mesh that reaches into the fog by the fogged one,
 /// a mesh wholly nearer than the fog by one without it. Each has an instanced twin
 /// (<see cref="Shaders.LitInstancedVertex"/>) that draws many placements of one mesh in one call.
-/// The light and fog are set once a frame; the colour and texture per draw.
+/// A variant is compiled the first time a draw needs it (or <see cref="Prepare"/> asks for it),
+/// so a start compiles only the few its first picture draws. The light and fog are set once a
+/// frame; the colour and texture per draw.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    private readonly Variant[] _variants;
+    /// <summary>Variants there are: instanced or not, textured or not, fogged or not.</summary>
+    public const int VariantCount = 8;
 
-    private LitShader(Variant[] variants) => _variants = variants;
+    private readonly Variant?[] _variants = new Variant?[VariantCount];
+    private FrameLighting _lighting;
+    private Vector2 _screenSize;
 
-    // The variants in the order Load makes them: instanced, then textured, then fogged, each off before on.
-    private Variant VariantFor(bool instanced, bool textured, bool fogged) =>
-        _variants[(instanced ? 4 : 0) + (textured ? 2 : 0) + (fogged ? 1 : 0)];
+    /// <summary>Whether the variant for such draws is compiled.</summary>
+    public bool IsCompiled(bool instanced, bool textured, bool fogged) => _variants[IndexOf(instanced, textured, fogged)] is not null;
 
-    /// <summary>Compiles the shaders; needs an open window.</summary>
-    public static LitShader Load()
+    /// <summary>Compiles the variant for such draws now if it is not yet; needs an open window.</summary>
+    public void Prepare(bool instanced, bool textured, bool fogged) => VariantFor(instanced, textured, fogged);
+
+    // Instanced, then textured, then fogged, each off before on.
+    private static int IndexOf(bool instanced, bool textured, bool fogged) => (instanced ? 4 : 0) + (textured ? 2 : 0) + (fogged ? 1 : 0);
+
+    private Variant VariantFor(bool instanced, bool textured, bool fogged)
     {
-        var variants = new List<Variant>();
-        try
+        ref var variant = ref _variants[IndexOf(instanced, textured, fogged)];
+        if (variant is null)
         {
-            foreach (bool instanced in new[] { false, true })
-                foreach (bool textured in new[] { false, true })
-                    foreach (bool fogged in new[] { false, true })
-                        variants.Add(Variant.Load(textured, instanced, fogged));
-            return new LitShader(variants.ToArray());
+            variant = Variant.Load(textured, instanced, fogged);
+            variant.SetFrame(_lighting, _screenSize);
         }
-        catch
-        {
-            foreach (var variant in variants) variant.Dispose();
-            throw;
-        }
+        return variant;
     }
 
     /// <summary>The light, the ambient and the fog of this frame.</summary>
     public void SetFrame(in FrameLighting lighting, Vector2 screenSize)
     {
-        foreach (var variant in _variants) variant.SetFrame(lighting, screenSize);
+        _lighting = lighting;
+        _screenSize = screenSize;
+        foreach (var variant in _variants) variant?.SetFrame(lighting, screenSize);
     }
 
     /// <summary>
@@ -66,7 +69,11 @@ public sealed unsafe class LitShader : IDisposable
 
     public void Dispose()
     {
-        foreach (var variant in _variants) variant.Dispose();
+        for (int i = 0; i < _variants.Length; i++)
+        {
+            _variants[i]?.Dispose();
+            _variants[i] = null;
+        }
     }
 
     /// <summary>One compiled variant, its material and where its frame uniforms are.</summary>
@@ -98,14 +105,8 @@ public sealed unsafe class LitShader : IDisposable
             _screenHeight = Raylib.GetShaderLocation(shader, "screenHeight");
         }
 
-        public static Variant Load(bool textured, bool instanced, bool fogged)
-        {
-            Shader shader = Raylib.LoadShaderFromMemory(instanced ? Shaders.LitInstancedVertex : Shaders.LitVertex, Shaders.LitFragmentFor(textured, fogged));
-            // raylib falls back to its default shader when compiling fails.
-            if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-                throw new HostStartException("The graphics driver could not compile the game's shader (OpenGL 3.3 is needed).");
-            return new Variant(shader, instanced);
-        }
+        public static Variant Load(bool textured, bool instanced, bool fogged) =>
+            new(ShaderCompiler.Compile(instanced ? Shaders.LitInstancedVertex : Shaders.LitVertex, Shaders.LitFragmentFor(textured, fogged)), instanced);
 
         public void SetFrame(in FrameLighting lighting, Vector2 screenSize)
         {

@@ -11,12 +11,19 @@ using Texture2D = Raylib_cs.Texture2D;
 namespace Plunge.Desktop.Drawing;
 
 /// <summary>
-/// Draws the 3D part of a frame through the main camera. First the opaque meshes that may show,
-/// nearest first so hidden surfaces cost little, without blending; then the background
-/// gradient across the window, only where no surface stands (it is drawn at the far end of the
-/// depth range); then everything that blends (meshes with see-through materials, sprites,
-/// trails, particles, decals) from the farthest to the nearest, without writing depth, so
-/// nearer glass never hides what stands behind it. Without a camera the gradient fills the window.
+/// Draws the 3D part of a frame through the main camera into a picture of its own (a render
+/// texture at the quality level's scale of the window), then copies that picture into the
+/// window. In the picture: first the opaque meshes that may show, nearest first so hidden
+/// surfaces cost little, without blending; then the background gradient across it, only where no
+/// surface stands (it is drawn at the far end of the depth range), so every pixel of the picture
+/// is drawn anew each frame and only its depth needs clearing; then everything that blends
+/// (meshes with see-through materials, sprites, trails, particles, decals) from the farthest to
+/// the nearest, without writing depth, so nearer glass never hides what stands behind it. The copy
+/// (which may smooth the edges, stretch a smaller picture or average a larger one) runs only over
+/// the cells of the window the frame's things cover (<see cref="PictureCoverage"/>); the others
+/// hold nothing but the gradient, and the gradient is drawn there straight, flat and cheap.
+/// Without a camera the gradient fills the window. The driver is got ready for the ways of
+/// drawing the first frame does not need while the next frames are drawn (<see cref="ShaderWarmUp"/>).
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
@@ -27,10 +34,13 @@ public sealed class SceneRenderer : IDisposable
     private const float BackdropDepth = 0.99999f;
     // Placements of one batch from which one instanced draw beats drawing them one by one.
     private const int InstancedFrom = 2;
+    // The largest side of the picture's texture: a huge window at a scale of 2 is drawn at this.
+    private const int MaxPictureSide = 8192;
 
-    private readonly LitShader _lit;
+    private readonly LitShader _lit = new();
     private readonly FlatShader _flat;
-    private readonly SmoothEdgesShader _smooth;
+    private readonly SmoothEdgesShader _smooth = new();
+    private readonly ShaderWarmUp _warmUp = new();
     private readonly GpuCache<EngineMesh, Mesh> _meshes = new(GpuUpload.Mesh, Raylib.UnloadMesh);
     private readonly GpuCache<EngineTexture, Texture2D> _textures = new(GpuUpload.Texture, Raylib.UnloadTexture, static t => t.Version);
     private readonly List<SortedDraw> _opaque = new();
@@ -38,20 +48,21 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<SortedDraw> _transparent = new();
     private readonly Comparison<SortedDraw> _backToFront = SortedDraw.BackToFront;
     private readonly Comparison<SortedDraw> _frontToBack = SortedDraw.FrontToBack;
+    private readonly PictureCoverage _coverage = new();
+    private readonly DepthBuffer _depth = new();
+    private readonly List<Rectangle> _coveredRuns = new();
+    private readonly List<Rectangle> _emptyRuns = new();
     // A scene without a light is lit as a new light would light it.
     private readonly Light _defaultLight = new();
     private ViewProjection _view;
     // How far ahead of the eye this frame's fog starts: a mesh wholly nearer is drawn without it.
     private float _fogStart;
+    // Whether the surfaces being drawn are the opaque ones (else the see-through ones).
+    private bool _drawingOpaque;
     private RenderTexture2D _target;
     private bool _hasTarget;
 
-    public SceneRenderer()
-    {
-        _lit = LitShader.Load();
-        _flat = FlatShader.Load();
-        _smooth = SmoothEdgesShader.Load();
-    }
+    public SceneRenderer() => _flat = FlatShader.Load();
 
     public int MeshesOnGpu => _meshes.Count;
     public int TexturesOnGpu => _textures.Count;
@@ -62,39 +73,79 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls that sent those meshes: one per batch of the same shape, whatever its colours, one per other mesh.</summary>
     public int MeshDrawCalls { get; private set; }
 
+    /// <summary>Which cells of the window the last frame's picture covered.</summary>
+    public PictureCoverage Coverage => _coverage;
+
+    /// <summary>The mesh shaders, compiled as draws first need them.</summary>
+    public LitShader Lit => _lit;
+
+    /// <summary>The edge pass, compiled when a frame first smooths its edges.</summary>
+    public SmoothEdgesShader SmoothEdges => _smooth;
+
+    /// <summary>How far the driver has been got ready for every way the frames draw.</summary>
+    public ShaderWarmUp WarmUp => _warmUp;
+
     /// <summary>Hears the stages of each drawn picture (see <see cref="FrameStage"/>); null: nobody listens.</summary>
     public IFrameStageWatcher? StageWatcher { get; set; }
 
     /// <summary>
-    /// Draws the scene at a part of the window's resolution (<paramref name="renderScale"/> below 1:
-    /// fewer pixels to shade) into a texture of its own, then stretches that over the window with
-    /// smooth filtering; with <paramref name="smoothEdges"/> the copy to the window also smooths
-    /// the stair steps of the edges. At a scale of 1 or more and without smoothing it draws
-    /// straight into the window.
+    /// Draws the scene into a picture of <paramref name="renderScale"/> times the window's size
+    /// (below 1: fewer pixels to shade, stretched over the window with smooth filtering; 2: four
+    /// samples a window pixel, averaged) and copies it into the window; with
+    /// <paramref name="smoothEdges"/> the stair steps of its edges are smoothed on the way.
     /// </summary>
     public void Draw(FrameScene scene, int width, int height, float renderScale, bool smoothEdges = false)
     {
-        if ((!(renderScale < 1f) && !smoothEdges) || width <= 0 || height <= 0)
+        MeshesDrawn = 0;
+        MeshDrawCalls = 0;
+        var (top, bottom) = BackdropOf(scene);
+        _coverage.Reset(width, height);
+        if (width <= 0 || height <= 0)
         {
-            Draw(scene, width, height);
+            EndFrame();
             return;
         }
-        float scale = renderScale < 1f ? renderScale : 1f;
-        int w = Math.Max(1, (int)MathF.Round(width * scale));
-        int h = Math.Max(1, (int)MathF.Round(height * scale));
-        EnsureTarget(w, h);
-        Raylib.BeginTextureMode(_target);
-        Draw(scene, w, h);
-        Raylib.EndTextureMode();
-        // The picture replaces the window's: what it holds of see-through alpha must not blend with what was there.
+        float scale = renderScale > 0f ? renderScale : 1f;
+        int w = Math.Clamp((int)MathF.Round(width * scale), 1, MaxPictureSide);
+        int h = Math.Clamp((int)MathF.Round(height * scale), 1, MaxPictureSide);
+        if (scene.Camera is { } camera)
+        {
+            EnsureTarget(w, h);
+            Raylib.BeginTextureMode(_target);
+            _depth.Clear();
+            DrawPicture(scene, camera, w, h, top, bottom);
+            Raylib.EndTextureMode();
+        }
+        _warmUp.Step(_lit, _smooth);
+        StageWatcher?.Reached(FrameStage.PictureDrawn);
+
+        // Every pixel of the window is written here, so the window needs no clearing; and the
+        // picture replaces what was there, so nothing is blended.
+        _coverage.Runs(_coveredRuns, _emptyRuns);
         Rlgl.DisableColorBlend();
-        if (smoothEdges) _smooth.Begin(new Vector2(w, h), scaled: w != width || h != height);
-        // A render texture is stored bottom-up: the source rectangle's negative height flips it.
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0f, 0f, w, -h), new Rectangle(0f, 0f, width, height), Vector2.Zero, 0f, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        if (smoothEdges) _smooth.End();
+        DrawGradient(_emptyRuns, RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
+        if (_coveredRuns.Count > 0)
+        {
+            bool scaled = w != width || h != height;
+            // Until the edge pass is ready the picture goes in as it is (the first frame or so).
+            smoothEdges &= scaled || _warmUp.MayDraw(ShaderWarmUp.Way.SmoothedCopy);
+            if (smoothEdges && !scaled) _warmUp.Drew(ShaderWarmUp.Way.SmoothedCopy);
+            if (smoothEdges) _smooth.Begin(new Vector2(w, h), scaled);
+            DrawCopies(_coveredRuns);
+            if (smoothEdges) _smooth.End();
+        }
         Rlgl.EnableColorBlend();
         StageWatcher?.Reached(FrameStage.PictureCopied);
+        EndFrame();
+    }
+
+    /// <summary>The gradient's top and bottom colours: the scene's background, else the camera's plain colour, else black.</summary>
+    private static (EngineColor Top, EngineColor Bottom) BackdropOf(FrameScene scene)
+    {
+        if (scene.Background is { } gradient)
+            return (gradient.GetColor(Material.GradientTopColorProperty), gradient.GetColor(Material.GradientBottomColorProperty));
+        var plain = scene.Camera?.BackgroundColor ?? EngineColor.Black;
+        return (plain, plain);
     }
 
     private void EnsureTarget(int width, int height)
@@ -106,44 +157,87 @@ public sealed class SceneRenderer : IDisposable
         _hasTarget = true;
     }
 
-    public void Draw(FrameScene scene, int width, int height)
+    private void EndFrame()
     {
-        var camera = scene.Camera;
-        EngineColor top, bottom;
-        if (scene.Background is { } gradient)
-        {
-            top = gradient.GetColor(Material.GradientTopColorProperty);
-            bottom = gradient.GetColor(Material.GradientBottomColorProperty);
-        }
-        else top = bottom = camera?.BackgroundColor ?? EngineColor.Black;
-        Raylib.ClearBackground(RaylibConvert.ToRaylib(bottom));
-        MeshesDrawn = 0;
-        MeshDrawCalls = 0;
-
-        if (camera is not null && width > 0 && height > 0)
-        {
-            // The camera's picture follows the window's shape.
-            camera.Aspect = width / (float)height;
-            _view = ViewProjection.Of(camera);
-            var lighting = FrameLighting.Of(scene.Light ?? _defaultLight, camera, top, bottom);
-            _fogStart = lighting.FogStart;
-            _lit.SetFrame(lighting, new Vector2(width, height));
-            Begin3D();
-            // Opaque surfaces replace what is behind them: blending would only read the screen back for nothing.
-            Rlgl.DisableColorBlend();
-            DrawOpaque(scene);
-            StageWatcher?.Reached(FrameStage.OpaqueDrawn);
-            DrawBackdrop(RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
-            StageWatcher?.Reached(FrameStage.BackdropDrawn);
-            Rlgl.EnableColorBlend();
-            DrawTransparent(scene);
-            Raylib.EndMode3D();
-            Rlgl.SetCullFace(CullBack);
-        }
-        else Raylib.DrawRectangleGradientV(0, 0, width, height, RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
-        StageWatcher?.Reached(FrameStage.PictureDrawn);
         _meshes.EndFrame();
         _textures.EndFrame();
+    }
+
+    /// <summary>The picture: opaque surfaces, the gradient behind them, then see-through ones, each covering its cells of the window.</summary>
+    private void DrawPicture(FrameScene scene, Camera camera, int width, int height, EngineColor top, EngineColor bottom)
+    {
+        // The camera's picture follows the window's shape.
+        camera.Aspect = width / (float)height;
+        _view = ViewProjection.Of(camera);
+        var lighting = FrameLighting.Of(scene.Light ?? _defaultLight, camera, top, bottom);
+        _fogStart = lighting.FogStart;
+        _lit.SetFrame(lighting, new Vector2(width, height));
+        Begin3D();
+        // Opaque surfaces replace what is behind them: blending would only read the picture back for nothing.
+        Rlgl.DisableColorBlend();
+        _drawingOpaque = true;
+        DrawOpaque(scene);
+        _drawingOpaque = false;
+        StageWatcher?.Reached(FrameStage.OpaqueDrawn);
+        DrawBackdrop(RaylibConvert.ToRaylib(top), RaylibConvert.ToRaylib(bottom));
+        StageWatcher?.Reached(FrameStage.BackdropDrawn);
+        Rlgl.EnableColorBlend();
+        DrawTransparent(scene);
+        Raylib.EndMode3D();
+        Rlgl.SetCullFace(CullBack);
+    }
+
+    /// <summary>The gradient alone over runs of window cells the picture leaves empty, in one batch of flat quads.</summary>
+    private void DrawGradient(List<Rectangle> runs, Color top, Color bottom)
+    {
+        if (runs.Count == 0) return;
+        float height = _coverage.Height;
+        _flat.Begin();
+        Rlgl.Begin(DrawMode.Quads);
+        foreach (var run in runs)
+        {
+            var upper = Lerp(top, bottom, run.Y / height);
+            var lower = Lerp(top, bottom, (run.Y + run.Height) / height);
+            Rlgl.Color4ub(upper.R, upper.G, upper.B, upper.A);
+            Rlgl.Vertex2f(run.X, run.Y);
+            Rlgl.Color4ub(lower.R, lower.G, lower.B, lower.A);
+            Rlgl.Vertex2f(run.X, run.Y + run.Height);
+            Rlgl.Vertex2f(run.X + run.Width, run.Y + run.Height);
+            Rlgl.Color4ub(upper.R, upper.G, upper.B, upper.A);
+            Rlgl.Vertex2f(run.X + run.Width, run.Y);
+        }
+        Rlgl.End();
+        _flat.End();
+
+        static Color Lerp(Color a, Color b, float t) => new(
+            (byte)MathF.Round(a.R + (b.R - a.R) * t), (byte)MathF.Round(a.G + (b.G - a.G) * t),
+            (byte)MathF.Round(a.B + (b.B - a.B) * t), (byte)MathF.Round(a.A + (b.A - a.A) * t));
+    }
+
+    /// <summary>The picture over runs of window cells, in one batch of quads read from its texture by the shader in use.</summary>
+    private void DrawCopies(List<Rectangle> runs)
+    {
+        float width = _coverage.Width, height = _coverage.Height;
+        Rlgl.SetTexture(_target.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        foreach (var run in runs)
+        {
+            // The picture is stored bottom-up: its top row is at v = 1.
+            float u0 = run.X / width, u1 = (run.X + run.Width) / width;
+            float vTop = 1f - run.Y / height, vBottom = 1f - (run.Y + run.Height) / height;
+            Rlgl.TexCoord2f(u0, vTop);
+            Rlgl.Vertex2f(run.X, run.Y);
+            Rlgl.TexCoord2f(u0, vBottom);
+            Rlgl.Vertex2f(run.X, run.Y + run.Height);
+            Rlgl.TexCoord2f(u1, vBottom);
+            Rlgl.Vertex2f(run.X + run.Width, run.Y + run.Height);
+            Rlgl.TexCoord2f(u1, vTop);
+            Rlgl.Vertex2f(run.X + run.Width, run.Y);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Rlgl.DrawRenderBatchActive();
     }
 
     private void Begin3D()
@@ -169,8 +263,9 @@ public sealed class SceneRenderer : IDisposable
         {
             if (renderer.Mesh is null || (renderer.SharedMaterial?.NeedsBlending ?? false)) continue;
             var bounds = renderer.WorldBounds;
-            if (_view.MayShow(bounds))
-                _opaque.Add(new SortedDraw(_view.DepthOf(renderer.SceneObject.Position), order++, renderer, Fogged(bounds)));
+            if (!_view.MayShow(bounds)) continue;
+            _opaque.Add(new SortedDraw(_view.DepthOf(renderer.SceneObject.Position), order++, renderer, Fogged(bounds)));
+            _coverage.Cover(bounds, _view);
         }
         _opaque.Sort(_frontToBack);
         // Parts of one shape go to the GPU together, whatever their colours, nearest batch first.
@@ -182,6 +277,18 @@ public sealed class SceneRenderer : IDisposable
             _batches.Add(renderer.Mesh!, material?.Color ?? EngineColor.White, material?.Texture, renderer.SceneObject.LocalToWorld, item.Fogged);
         }
         for (int i = 0; i < _batches.Count; i++) DrawBatch(_batches[i]);
+    }
+
+    /// <summary>
+    /// Whether a draw that reaches into the fog is drawn with it: yes, once that way of drawing is
+    /// ready (until then, in the first frame or so, the far surfaces go without their fog). Notes
+    /// the way the draw takes as drawn.
+    /// </summary>
+    private bool FogReady(bool opaque, bool instanced, bool textured, bool fogged)
+    {
+        if (fogged && !_warmUp.MayDraw(ShaderWarmUp.WayOf(opaque, instanced, textured, fogged: true))) fogged = false;
+        _warmUp.Drew(ShaderWarmUp.WayOf(opaque, instanced, textured, fogged));
+        return fogged;
     }
 
     /// <summary>Whether any of a world-space box may lie as far as the fog.</summary>
@@ -202,7 +309,8 @@ public sealed class SceneRenderer : IDisposable
         Texture2D? texture = batch.Texture is { } t ? _textures.Get(t) : null;
         Rlgl.EnableBackfaceCulling();
         if (batch.Mirrored) Rlgl.SetCullFace(CullBack);
-        _lit.DrawInstanced(_meshes.Get(batch.Mesh!), texture, batch.Placements, batch.Count, batch.Fogged);
+        bool fogged = FogReady(opaque: true, instanced: true, textured: texture is not null, batch.Fogged);
+        _lit.DrawInstanced(_meshes.Get(batch.Mesh!), texture, batch.Placements, batch.Count, fogged);
         if (batch.Mirrored) Rlgl.SetCullFace(CullFront);
     }
 
@@ -239,16 +347,17 @@ public sealed class SceneRenderer : IDisposable
         int order = 0;
         foreach (var renderer in scene.Meshes)
             if (renderer.Mesh is not null && (renderer.SharedMaterial?.NeedsBlending ?? false) && _view.MayShow(renderer.WorldBounds))
-                Queue(renderer.SceneObject.Position, order++, renderer);
+                Queue(renderer.SceneObject.Position, order++, renderer, renderer.WorldBounds);
         foreach (var decal in scene.Decals)
-            if (decal.DecalMesh is { } mesh && _view.MayShow(mesh.Bounds.Transformed(decal.SceneObject.LocalToWorld)))
-                Queue(decal.SceneObject.Position, order++, decal);
+            if (decal.DecalMesh is { } mesh && mesh.Bounds.Transformed(decal.SceneObject.LocalToWorld) is var box && _view.MayShow(box))
+                Queue(decal.SceneObject.Position, order++, decal, box);
         foreach (var sprite in scene.Sprites)
-            if (sprite.Sprite is not null) Queue(sprite.SceneObject.Position, order++, sprite);
+            if (sprite.Sprite is not null) Queue(sprite.SceneObject.Position, order++, sprite, SpriteBounds(sprite));
         foreach (var trail in scene.Trails)
-            if (trail.PointCount >= 2) Queue(trail.GetPoint(trail.PointCount - 1).Position, order++, trail);
+            if (trail.PointCount >= 2) Queue(trail.GetPoint(trail.PointCount - 1).Position, order++, trail, TrailBounds(trail));
         foreach (var particles in scene.Particles)
-            if (particles.GetComponent<ParticleSystem>() is { ParticleCount: > 0 }) Queue(particles.SceneObject.Position, order++, particles);
+            if (particles.GetComponent<ParticleSystem>() is { ParticleCount: > 0 } system)
+                Queue(particles.SceneObject.Position, order++, particles, ParticleBounds(particles, system));
         if (_transparent.Count == 0) return;
         _transparent.Sort(_backToFront);
 
@@ -266,9 +375,19 @@ public sealed class SceneRenderer : IDisposable
                 case DecalProjector decal:
                     DrawMesh(decal.DecalMesh!, decal.EffectiveMaterial, decal.SceneObject.LocalToWorld, EngineColor.White);
                     break;
-                case SpriteRenderer sprite: DrawSprite(sprite); break;
-                case TrailRenderer trail: DrawTrail(trail); break;
-                case ParticleSystemRenderer particles: DrawParticles(particles, particles.GetComponent<ParticleSystem>()!); break;
+                case SpriteRenderer sprite:
+                    _warmUp.Drew(ShaderWarmUp.Way.SeeThroughBatched);
+                    DrawSprite(sprite);
+                    break;
+                case TrailRenderer trail:
+                    _warmUp.Drew(trail.SharedMaterial?.Texture is null ? ShaderWarmUp.Way.SeeThroughBatchedPlain : ShaderWarmUp.Way.SeeThroughBatched);
+                    DrawTrail(trail);
+                    break;
+                case ParticleSystemRenderer particles:
+                    if (particles.Mesh is null)
+                        _warmUp.Drew(particles.SharedMaterial?.Texture is null ? ShaderWarmUp.Way.SeeThroughBatchedPlain : ShaderWarmUp.Way.SeeThroughBatched);
+                    DrawParticles(particles, particles.GetComponent<ParticleSystem>()!);
+                    break;
             }
         }
         Rlgl.DrawRenderBatchActive();
@@ -276,8 +395,54 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void Queue(Vector3 position, int order, Plunge.Engine.Core.Component source) =>
+    private void Queue(Vector3 position, int order, Plunge.Engine.Core.Component source, Bounds box)
+    {
         _transparent.Add(new SortedDraw(_view.DepthOf(position), order, source));
+        _coverage.Cover(box, _view);
+    }
+
+    private static Bounds SpriteBounds(SpriteRenderer renderer)
+    {
+        var sprite = renderer.Sprite!;
+        var size = sprite.Size;
+        var pivot = sprite.Pivot;
+        float left = -pivot.X * size.X, lower = -pivot.Y * size.Y;
+        return new Bounds(new Vector3(left, lower, 0f), new Vector3(left + size.X, lower + size.Y, 0f)).Transformed(renderer.SceneObject.LocalToWorld);
+    }
+
+    /// <summary>The box around the trail's points, widened by half its widest width.</summary>
+    private static Bounds TrailBounds(TrailRenderer trail)
+    {
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        float halfWidth = 0f;
+        for (int i = 0; i < trail.PointCount; i++)
+        {
+            var point = trail.GetPoint(i);
+            min = Vector3.Min(min, point.Position);
+            max = Vector3.Max(max, point.Position);
+            halfWidth = MathF.Max(halfWidth, MathF.Abs(trail.WidthAt(point.Age)) * 0.5f);
+        }
+        return new Bounds(min - new Vector3(halfWidth), max + new Vector3(halfWidth));
+    }
+
+    /// <summary>The box around the particles, each as large as its size (times its mesh's reach, for mesh particles).</summary>
+    private static Bounds ParticleBounds(ParticleSystemRenderer renderer, ParticleSystem system)
+    {
+        float reach = 0.5f;
+        if (renderer.Mesh is { } shape)
+        {
+            var b = shape.Bounds;
+            reach = MathF.Max(Vector3.Abs(b.Min).Length(), Vector3.Abs(b.Max).Length());
+        }
+        Vector3 min = new(float.MaxValue), max = new(float.MinValue);
+        foreach (ref readonly var p in system.Particles)
+        {
+            var r = new Vector3(p.Size * reach);
+            min = Vector3.Min(min, p.Position - r);
+            max = Vector3.Max(max, p.Position + r);
+        }
+        return new Bounds(min, max);
+    }
 
     private void DrawMesh(EngineMesh mesh, Material? material, Matrix4x4 localToWorld, EngineColor tint) =>
         DrawMesh(mesh, RaylibConvert.Multiply(material?.Color ?? EngineColor.White, tint), material?.Texture, localToWorld,
@@ -294,7 +459,8 @@ public sealed class SceneRenderer : IDisposable
         bool mirrored = localToWorld.GetDeterminant() < 0f;
         Rlgl.EnableBackfaceCulling();
         if (mirrored) Rlgl.SetCullFace(CullBack);
-        _lit.Draw(_meshes.Get(mesh), RaylibConvert.ToRaylib(color), texture, localToWorld, fogged);
+        _lit.Draw(_meshes.Get(mesh), RaylibConvert.ToRaylib(color), texture, localToWorld,
+            FogReady(_drawingOpaque, instanced: false, textured: texture is not null, fogged));
         if (mirrored) Rlgl.SetCullFace(CullFront);
     }
 
@@ -414,5 +580,6 @@ public sealed class SceneRenderer : IDisposable
         _lit.Dispose();
         _flat.Dispose();
         _smooth.Dispose();
+        _warmUp.Dispose();
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Plunge.Desktop.Hosting;
 using Raylib_cs;
 
 namespace Plunge.Desktop.Drawing;
@@ -8,45 +7,19 @@ namespace Plunge.Desktop.Drawing;
 /// The pass that smooths the edges of the finished 3D picture (<see cref="Shaders.SmoothEdgesFragment"/>)
 /// while it is copied from its render texture to the window: one variant for a picture as large
 /// as the window, which reads it pixel for pixel, one for a smaller picture stretched over it.
+/// Each is compiled the first time a frame needs it (or <see cref="Prepare"/> asks for it), so a
+/// start compiles only the one its quality level draws with.
 /// </summary>
 public sealed class SmoothEdgesShader : IDisposable
 {
-    private readonly Shader _exact;
-    private readonly Shader _scaled;
-    private readonly int _exactTexelSize;
-    private readonly int _scaledTexelSize;
+    private Variant? _exact;
+    private Variant? _scaled;
 
-    private SmoothEdgesShader(Shader exact, Shader scaled)
-    {
-        _exact = exact;
-        _scaled = scaled;
-        _exactTexelSize = Raylib.GetShaderLocation(exact, "texelSize");
-        _scaledTexelSize = Raylib.GetShaderLocation(scaled, "texelSize");
-    }
+    /// <summary>Whether the variant for a picture as large as the window (or, <paramref name="scaled"/>, a smaller one) is compiled.</summary>
+    public bool IsCompiled(bool scaled) => (scaled ? _scaled : _exact) is not null;
 
-    /// <summary>Compiles the shaders; needs an open window.</summary>
-    public static SmoothEdgesShader Load()
-    {
-        Shader exact = Compile(scaled: false);
-        try
-        {
-            return new SmoothEdgesShader(exact, Compile(scaled: true));
-        }
-        catch
-        {
-            Raylib.UnloadShader(exact);
-            throw;
-        }
-    }
-
-    private static Shader Compile(bool scaled)
-    {
-        Shader shader = Raylib.LoadShaderFromMemory(null, Shaders.SmoothEdgesFragmentFor(scaled));
-        // raylib falls back to its default shader when compiling fails.
-        if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new HostStartException("The graphics driver could not compile the game's shader (OpenGL 3.3 is needed).");
-        return shader;
-    }
+    /// <summary>Compiles that variant now if it is not yet; needs an open window.</summary>
+    public void Prepare(bool scaled) => VariantFor(scaled);
 
     /// <summary>
     /// Textures drawn from here on, until <see cref="End"/>, are smoothed; <paramref name="sourceSize"/>
@@ -54,16 +27,31 @@ public sealed class SmoothEdgesShader : IDisposable
     /// </summary>
     public void Begin(Vector2 sourceSize, bool scaled)
     {
-        var shader = scaled ? _scaled : _exact;
-        Raylib.BeginShaderMode(shader);
-        Raylib.SetShaderValue(shader, scaled ? _scaledTexelSize : _exactTexelSize, new Vector2(1f / sourceSize.X, 1f / sourceSize.Y), ShaderUniformDataType.Vec2);
+        var variant = VariantFor(scaled);
+        Raylib.BeginShaderMode(variant.Shader);
+        Raylib.SetShaderValue(variant.Shader, variant.TexelSize, new Vector2(1f / sourceSize.X, 1f / sourceSize.Y), ShaderUniformDataType.Vec2);
     }
 
+    /// <summary>Sends what was batched and goes back to raylib's own shader.</summary>
     public void End() => Raylib.EndShaderMode();
+
+    private Variant VariantFor(bool scaled)
+    {
+        ref var variant = ref scaled ? ref _scaled : ref _exact;
+        return variant ??= new Variant(ShaderCompiler.Compile(vertex: null, Shaders.SmoothEdgesFragmentFor(scaled)));
+    }
 
     public void Dispose()
     {
-        Raylib.UnloadShader(_exact);
-        Raylib.UnloadShader(_scaled);
+        if (_exact is not null) Raylib.UnloadShader(_exact.Shader);
+        if (_scaled is not null) Raylib.UnloadShader(_scaled.Shader);
+        _exact = _scaled = null;
+    }
+
+    /// <summary>One compiled variant and where its texel size goes.</summary>
+    private sealed class Variant(Shader shader)
+    {
+        public Shader Shader { get; } = shader;
+        public int TexelSize { get; } = Raylib.GetShaderLocation(shader, "texelSize");
     }
 }

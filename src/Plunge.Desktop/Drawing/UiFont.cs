@@ -4,7 +4,9 @@ namespace Plunge.Desktop.Drawing;
 
 /// <summary>
 /// The font the UI writes with: the first system TrueType font that raylib can load, rasterised
-/// once at a large size and scaled down smoothly, or raylib's built-in font when none loads.
+/// once at a large size and scaled down smoothly, or raylib's built-in font when none loads. The
+/// rasterising needs no window, so the desktop host has it done on another thread while the
+/// window opens (<see cref="PreparedFont"/>) and only hands the result to the GPU here.
 /// </summary>
 public sealed class UiFont : IDisposable
 {
@@ -28,25 +30,21 @@ public sealed class UiFont : IDisposable
     public bool IsBuiltIn => Path is null;
 
     /// <summary>Loads the first candidate that is a sound font file and that raylib reads. Needs an open window.</summary>
-    public static UiFont Load(IEnumerable<string> candidates)
+    public static UiFont Load(IEnumerable<string> candidates) => From(PreparedFont.FirstOf(candidates, Codepoints));
+
+    /// <summary>The UI font from one made ready (on any thread), or raylib's built-in font for none. Needs an open window.</summary>
+    public static UiFont From(PreparedFont? prepared)
     {
-        int[] codepoints = Codepoints();
-        Font builtIn = Raylib.GetFontDefault();
-        foreach (string path in candidates)
-        {
-            if (!FontFileCheck.LooksUsable(path)) continue;
-            Font font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            // raylib hands back its built-in font when it cannot read a file.
-            if (!Raylib.IsFontValid(font) || font.Texture.Id == builtIn.Texture.Id) continue;
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            return new UiFont(font, path, ownsFont: true);
-        }
-        return new UiFont(builtIn, null, ownsFont: false);
+        if (prepared is null) return new UiFont(Raylib.GetFontDefault(), null, ownsFont: false);
+        var font = prepared.TakeFont();
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return new UiFont(font, prepared.Path, ownsFont: true);
     }
 
-    /// <summary>Printable ASCII, Latin-1 and the punctuation a game's texts use.</summary>
-    private static int[] Codepoints()
+    /// <summary>The characters the font is made with: printable ASCII, Latin-1 and the punctuation a game's texts use.</summary>
+    public static IReadOnlyList<int> Codepoints { get; } = MakeCodepoints();
+
+    private static int[] MakeCodepoints()
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);

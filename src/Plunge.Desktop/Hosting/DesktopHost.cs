@@ -16,21 +16,29 @@ namespace Plunge.Desktop.Hosting;
 /// <summary>
 /// Runs the world in a native window. Each frame: take what the window reported (the player's
 /// input in order, the window's focus, size and close button), advance the world by the real
-/// time that passed on raylib's clock (its own time stands still while the app is away), then draw the scene with the UI on top and let the sounds play. Honours the world's
-/// target frame rate; otherwise the display's refresh paces the loop.
+/// time that passed on raylib's clock (its own time stands still while the app is away), then
+/// draw the scene with the UI on top and let the sounds play. Honours the world's target frame
+/// rate (<see cref="FramePacing"/>, not raylib's limiter, which fights the display's refresh);
+/// otherwise the display's refresh paces the loop.
 ///
 /// The world's graphics quality level is the one the player's machine had at its last run
 /// (<see cref="GraphicsSettingsFile"/>); a machine without one starts at the host's pick for the
 /// graphics driver it finds (<see cref="StartQuality"/>: a software renderer starts lower). The
 /// window never asks the display for multisampling (a software renderer pays for it in every
-/// frame, and its screenshots were stair-stepped all the same): a level that asks for samples has
-/// the edges of the 3D picture smoothed in a pass of the host's own. A level changed while running
+/// frame, and its screenshots were stair-stepped all the same): a level smooths the edges of the
+/// 3D picture in a pass of the host's own, or draws several samples a pixel and averages them
+/// (see <see cref="QualityLevel"/>). A level changed while running
 /// is written at once (the host looks once a frame) and takes effect at once. The
 /// window opens with the size, position and full screen it had when the last run closed
 /// (<see cref="WindowStateFile"/>). While the scene's debug text shows, the host adds its own
 /// line to it: the frame rate and the frame times of the last second (<see cref="FrameTimes"/>).
 /// A gamepad that can rumble (<see cref="PadMotors"/>) gives a short stroke beside each of the
 /// game's haptic impacts while the player plays on it (<see cref="PadRumble"/>).
+///
+/// What the window needs and can be made without it (the UI's font rasterised, the window's
+/// icons drawn, the sound device opened) is made on other threads from the moment the run
+/// begins, while the data folder, the services and the window itself are opened; the window
+/// takes the results when it is open, so the first picture comes that much sooner.
 /// </summary>
 [SuppressMessage("Design", "CA1001", Justification = "Only Run opens the window, renderers, sound, input tap and the pads' motors, and it closes them on every path, a failed opening included.")]
 public sealed class DesktopHost : GameHost
@@ -49,6 +57,7 @@ public sealed class DesktopHost : GameHost
     private FrameTimeOverlay? _frameTimeOverlay;
     private double _lastTime;
     private int _appliedFrameRate = int.MinValue;
+    private readonly FramePacing _pacing = new();
     private Vector2 _screenSize = new(-1f, -1f);
     private string? _screenshotError;
     private GraphicsSettingsFile? _graphicsFile;
@@ -56,6 +65,9 @@ public sealed class DesktopHost : GameHost
     private int _startLevel;
     private int _savedLevel;
     private World? _world;
+    private Task<PreparedFont?>? _fontReady;
+    private Task<Image[]>? _iconsReady;
+    private Task<AudioDevice>? _audioReady;
 
     public DesktopHost(HostOptions options, ILog log) : base(options, log) { }
 
@@ -66,7 +78,7 @@ public sealed class DesktopHost : GameHost
 
     public UiFont? Font => _font;
 
-    /// <summary>Whether the start level asks for samples, so that the edges are smoothed from the first frame.</summary>
+    /// <summary>Whether the start level smooths the 3D picture's edges (a filter pass, or several samples a pixel) from the first frame.</summary>
     public bool Multisampled { get; private set; }
 
     /// <summary>The OpenGL driver's name for itself, read once the window is open ("" where it cannot be read).</summary>
@@ -92,6 +104,13 @@ public sealed class DesktopHost : GameHost
 
     protected override (int Width, int Height) ScreenSize() => _window is { } w ? (w.Width, w.Height) : (Options.Width, Options.Height);
 
+    protected override void StartPreparing()
+    {
+        _fontReady = OnThreadOfItsOwn(() => PreparedFont.FirstOf(new FontLocator().Candidates(), UiFont.Codepoints));
+        _iconsReady = OnThreadOfItsOwn(AppIcon.RenderWindowIcons);
+        _audioReady = OnThreadOfItsOwn(AudioDevice.Open);
+    }
+
     protected override void Open()
     {
         // Where the window layer's callbacks lie is read from raylib's library while the window opens.
@@ -100,20 +119,23 @@ public sealed class DesktopHost : GameHost
         string dataFolder = DataFolder.Resolve(Options.DataDirectory, ProductNames.ApplicationName);
         _graphicsFile = new GraphicsSettingsFile(dataFolder, Log);
         _windowFile = new WindowStateFile(dataFolder, Log);
-        _window = GameWindow.Open(Options, multisample: false, _windowFile.Read());
+        var icons = TakeOrNull(ref _iconsReady);
+        _window = GameWindow.Open(Options, multisample: false, _windowFile.Read(), icons is null ? null : () => icons.GetAwaiter().GetResult());
         RendererName = GraphicsDriver.RendererName();
         var levels = QualitySettings.DefaultLevels;
         int machineDefault = StartQuality.Default(levels.Count, GraphicsDriver.IsSoftware(RendererName));
         _startLevel = _graphicsFile.Read(levels.Count, defaultLevel: machineDefault);
         _savedLevel = _startLevel;
-        Multisampled = levels[_startLevel].AntiAliasingSamples > 0;
+        Multisampled = levels[_startLevel] is { SmoothEdges: true } or { SamplesPerPixel: > 1 };
         _sceneRenderer = new SceneRenderer();
-        _font = UiFont.Load(new FontLocator().Candidates());
+        _sceneRenderer.WarmUp.Start();
+        _font = TakeOrNull(ref _fontReady) is { } font ? UiFont.From(font.GetAwaiter().GetResult()) : UiFont.Load(new FontLocator().Candidates());
         if (_font.IsBuiltIn) Log.Warn("no TrueType font was found on this machine; texts use raylib's built-in font");
         _uiRenderer = new UiRenderer(_font);
         _frameTimeOverlay = new FrameTimeOverlay(_font);
-        _audioDevice = AudioDevice.Open(Log);
+        _audioDevice = TakeOrNull(ref _audioReady)?.GetAwaiter().GetResult() ?? AudioDevice.Open();
         if (_audioDevice.IsReady) _audio = new AudioOutput(_audioDevice);
+        else Log.Warn(AudioDevice.NoDeviceWarning);
         // In development mode the game's haptics do nothing, and neither do the pads.
         if (!Options.NoAds) _padMotors = PadMotors.ForThisMachine(Log);
         // Last, so the lookup has had the whole opening to finish on its own thread.
@@ -185,7 +207,7 @@ public sealed class DesktopHost : GameHost
             _frame.Gather(world);
             var quality = world.Quality.Current;
             _sceneRenderer!.StageWatcher = watcher;
-            _sceneRenderer.Draw(_frame, (int)size.X, (int)size.Y, quality.RenderScale, smoothEdges: quality.AntiAliasingSamples > 0);
+            _sceneRenderer.Draw(_frame, (int)size.X, (int)size.Y, quality.RenderScale, quality.SmoothEdges);
             MeshDrawCalls = _sceneRenderer.MeshDrawCalls;
             MeshesDrawn = _sceneRenderer.MeshesDrawn;
             _uiRenderer!.Draw(_frame);
@@ -202,6 +224,14 @@ public sealed class DesktopHost : GameHost
         watcher?.Reached(FrameStage.Presented);
         // A minimised window shows nothing, and its buffer swap may not wait for the display.
         if (minimized) Raylib.WaitTime(1.0 / 30.0);
+        double presented = Raylib.GetTime();
+        double wait = _pacing.WaitAfter(presented);
+        if (wait > 0)
+        {
+            Raylib.WaitTime(wait);
+            presented = Raylib.GetTime();
+        }
+        _pacing.Presented(presented);
     }
 
     protected override int Finish(World world)
@@ -209,6 +239,27 @@ public sealed class DesktopHost : GameHost
         if (_screenshotError is null) return 0;
         Log.Error(_screenshotError);
         return HostProgram.ExitFailure;
+    }
+
+    /// <summary>Starts the work on a thread of its own: the start has no use for the thread pool, whose own start would cost more.</summary>
+    private static Task<T> OnThreadOfItsOwn<T>(Func<T> work) =>
+        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    /// <summary>The task, handed over once: whoever takes it owns what it makes.</summary>
+    private static Task<T>? TakeOrNull<T>(ref Task<T>? task)
+    {
+        var taken = task;
+        task = null;
+        return taken;
+    }
+
+    /// <summary>What was made ahead for a window that never took it (the start failed before): freed once it is made.</summary>
+    protected override void ReleasePrepared()
+    {
+        TakeOrNull(ref _fontReady)?.ContinueWith(static t => { if (t.IsCompletedSuccessfully) t.Result?.Dispose(); }, TaskScheduler.Default);
+        TakeOrNull(ref _iconsReady)?.ContinueWith(static t => { if (t.IsCompletedSuccessfully) foreach (var icon in t.Result) Raylib.UnloadImage(icon); }, TaskScheduler.Default);
+        // The sound device belongs to raylib's process-wide state: closed here, before anything could open another.
+        if (TakeOrNull(ref _audioReady) is { } audio) audio.GetAwaiter().GetResult().Dispose();
     }
 
     protected override void Close()
@@ -258,6 +309,8 @@ public sealed class DesktopHost : GameHost
     {
         if (target == _appliedFrameRate) return;
         _appliedFrameRate = target;
-        Raylib.SetTargetFPS(target > 0 ? target : 0);
+        // raylib's own limiter stays off: the pacing waits, after the frame is presented.
+        Raylib.SetTargetFPS(0);
+        _pacing.Period = target > 0 ? 1.0 / target : 0;
     }
 }

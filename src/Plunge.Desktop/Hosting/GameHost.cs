@@ -47,7 +47,20 @@ public abstract class GameHost
         using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnStopSignal);
         using var hangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, OnStopSignal);
         using var quit = PosixSignalRegistration.Create(PosixSignal.SIGQUIT, OnStopSignal);
-        using var services = OpenServices();
+        StartPreparing();
+        try
+        {
+            return Run(scene, OpenServices());
+        }
+        finally
+        {
+            ReleasePrepared();
+        }
+    }
+
+    private int Run(SceneBuilder scene, HostServices opened)
+    {
+        using var services = opened;
         Log.Info($"Plunge starts {(HasWindow ? "in a window" : "headless")}; the player's data is in {services.DataFolder}");
 
         try
@@ -119,6 +132,12 @@ public abstract class GameHost
 
     /// <summary>Shows the player why the game cannot start, before the refusal goes on to standard error; nothing to show without a window.</summary>
     protected virtual void ShowRefusal(string reason) { }
+
+    /// <summary>The run begins: the place to start, on other threads, what <see cref="Open"/> will need and what needs nothing of the run's.</summary>
+    protected virtual void StartPreparing() { }
+
+    /// <summary>The run is over, however it ended: frees what <see cref="StartPreparing"/> made and <see cref="Open"/> never took.</summary>
+    protected virtual void ReleasePrepared() { }
 
     /// <summary>Opens what the host needs (window, sound device).</summary>
     protected abstract void Open();

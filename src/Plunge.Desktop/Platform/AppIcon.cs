@@ -154,10 +154,22 @@ public static class AppIcon
     }
 
     /// <summary>Gives the open window the icon in several sizes, so the window manager picks the one it shows.</summary>
-    public static unsafe void ApplyToWindow()
+    public static void ApplyToWindow() => ApplyToWindow(RenderWindowIcons());
+
+    /// <summary>
+    /// The icon in every size the window offers (<see cref="WindowSizes"/>). Drawn on the
+    /// processor with raylib's image functions, which need no window: any thread.
+    /// </summary>
+    public static Image[] RenderWindowIcons()
     {
         var images = new Image[WindowSizes.Count];
         for (int i = 0; i < images.Length; i++) images[i] = Render(WindowSizes[i]);
+        return images;
+    }
+
+    /// <summary>Gives the open window these icons (from <see cref="RenderWindowIcons"/>) and frees them.</summary>
+    public static unsafe void ApplyToWindow(Image[] images)
+    {
         try
         {
             fixed (Image* first = images) Raylib.SetWindowIcons(first, images.Length);

@@ -30,15 +30,18 @@ public sealed class GameWindow : IDisposable
     /// <paramref name="placement"/>, the window's state at the end of the last run, gives the size,
     /// the position and the full screen; none: the size of <paramref name="options"/>. Either is
     /// fitted to the screens connected now (<see cref="WindowFit"/>) while the window is still
-    /// hidden, so it first shows at the size and place it keeps.
+    /// hidden, so it first shows at the size and place it keeps. <paramref name="icons"/> hands
+    /// over the window's icons drawn ahead (see <see cref="AppIcon.RenderWindowIcons"/>), asked for
+    /// once the window is open; none: they are drawn then.
     /// </summary>
-    public static GameWindow Open(HostOptions options, bool multisample = true, WindowPlacement? placement = null)
+    public static GameWindow Open(HostOptions options, bool multisample = true, WindowPlacement? placement = null, Func<Image[]>? icons = null)
     {
         // Held until raylib has its own connection, so the display cannot reset in between.
         using var display = DisplayProbe.Connect(out string problem)
             ?? throw new HostStartException($"Cannot open the game window: {problem}. Run with --headless to run without one.");
 
         KeepGraphicsLibraryLoaded();
+        GraphicsDriver.LimitSoftwareRasteriserThreads();
         // raylib reports its own warnings on the console; its chatter about every resource is left out.
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
@@ -57,7 +60,7 @@ public sealed class GameWindow : IDisposable
         if (!Raylib.IsWindowReady())
             throw new HostStartException("Cannot open the game window: the display refused an OpenGL 3.3 window. Run with --headless to run without one.");
 
-        AppIcon.ApplyToWindow();
+        AppIcon.ApplyToWindow(icons?.Invoke() ?? AppIcon.RenderWindowIcons());
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetWindowMinSize(WindowFit.MinimumWidth, WindowFit.MinimumHeight);
         var chosen = WindowFit.Choose(placement, options.Width, options.Height, Screens(display));

@@ -20,12 +20,26 @@ public sealed class AudioDevice : IDisposable
 
     public bool IsReady { get; }
 
+    /// <summary>Opens the machine's audio device, saying once in the log when there is none.</summary>
     public static AudioDevice Open(ILog log)
     {
+        var device = Open();
+        if (!device.IsReady) log.Warn(NoDeviceWarning);
+        return device;
+    }
+
+    /// <summary>What the log says on a machine without an audio device.</summary>
+    public const string NoDeviceWarning = "no audio device could be opened; the game runs silent";
+
+    /// <summary>
+    /// Opens the machine's audio device without a word. raylib's sound layer keeps to itself
+    /// (its own device, mixer thread and lock), so this may run on another thread while the
+    /// window opens; everything after it belongs to the thread that takes the device.
+    /// </summary>
+    public static AudioDevice Open()
+    {
         Raylib.InitAudioDevice();
-        bool ready = Raylib.IsAudioDeviceReady();
-        if (!ready) log.Warn("no audio device could be opened; the game runs silent");
-        return new AudioDevice(ready);
+        return new AudioDevice(Raylib.IsAudioDeviceReady());
     }
 
     public void Dispose()

@@ -10,7 +10,10 @@ namespace Plunge.Desktop.Sound;
 /// raylib's sounds do not loop by themselves, so a looping voice is started again when it has
 /// run out. Voices of destroyed sources and clips no voice uses are freed in <see cref="Update"/>.
 /// While the game is paused every voice that plays is held where it stands (and a looping one is
-/// not started again) until the pause ends. Only made when the device is ready. Main thread only.
+/// not started again) until the pause ends. A clip the world says it will play
+/// (<see cref="Prepare"/>) is loaded ahead, one a frame once its samples are made, and stays loaded
+/// while the output lives, so its first play costs no more than any other. Only made when the
+/// device is ready. Main thread only.
 /// </summary>
 public sealed class AudioOutput : IAudioOutput, IDisposable
 {
@@ -18,6 +21,7 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
     private readonly Dictionary<AudioSource, Voice> _voices = new(ReferenceEqualityComparer.Instance);
     private readonly List<AudioSource> _gone = new();
     private readonly List<AudioClip> _unusedClips = new();
+    private readonly Queue<AudioClip> _toPrepare = new();
 
     private bool _paused;
 
@@ -80,6 +84,24 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
 
     public void SetListenerVolume(float volume) => Raylib.SetMasterVolume(volume);
 
+    public void Prepare(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        if (!_clips.ContainsKey(clip) && !_toPrepare.Contains(clip)) _toPrepare.Enqueue(clip);
+    }
+
+    /// <summary>Clips waiting to be loaded ahead.</summary>
+    public int ClipsToPrepare => _toPrepare.Count;
+
+    /// <summary>Loads the next clip waiting to be got ready, once its samples are made: at most one a frame, so no frame pays for more.</summary>
+    private void PrepareNext()
+    {
+        while (_toPrepare.TryPeek(out var clip) && _clips.ContainsKey(clip)) _clips[_toPrepare.Dequeue()].Kept = true;
+        if (!_toPrepare.TryPeek(out var next) || !next.IsMade) return;
+        _toPrepare.Dequeue();
+        SoundOf(next).Kept = true;
+    }
+
     public void SetPaused(bool paused)
     {
         if (paused == _paused) return;
@@ -100,9 +122,10 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         }
     }
 
-    /// <summary>Once a frame: keeps looping voices going and frees what destroyed sources left behind.</summary>
+    /// <summary>Once a frame: loads a clip ahead, keeps looping voices going and frees what destroyed sources left behind.</summary>
     public void Update()
     {
+        PrepareNext();
         foreach (var (source, voice) in _voices)
         {
             if (source.IsDestroyed) { _gone.Add(source); continue; }
@@ -119,7 +142,7 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         }
         _gone.Clear();
         foreach (var (clip, sound) in _clips)
-            if (sound.Users == 0) _unusedClips.Add(clip);
+            if (sound.Users == 0 && !sound.Kept) _unusedClips.Add(clip);
         foreach (var clip in _unusedClips)
         {
             Raylib.UnloadSound(_clips[clip].Sound);
@@ -182,6 +205,9 @@ public sealed class AudioOutput : IAudioOutput, IDisposable
         public AudioClip Source { get; } = source;
         public Raylib_cs.Sound Sound { get; } = sound;
         public int Users { get; set; }
+
+        /// <summary>Got ready ahead: stays loaded, played or not, while the output lives.</summary>
+        public bool Kept { get; set; }
     }
 
     private sealed class Voice(Raylib_cs.Sound sound, ClipSound clip)

@@ -4,12 +4,18 @@ namespace Plunge.Engine.Audio;
 
 /// <summary>
 /// A sound as mono PCM samples from −1 to 1, made in code. The host plays it by loading
-/// <see cref="ToWav"/>'s bytes.
+/// <see cref="ToWav"/>'s bytes. A clip made on demand can have its samples made ahead on another
+/// thread (<see cref="MakeAhead"/>); whatever thread finishes first publishes them, and a read on
+/// the main thread never waits: if they are not there yet it makes them itself. The making must
+/// then be a pure function of nothing but its own fixed inputs (the game's synthesiser is).
 /// </summary>
 public sealed class AudioClip
 {
-    private float[]? _samples;
-    private Func<float[]>? _make;
+    // Read and written by the making thread and the main thread: published once, whole.
+    private volatile float[]? _samples;
+    private readonly Func<float[]>? _make;
+    // Whether a thread has been asked to make the samples ahead (0 no, 1 yes).
+    private int _aheadAsked;
 
     private AudioClip(string name, int sampleRate, float[]? samples, Func<float[]>? make)
     {
@@ -28,7 +34,7 @@ public sealed class AudioClip
     /// <summary>Seconds the clip lasts at pitch 1.</summary>
     public float Length => (float)Data.Length / SampleRate;
 
-    /// <summary>True once the samples exist: always for a clip of given samples, from its first use for one made on demand.</summary>
+    /// <summary>True once the samples exist: always for a clip of given samples, from its first use (or once made ahead) for one made on demand. Any thread.</summary>
     public bool IsMade => _samples is not null;
 
     /// <summary>A clip of the given samples (copied; values beyond ±1 are limited to it).</summary>
@@ -50,18 +56,35 @@ public sealed class AudioClip
         return new AudioClip(name, sampleRate, samples: null, make);
     }
 
-    private float[] Data
+    private float[] Data => _samples ?? Make();
+
+    /// <summary>Makes the samples and publishes them, unless another thread got there first (both make the same).</summary>
+    private float[] Make()
     {
-        get
+        var made = Limited(Name, _make!());
+        return Interlocked.CompareExchange(ref _samples, made, null) ?? made;
+    }
+
+    /// <summary>
+    /// Makes the samples of these clips made on demand, one after the other, on a thread of its
+    /// own, and returns at once: their first plays then find them made. Clips already made, or
+    /// already asked for, are left out.
+    /// </summary>
+    public static void MakeAhead(IEnumerable<AudioClip> clips)
+    {
+        ArgumentNullException.ThrowIfNull(clips);
+        var todo = clips.Where(c => !c.IsMade && Interlocked.Exchange(ref c._aheadAsked, 1) == 0).ToArray();
+        if (todo.Length == 0) return;
+        var thread = new Thread(() =>
         {
-            if (_samples is null)
-            {
-                var make = _make!;
-                _make = null;
-                _samples = Limited(Name, make());
-            }
-            return _samples;
-        }
+            foreach (var clip in todo)
+                if (!clip.IsMade) clip.Make();
+        })
+        {
+            IsBackground = true,
+            Name = "Sound making",
+        };
+        thread.Start();
     }
 
     private static void CheckHeader(string name, int sampleRate)

@@ -60,6 +60,17 @@ public sealed class AudioSettings
         }
     }
 
+    /// <summary>
+    /// These clips will be played: their samples are made ahead on another thread and the output
+    /// gets them ready, so that no first play of them costs a frame its time.
+    /// </summary>
+    public void Prepare(IReadOnlyList<AudioClip> clips)
+    {
+        ArgumentNullException.ThrowIfNull(clips);
+        AudioClip.MakeAhead(clips);
+        foreach (var clip in clips) _output.Prepare(clip);
+    }
+
     /// <summary>What the listener hears at: 0 when muted, else <see cref="Volume"/>.</summary>
     public float ListenerVolume => _muted ? 0f : _volume;
 }

@@ -26,6 +26,13 @@ public interface IAudioOutput
     void SetListenerVolume(float volume);
 
     /// <summary>
+    /// The clip will be played: get it ready ahead (its samples may still be being made on
+    /// another thread; see <see cref="AudioClip.IsMade"/>), so that its first play costs no more
+    /// than any other. An output with nothing to get ready does nothing.
+    /// </summary>
+    void Prepare(AudioClip clip) { }
+
+    /// <summary>
     /// Pauses (true) or resumes (false) every voice that is playing: each holds its place and goes
     /// on from exactly there. A play started while paused is heard at once (the clicks of a pause
     /// window); it is not held back.

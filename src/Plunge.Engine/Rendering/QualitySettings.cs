@@ -3,7 +3,10 @@ namespace Plunge.Engine.Rendering;
 /// <summary>
 /// The graphics quality levels of a world, lowest first, and the one in use. The current level
 /// starts at the highest; setting it is clamped to the levels there are, so lowering the
-/// lowest level keeps it.
+/// lowest level keeps it. Each default level differs from the next in what the host draws:
+/// Low draws the picture at three quarters of the window's size, stretched, with hard edges;
+/// Medium draws it at the window's size and smooths its edges; High draws four samples a pixel
+/// and averages them.
 /// </summary>
 public sealed class QualitySettings
 {
@@ -11,11 +14,12 @@ public sealed class QualitySettings
     private readonly string[] _names;
     private int _current;
 
+    /// <summary>The levels every world starts with, lowest first.</summary>
     public static IReadOnlyList<QualityLevel> DefaultLevels { get; } = Array.AsReadOnly(new[]
     {
-        new QualityLevel("Low", AntiAliasingSamples: 0, Shadows: false, RenderScale: 0.75f),
-        new QualityLevel("Medium", AntiAliasingSamples: 2, Shadows: false, RenderScale: 1f),
-        new QualityLevel("High", AntiAliasingSamples: 4, Shadows: true, RenderScale: 1f),
+        new QualityLevel("Low", RenderScale: 0.75f, SmoothEdges: false),
+        new QualityLevel("Medium", RenderScale: 1f, SmoothEdges: true),
+        new QualityLevel("High", RenderScale: 2f, SmoothEdges: false),
     });
 
     public QualitySettings() : this(DefaultLevels) { }

@@ -7,7 +7,9 @@ namespace Plunge.Device;
 /// Plays the game's sound effects by name. The sounds are audio sources on the children of the
 /// sound player's object, registered by the children's names. A sound asked for while it still
 /// plays, and every pitched sound, plays on an extra voice (a copy of the sound's object, ended
-/// two seconds after its start and then lent again) so repeats overlap.
+/// two seconds after its start and then lent again) so repeats overlap. Every registered sound is
+/// made ready as the scene starts (its samples made on another thread, the sound output told),
+/// so that its first play, at a level's end as much as anywhere, costs a frame nothing more.
 /// </summary>
 public class SoundsMan : Component
 {
@@ -33,6 +35,7 @@ public class SoundsMan : Component
     protected override void OnStart()
     {
         var obj = SceneObject;
+        var clips = new List<AudioClip>();
         for (int i = 0; i < obj.ChildCount; i++)
         {
             var child = obj.GetChild(i);
@@ -42,7 +45,9 @@ public class SoundsMan : Component
             var voices = new SoundVoices(source);
             Voices[source] = voices;
             VoiceList.Add(voices);
+            if (source.Clip is { } clip) clips.Add(clip);
         }
+        World.Audio.Prepare(clips);
     }
 
     protected override void OnFrame()

@@ -241,7 +241,7 @@ public class ReadabilityTests
         frame.Gather(world);
         var quality = world.Quality.Current;
         Raylib.BeginDrawing();
-        host.SceneRenderer!.Draw(frame, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), quality.RenderScale, smoothEdges: quality.AntiAliasingSamples > 0);
+        host.SceneRenderer!.Draw(frame, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), quality.RenderScale, quality.SmoothEdges);
         ui.Draw(frame);
         if (shot is not null) ScreenCapture.Save(shot);
         var pixels = ScreenPixels.Grab();

@@ -32,6 +32,37 @@ public sealed class AudioOutputTests : IDisposable
         _world.CreateObject("Speaker").AddComponent(new AudioSource { Clip = clip, Loop = loop });
 
     [Fact]
+    public void A_prepared_clip_is_loaded_a_frame_after_it_is_made_stays_loaded_unplayed_and_its_first_play_loads_nothing()
+    {
+        int made = 0;
+        var clip = AudioClip.OnDemand("Ahead", 22050, () =>
+        {
+            made++;
+            return Enumerable.Range(0, 22050).Select(i => 0.2f * MathF.Sin(i * 0.1f)).ToArray();
+        });
+        _output.Prepare(clip);
+
+        // Not made yet: a frame does not make it on the main thread.
+        _output.Update();
+        Assert.Equal((0, 1, 0), (_output.ClipCount, _output.ClipsToPrepare, made));
+
+        _ = clip.SampleCount;
+        _output.Update();
+        Assert.Equal((1, 0), (_output.ClipCount, _output.ClipsToPrepare));
+        for (int i = 0; i < 3; i++) _output.Update();
+        Assert.Equal(1, _output.ClipCount);
+
+        var source = Source(clip);
+        source.Play();
+        Assert.Equal(1, _output.ClipCount);
+        _world.Destroy(source.SceneObject);
+        _world.Frame(0.01);
+        _output.Update();
+        Assert.Equal((1, 0), (_output.ClipCount, _output.VoiceCount));
+        Assert.Equal(1, made);
+    }
+
+    [Fact]
     public void A_played_source_is_playing_on_its_own_voice()
     {
         var source = Source(Tone(2f));

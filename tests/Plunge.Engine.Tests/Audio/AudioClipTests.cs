@@ -48,6 +48,56 @@ public class AudioClipTests
     }
 
     [Fact]
+    public void A_clip_made_ahead_is_made_once_on_another_thread_and_holds_the_samples_a_read_would_make()
+    {
+        int made = 0, madeOn = -1;
+        var clip = AudioClip.OnDemand("whoosh", 8000, () =>
+        {
+            Interlocked.Increment(ref made);
+            madeOn = Environment.CurrentManagedThreadId;
+            return new[] { 0.25f, 1.5f, -0.5f };
+        });
+
+        AudioClip.MakeAhead([clip]);
+        Assert.True(SpinWait.SpinUntil(() => clip.IsMade, TimeSpan.FromSeconds(10)), "the clip was never made ahead");
+        AudioClip.MakeAhead([clip]);
+
+        Assert.Equal(new[] { 0.25f, 1f, -0.5f }, clip.Samples.ToArray());
+        Assert.Equal(1, Volatile.Read(ref made));
+        Assert.NotEqual(Environment.CurrentManagedThreadId, madeOn);
+    }
+
+    [Fact]
+    public void A_read_while_the_clip_is_still_being_made_ahead_makes_it_at_once_instead_of_waiting()
+    {
+        int mainThread = Environment.CurrentManagedThreadId;
+        using var aheadStarted = new ManualResetEventSlim();
+        using var aheadMayFinish = new ManualResetEventSlim();
+        int made = 0;
+        var clip = AudioClip.OnDemand("crackle", 8000, () =>
+        {
+            Interlocked.Increment(ref made);
+            if (Environment.CurrentManagedThreadId != mainThread)
+            {
+                aheadStarted.Set();
+                aheadMayFinish.Wait(TimeSpan.FromSeconds(10));
+            }
+            return new[] { 0.1f, 0.2f };
+        });
+        AudioClip.MakeAhead([clip]);
+        Assert.True(aheadStarted.Wait(TimeSpan.FromSeconds(10)), "the clip was never started ahead");
+
+        // The thread making it ahead is held: the read must not wait for it.
+        var samples = clip.Samples.ToArray();
+        aheadMayFinish.Set();
+
+        Assert.Equal(new[] { 0.1f, 0.2f }, samples);
+        Assert.True(SpinWait.SpinUntil(() => Volatile.Read(ref made) == 2, TimeSpan.FromSeconds(10)));
+        Thread.Sleep(50);
+        Assert.Equal(samples, clip.Samples.ToArray());
+    }
+
+    [Fact]
     public void A_clip_made_on_demand_checks_its_rate_at_once_and_its_samples_when_made()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.OnDemand("bad", 0, () => new[] { 0f }));

@@ -44,6 +44,20 @@ public class QualitySettingsTests
     }
 
     [Fact]
+    public void Each_default_level_draws_differently_from_the_one_below_and_only_the_top_one_takes_several_samples()
+    {
+        var levels = QualitySettings.DefaultLevels;
+        for (int i = 1; i < levels.Count; i++)
+        {
+            var (lower, upper) = (levels[i - 1], levels[i]);
+            Assert.False(lower.RenderScale == upper.RenderScale && lower.SmoothEdges == upper.SmoothEdges,
+                $"{upper.Name} draws as {lower.Name} does: scale {upper.RenderScale}, smoothing {upper.SmoothEdges}");
+            Assert.True(upper.RenderScale >= lower.RenderScale, $"{upper.Name} draws fewer pixels than {lower.Name}");
+        }
+        Assert.Equal(new[] { 1, 1, 4 }, levels.Select(l => l.SamplesPerPixel));
+    }
+
+    [Fact]
     public void Each_world_has_its_own_settings()
     {
         var first = new World();

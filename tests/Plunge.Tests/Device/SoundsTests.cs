@@ -54,6 +54,24 @@ public class SoundsTests
     }
 
     [Fact]
+    public void Every_registered_sound_is_made_ready_as_the_scene_starts_without_a_play()
+    {
+        var world = new World();
+        var output = new SoundLog(world);
+        world.Audio.Output = output;
+        var player = new SceneObject("Sounds");
+        player.AddComponent(new SoundsMan());
+        SoundBank.Populate(player);
+        world.AddRoot(player);
+
+        world.Frame(0.01);
+
+        Assert.Equal(SoundBank.Names, output.Prepared.Select(c => c.Name));
+        Assert.True(SpinWait.SpinUntil(() => output.Prepared.All(c => c.IsMade), TimeSpan.FromSeconds(30)), "the sounds were never made ahead");
+        Assert.Empty(output.Played);
+    }
+
+    [Fact]
     public void A_pitched_play_always_uses_a_copy_and_leaves_the_registered_pitch()
     {
         var (_, player) = SoundPlayer();

@@ -12,6 +12,9 @@ internal sealed class SoundLog : IAudioOutput
 
     public List<(string Name, float Pitch, float Time)> Played { get; } = new();
 
+    /// <summary>The clips the world said it would play, in the order it said so.</summary>
+    public List<AudioClip> Prepared { get; } = new();
+
     /// <summary>The starts of one sound, in order.</summary>
     public List<(string Name, float Pitch, float Time)> Of(string name) => Played.FindAll(p => p.Name == name);
 
@@ -25,4 +28,5 @@ internal sealed class SoundLog : IAudioOutput
     public void SetLoop(AudioSource source) { }
     public void SetListenerVolume(float volume) { }
     public void SetPaused(bool paused) { }
+    public void Prepare(AudioClip clip) => Prepared.Add(clip);
 }
