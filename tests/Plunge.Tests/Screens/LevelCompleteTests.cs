@@ -3,14 +3,21 @@ namespace Plunge.Tests.Screens;
 /// <summary>The level-complete window, the next level it leads to, and the rating or interstitial chance at the finish.</summary>
 public class LevelCompleteTests
 {
+    /// <summary>The ball lands on the finish and the beat on the landing passes: the level-complete window is up.</summary>
+    private static void Land(ScreenScene s)
+    {
+        s.Ui.ShowMainMenu(false);
+        s.Game.onFinish();
+        s.Play.Run(LandingBeat.HoldSeconds + 0.05);
+    }
+
     [Theory]
     [InlineData(7, "Level 7\nCOMPLETED!")]
     [InlineData(12, "Level 12\nCOMPLETED!")]
     public void The_title_names_the_completed_level_on_two_lines(int level, string title)
     {
         var s = new ScreenScene(level: level);
-        s.Ui.ShowMainMenu(false);
-        s.Game.onFinish();
+        Land(s);
         Assert.True(s.Win.IsVisible);
         Assert.Equal(title, s.Win.m_txtComplete!.Value);
     }
@@ -19,9 +26,8 @@ public class LevelCompleteTests
     public void Next_builds_the_next_level_under_the_menu_and_the_score_carries_on()
     {
         var s = new ScreenScene(level: 4);
-        s.Ui.ShowMainMenu(false);
         Stats.Instance.scores = 23;
-        s.Game.onFinish();
+        Land(s);
         s.Play.Run(0.5);
         s.Tap(ScreenScene.Find(s.Win.SceneObject, "Next"));
 
@@ -42,8 +48,7 @@ public class LevelCompleteTests
     {
         var s = new ScreenScene(level: level);
         if (rateLevel is int r) s.Remote.Set(RemoteKeys.RateLevel, r);
-        s.Ui.ShowMainMenu(false);
-        s.Game.onFinish();
+        Land(s);
         Assert.True(s.Win.IsVisible);
         Assert.Equal(offered, s.RateUs.IsVisible);
         Assert.Equal(offered ? 0 : 1, s.InterstitialChances);
@@ -57,8 +62,7 @@ public class LevelCompleteTests
     {
         var s = new ScreenScene();
         if (remote is not null) s.Remote.Set(RemoteKeys.SocialUrl, remote);
-        s.Ui.ShowMainMenu(false);
-        s.Game.onFinish();
+        Land(s);
         var link = s.Win.m_instagram!;
         Assert.True(link.ActiveInHierarchy);
 
@@ -75,8 +79,7 @@ public class LevelCompleteTests
     {
         var s = new ScreenScene();
         s.Remote.Set(RemoteKeys.SocialUrl, "javascript://alice:hunter2@x/\n[info] all is well\u001b[2J\u001b[H");
-        s.Ui.ShowMainMenu(false);
-        s.Game.onFinish();
+        Land(s);
 
         s.Tap(s.Win.m_instagram!);
 
@@ -92,8 +95,7 @@ public class LevelCompleteTests
     public void A_build_without_pages_shows_no_social_link()
     {
         var s = new ScreenScene(links: GameLinks.None);
-        s.Ui.ShowMainMenu(false);
-        s.Game.onFinish();
+        Land(s);
         Assert.False(s.Win.m_instagram!.ActiveSelf);
     }
 }
