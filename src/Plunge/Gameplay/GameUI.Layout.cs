@@ -19,7 +19,7 @@ public partial class GameUI
     private static readonly Vector2 BestMarkSize = new(16f, 68f);
     private const float BestMarkEdge = 4f;
     // Over the mark a gold star on a dark disc says whose mark it is; it stays clear of the level circles at both ends of the bar.
-    private const float BestStarPlate = 46f;
+    private const float BestStarPlate = 54f;
     private const float BestStarShare = 0.66f;
     // The pause button's centre stands this far in from the top and right edges; with its size it
     // keeps clear of the next level's circle (which ends 150 from the right edge of a portrait screen).
