@@ -68,6 +68,27 @@ public static class UiKit
         return obj.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.08f, alpha), RaycastTarget = true });
     }
 
+    /// <summary>
+    /// The score of an end-of-level panel: "SCORE" at <paramref name="labelY"/> from the top, over
+    /// the number at <paramref name="y"/> in letters <paramref name="fontSize"/> high, whose object
+    /// carries an effect runner that counts it. Returns the number.
+    /// </summary>
+    public static Text ScoreLines(SceneObject panel, float labelY, float y, float fontSize)
+    {
+        panel.Add(new UiLabel
+        {
+            Name = "Score Label", Anchor = UiAnchor.Top, Position = new(0f, labelY), Size = new(600f, 60f),
+            Value = "SCORE", FontSize = 44f, Ink = Muted,
+        });
+        var score = panel.Add(new UiLabel
+        {
+            Name = "Score", Anchor = UiAnchor.Top, Position = new(0f, y), Size = new(700f, fontSize),
+            Value = "0", FontSize = fontSize, Ink = Ink,
+        });
+        score.SceneObject.AddComponent(new EffectProc());
+        return score;
+    }
+
     /// <summary>The line of the best score on an end-of-level panel, its centre <paramref name="y"/> from the top: "BEST" and the number in gold. Returns the number.</summary>
     public static Text BestLine(SceneObject panel, float y)
     {

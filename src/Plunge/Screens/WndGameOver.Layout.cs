@@ -46,17 +46,7 @@ public partial class WndGameOver
             Name = "Title", Anchor = UiAnchor.Top, Position = new(0f, 110f), Size = new(800f, 120f),
             Value = "GAME OVER", FontSize = 92f, Ink = UiKit.Ink,
         });
-        panel.Add(new UiLabel
-        {
-            Name = "Score Label", Anchor = UiAnchor.Top, Position = new(0f, 230f), Size = new(600f, 60f),
-            Value = "SCORE", FontSize = 44f, Ink = UiKit.Muted,
-        });
-        m_txtScores = panel.Add(new UiLabel
-        {
-            Name = "Score", Anchor = UiAnchor.Top, Position = new(0f, 340f), Size = new(700f, 170f),
-            Value = "0", FontSize = 170f, Ink = UiKit.Ink,
-        });
-        m_txtScores.SceneObject.AddComponent(new EffectProc());
+        m_txtScores = UiKit.ScoreLines(panel, labelY: 230f, y: 340f, fontSize: 170f);
         m_txtBest = UiKit.BestLine(panel, y: 465f);
         NewBest = panel.Add(new UiNewBest { Name = "New Best", Anchor = UiAnchor.Top, Position = new(0f, 548f), Size = UiKit.NewBestSize });
     }

@@ -59,17 +59,7 @@ public partial class wndGameWin
     /// <summary>The score that counts onto the card, the best score beside it, and the badge of a new one.</summary>
     private void AddScore(SceneObject panel)
     {
-        panel.Add(new UiLabel
-        {
-            Name = "Score Label", Anchor = UiAnchor.Top, Position = new(0f, 505f), Size = new(600f, 56f),
-            Value = "SCORE", FontSize = 44f, Ink = UiKit.Muted,
-        });
-        ScoreText = panel.Add(new UiLabel
-        {
-            Name = "Score", Anchor = UiAnchor.Top, Position = new(0f, 600f), Size = new(700f, 130f),
-            Value = "0", FontSize = 130f, Ink = UiKit.Ink,
-        });
-        ScoreText.SceneObject.AddComponent(new EffectProc());
+        ScoreText = UiKit.ScoreLines(panel, labelY: 505f, y: 600f, fontSize: 130f);
         BestText = UiKit.BestLine(panel, y: 705f);
         NewBest = panel.Add(new UiNewBest { Name = "New Best", Anchor = UiAnchor.Top, Position = new(0f, 790f), Size = UiKit.NewBestSize });
     }
