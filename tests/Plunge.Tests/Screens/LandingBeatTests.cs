@@ -13,7 +13,7 @@ public class LandingBeatTests
     [Theory]
     [InlineData(5, true)]
     [InlineData(4, false)]
-    public void The_windows_wait_out_the_beat_and_then_come_in_the_finishs_order_while_its_records_are_made_at_the_landing(int level, bool rating)
+    public void The_windows_wait_out_the_beat_and_come_in_the_finish_order_while_the_finish_records_all_at_the_landing(int level, bool rating)
     {
         var s = new ScreenScene(level: level);
         s.Remote.Set(RemoteKeys.RateLevel, 5);
