@@ -91,6 +91,9 @@ public class Game : Component
     /// <summary>Whether the ball has reached the finish in the current attempt.</summary>
     public bool m_finished;
 
+    /// <summary>The score the attempt counts on from: the score carried into the level, or 0 after a continue (the crash cleared it).</summary>
+    public int ScoreAtStart { get; private set; }
+
     static Game() => Statics.Register(() => _instance = null);
 
     public Game()
@@ -141,8 +144,10 @@ public class Game : Component
         var shape = ShapeMan.Instance.GetShape(level);
         var skin = SkinMan.Instance.GetSkin(level);
         m_numBricks = Road.Build(level, skin, shape);
+        ScoreAtStart = stats.scores;
         // Every brick broken by the fire ball is the most an attempt can score.
         Hud?.PrepareScores(stats.scores, stats.scores + FireKillPoints * m_numBricks);
+        Hud?.MarkBest(stats.bestScores, m_numBricks, progress: 0f, stats.scores);
 
         Hud?.ShowFireBar(show: false, Color.White);
         m_bg?.SetColor(skin.colBG1, skin.colBG2);
@@ -200,10 +205,12 @@ public class Game : Component
         m_pitch += PitchStep;
 
         var fire = Fire;
-        int points = fire.IsFire() ? FireKillPoints : KillPoints;
+        bool burning = fire.IsFire();
+        int points = burning ? FireKillPoints : KillPoints;
         var stats = Stats.Instance;
         stats.scores += points;
         SkinUnlockSys.Instance.LevelScores(points);
+        if (burning) Hud?.PopPoints(points);
 
         Hud?.UpdateUI(m_numKilled / (float)m_numBricks, stats.scores);
         Road.UpdateVisible();
@@ -278,6 +285,9 @@ public class Game : Component
         var position = new Vector3(m_startPos.X, top.Y, m_startPos.Z);
         Mover.Reset(position);
         Mover.GetComponent<Ball>()?.Reset();
+        var stats = Stats.Instance;
+        ScoreAtStart = stats.scores;
+        Hud?.MarkBest(stats.bestScores, m_numBricks, m_numKilled / (float)m_numBricks, stats.scores);
     }
 
     /// <summary>A full-screen ad opened; from the ad handler. Mutes the knocks and the sound effects.</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
+using Plunge.Engine.Rendering;
 using Plunge.Engine.UI;
 using Plunge.Scene;
 using Plunge.Screens;
@@ -15,6 +16,14 @@ public partial class GameUI
     private static readonly Color Track = new(1f, 1f, 1f, 0.16f);
 
     private const float LevelCircleSize = 120f;
+    private const float BarY = 170f;
+    private const float BarWidth = 540f;
+    // The best mark stands across the bar, past its plate above and below, with a gold line inside a dark edge.
+    private static readonly Vector2 BestMarkSize = new(16f, 68f);
+    private const float BestMarkEdge = 4f;
+    // Over the mark a gold star on a dark disc says whose mark it is; it stays clear of the level circles at both ends of the bar.
+    private const float BestStarPlate = 54f;
+    private const float BestStarShare = 0.66f;
     // The pause button's centre stands this far in from the top and right edges; with its size it
     // keeps clear of the next level's circle (which ends 150 from the right edge of a portrait screen).
     private const float PauseInset = 80f;
@@ -42,12 +51,12 @@ public partial class GameUI
         var top = new Vector2(0.5f, 0f);
         var middle = new Vector2(0.5f, 0.5f);
 
-        var barBack = UiBuilder.Rect(hud, "Bar Back", top, new Vector2(0f, 170f), new Vector2(560f, 44f));
+        var barBack = UiBuilder.Rect(hud, "Bar Back", top, new Vector2(0f, BarY), new Vector2(BarWidth + 20f, 44f));
         var track = UiBuilder.Image(barBack, Plate, UiSprite.RoundedRectangle(22f));
 
         // The images under the core take the level's ball colour.
         var core = UiBuilder.Stretched(hud, "Tinted");
-        var bar = UiBuilder.Rect(core, "Bar", top, new Vector2(0f, 170f), new Vector2(540f, 24f));
+        var bar = UiBuilder.Rect(core, "Bar", top, new Vector2(0f, BarY), new Vector2(BarWidth, 24f));
         var barImage = UiBuilder.Image(bar, Color.White, UiSprite.RoundedRectangle(12f));
         barImage.FillMethod = ImageFillMethod.Horizontal;
         barImage.FillAmount = 0f;
@@ -55,12 +64,13 @@ public partial class GameUI
         barImage.MinimumContrast = Contrast.Readable;
 
         var circle = new Vector2(LevelCircleSize, LevelCircleSize);
-        var left = UiBuilder.Rect(core, "Level", top, new Vector2(-330f, 170f), circle);
+        var left = UiBuilder.Rect(core, "Level", top, new Vector2(-330f, BarY), circle);
         UiBuilder.Image(left, Color.White, UiSprite.Circle);
-        var right = UiBuilder.Rect(core, "Next Level", top, new Vector2(330f, 170f), circle);
+        var right = UiBuilder.Rect(core, "Next Level", top, new Vector2(330f, BarY), circle);
         UiBuilder.Image(right, Color.White, UiSprite.Circle);
         var leftText = UiBuilder.Text(UiBuilder.Stretched(left, "Number"), "1", LevelNumberFont, Ink);
         var rightText = UiBuilder.Text(UiBuilder.Stretched(right, "Number"), "2", LevelNumberFont, Ink);
+        var bestMark = AddBestMark(hud, top);
 
         // Room for five digits.
         var scorePlate = UiBuilder.Rect(hud, "Score", top, new Vector2(0f, 330f), new Vector2(440f, 150f));
@@ -98,7 +108,33 @@ public partial class GameUI
             m_imgCircleBar = fill,
             LevelFontSize = LevelNumberFont,
             LevelTextWidth = LevelCircleSize * LevelTextShare,
+            BestMark = bestMark,
+            BarLength = BarWidth,
         });
+    }
+
+    /// <summary>The mark of the best score across the bar, over its fill: a gold line in a dark edge under a gold star, hidden until a best is marked.</summary>
+    private static RectTransform AddBestMark(SceneObject hud, Vector2 top)
+    {
+        var mark = UiBuilder.Rect(hud, "Best Mark", top, new Vector2(0f, BarY), BestMarkSize);
+        var edge = UiBuilder.Image(mark, Plate, UiSprite.RoundedRectangle(BestMarkSize.X / 2f));
+        var lineObj = UiBuilder.Stretched(mark, "Line");
+        lineObj.GetComponent<RectTransform>()!.Stretch(BestMarkEdge);
+        var line = UiBuilder.Image(lineObj, UiKit.Gold, UiSprite.RoundedRectangle(BestMarkSize.X / 2f - BestMarkEdge));
+        (line.Backing, line.MinimumContrast) = (edge, Contrast.Readable);
+        var disc = UiBuilder.Rect(mark, "Star", UiAnchor.Top, new Vector2(0f, -BestStarPlate / 2f), new Vector2(BestStarPlate, BestStarPlate));
+        var plate = UiBuilder.Image(disc, Plate, UiSprite.Circle);
+        var starObj = UiBuilder.Rect(disc, "Icon", UiAnchor.Middle, Vector2.Zero, new Vector2(BestStarPlate * BestStarShare, BestStarPlate * BestStarShare));
+        var star = UiBuilder.Image(starObj, UiKit.Gold, UiSprite.Icon(UiIcon.Star));
+        (star.Backing, star.MinimumContrast) = (plate, Contrast.Readable);
+        mark.SetActive(false);
+        return mark.GetComponent<RectTransform>()!;
+    }
+
+    /// <summary>Adds the "+2" of a kill in fire, shown by <paramref name="ball"/> as <paramref name="camera"/> sees it.</summary>
+    public void AddPointPops(SceneObject ball, Camera camera)
+    {
+        Pops = PointPops.Create(SceneObject, ball, camera);
     }
 
     /// <summary>Adds the pause button in the top right corner: it pauses the play, and shows only while the ball is the player's.</summary>

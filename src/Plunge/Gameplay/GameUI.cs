@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
@@ -50,6 +51,20 @@ public partial class GameUI : Component
     /// <summary>The widest a level number may be drawn, in reference pixels, to stay inside its circle.</summary>
     public float LevelTextWidth = 96f;
 
+    /// <summary>The mark on the progress bar where the best score falls; hidden while there is no best within the level's reach.</summary>
+    public RectTransform? BestMark;
+
+    /// <summary>The progress bar's length in reference pixels, along which <see cref="BestMark"/> moves.</summary>
+    public float BarLength = 540f;
+
+    /// <summary>The "+2" that rises by the ball for a kill in fire; none if the scene has no ball to show it by.</summary>
+    public PointPops? Pops;
+
+    // The best score the mark stands for, the rows of the tower, and whether the score has passed it in this attempt.
+    private int _best;
+    private int _rows = 1;
+    private bool _bestPassed;
+
     protected override void OnStart()
     {
         UpdateUI(0f, Stats.Instance.scores);
@@ -87,7 +102,50 @@ public partial class GameUI : Component
         ShowLevel(m_txtNumR, level + 1);
         if (m_imgBar is not null) m_imgBar.FillAmount = progress;
         if (m_txtScore is not null) m_txtScore.Value = ScoreText(scores);
+        PlaceBestMark(progress, scores);
     }
+
+    /// <summary>
+    /// Sets the best score the bar marks for an attempt at a tower of <paramref name="rows"/> rows
+    /// that stands at <paramref name="progress"/> with <paramref name="scores"/> (at its start, or on
+    /// after a continue), and places the mark.
+    /// </summary>
+    public void MarkBest(int best, int rows, float progress, int scores)
+    {
+        _best = best;
+        _rows = Math.Max(rows, 1);
+        _bestPassed = false;
+        PlaceBestMark(progress, scores);
+    }
+
+    /// <summary>
+    /// The mark stands where the bar would be when the score reaches the best at a point a row from
+    /// here, so a burning ball's double points draw it closer; it stays where the score passed it,
+    /// and shows only for a best above 0 that lies within the level.
+    /// </summary>
+    private void PlaceBestMark(float progress, int scores)
+    {
+        if (BestMark is null) return;
+        var mark = BestMark.SceneObject;
+        if (_best <= 0)
+        {
+            if (mark.ActiveSelf) mark.SetActive(false);
+            return;
+        }
+        if (_bestPassed) return;
+        if (scores > _best)
+        {
+            _bestPassed = true;
+            return;
+        }
+        float at = progress + (_best - scores) / (float)_rows;
+        bool within = at <= 1f;
+        if (mark.ActiveSelf != within) mark.SetActive(within);
+        if (within) BestMark.AnchoredPosition = new Vector2((at - 0.5f) * BarLength, BestMark.AnchoredPosition.Y);
+    }
+
+    /// <summary>Shows the points of a kill by the ball, rising and fading.</summary>
+    public void PopPoints(int points) => Pops?.Pop(points);
 
     /// <summary>Writes a level number, shrinking its font when the number is too long for its circle.</summary>
     private void ShowLevel(Text? text, int number)

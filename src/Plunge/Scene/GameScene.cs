@@ -131,6 +131,7 @@ public static class GameScene
         var hud = GameUI.Create(uiObj);
         var ui = uiObj.AddComponent(new UIProc { m_gameUI = hud });
         hud.AddPauseButton(ui);
+        hud.AddPointPops(ball, camera);
         var cover = BannerCoverObject(uiObj);
         ui.AddWindows(uiObj, gameLinks, cover);
         var debugObj = UiBuilder.Rect(uiObj, "Debug", new Vector2(0f, 0f), new Vector2(300f, 700f), new Vector2(560f, 900f));

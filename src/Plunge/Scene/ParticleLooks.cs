@@ -85,28 +85,41 @@ public static class ParticleLooks
         return obj;
     }
 
-    /// <summary>The confetti of a completed level.</summary>
-    public static ParticleSystem Confetti(SceneObject obj)
+    /// <summary>The confetti's colours: festive, and each one clear of every level's background.</summary>
+    private static readonly Color[] ConfettiColors =
+    [
+        BGColor.HexToColor("#FFC233"), BGColor.HexToColor("#FF4F7B"), BGColor.HexToColor("#2EC4F1"), BGColor.HexToColor("#7ED957"),
+    ];
+
+    /// <summary>Pieces of each colour in the confetti's first burst, and in the second that follows it.</summary>
+    private const int ConfettiFirstBurst = 20, ConfettiSecondBurst = 13;
+
+    /// <summary>The confetti of a completed level, one burst of each of its colours under <paramref name="parent"/>, and a second after it.</summary>
+    public static void Confetti(SceneObject parent)
     {
-        obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Confetti") { Texture = Dot(), Color = BGColor.HexToColor("#FFF3B0") } });
-        var system = obj.AddComponent(new ParticleSystem
+        foreach (var colour in ConfettiColors)
         {
-            Looping = false,
-            PlayOnAwake = true,
-            Duration = 1.6f,
-            StartLifetime = new FloatRange(1.0f, 1.6f),
-            StartSpeed = new FloatRange(3.5f, 6.5f),
-            StartSize = new FloatRange(0.07f, 0.14f),
-            Direction = Vector3.UnitY,
-            SpreadAngle = 45f,
-            EmitRadius = 0.6f,
-            Gravity = new Vector3(0f, -6f, 0f),
-            EmissionRate = 0f,
-            EndColorTint = new Color(1f, 0.55f, 0.8f, 0.2f),
-            MaxParticles = 140,
-        });
-        system.Bursts.Add(new ParticleBurst(0f, 80));
-        system.Bursts.Add(new ParticleBurst(0.25f, 50));
-        return system;
+            var obj = new SceneObject("Confetti");
+            obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Confetti") { Texture = Dot(), Color = colour } });
+            var system = obj.AddComponent(new ParticleSystem
+            {
+                Looping = false,
+                PlayOnAwake = true,
+                Duration = 1.6f,
+                StartLifetime = new FloatRange(1.0f, 1.6f),
+                StartSpeed = new FloatRange(3.5f, 6.5f),
+                StartSize = new FloatRange(0.08f, 0.15f),
+                Direction = Vector3.UnitY,
+                SpreadAngle = 45f,
+                EmitRadius = 0.6f,
+                Gravity = new Vector3(0f, -6f, 0f),
+                EmissionRate = 0f,
+                EndColorTint = new Color(1f, 1f, 1f, 0.25f),
+                MaxParticles = ConfettiFirstBurst + ConfettiSecondBurst,
+            });
+            system.Bursts.Add(new ParticleBurst(0f, ConfettiFirstBurst));
+            system.Bursts.Add(new ParticleBurst(0.25f, ConfettiSecondBurst));
+            obj.SetParent(parent, keepWorldPlacement: false);
+        }
     }
 }

@@ -51,6 +51,9 @@ public static class UiKit
     /// <summary>An icon's size against its round button's or switch's.</summary>
     public const float IconShare = 0.52f;
 
+    /// <summary>The size of the "NEW BEST!" badge of the end-of-level windows.</summary>
+    public static readonly Vector2 NewBestSize = new(420f, 84f);
+
     /// <summary>A window's own object: it fills the canvas and starts hidden.</summary>
     public static SceneObject WindowObject(SceneObject canvas, string name)
     {
@@ -65,6 +68,42 @@ public static class UiKit
         var obj = UiBuilder.Stretched(window, "Backdrop");
         obj.AddComponent(new EffectProc());
         return obj.AddComponent(new Image { Color = new Color(0.02f, 0.03f, 0.08f, alpha), RaycastTarget = true });
+    }
+
+    /// <summary>
+    /// The score of an end-of-level panel: "SCORE" at <paramref name="labelY"/> from the top, over
+    /// the number at <paramref name="y"/> in letters <paramref name="fontSize"/> high, whose object
+    /// carries an effect runner that counts it. Returns the number.
+    /// </summary>
+    public static Text ScoreLines(SceneObject panel, float labelY, float y, float fontSize)
+    {
+        panel.Add(new UiLabel
+        {
+            Name = "Score Label", Anchor = UiAnchor.Top, Position = new(0f, labelY), Size = new(600f, 60f),
+            Value = "SCORE", FontSize = 44f, Ink = Muted,
+        });
+        var score = panel.Add(new UiLabel
+        {
+            Name = "Score", Anchor = UiAnchor.Top, Position = new(0f, y), Size = new(700f, fontSize),
+            Value = "0", FontSize = fontSize, Ink = Ink,
+        });
+        score.SceneObject.AddComponent(new EffectProc());
+        return score;
+    }
+
+    /// <summary>The line of the best score on an end-of-level panel, its centre <paramref name="y"/> from the top: "BEST" and the number in gold. Returns the number.</summary>
+    public static Text BestLine(SceneObject panel, float y)
+    {
+        panel.Add(new UiLabel
+        {
+            Name = "Best Label", Anchor = UiAnchor.Top, Position = new(-110f, y), Size = new(300f, 70f),
+            Value = "BEST", FontSize = 48f, Ink = Muted, Alignment = TextAlignment.MiddleRight,
+        });
+        return panel.Add(new UiLabel
+        {
+            Name = "Best", Anchor = UiAnchor.Top, Position = new(210f, y), Size = new(300f, 70f),
+            Value = "0", FontSize = 56f, Ink = Gold, Alignment = TextAlignment.MiddleLeft,
+        });
     }
 
     /// <summary>A rounded panel in the middle of the screen, moved by <paramref name="offset"/>.</summary>

@@ -68,6 +68,9 @@ public class UIProc : Component
     /// <summary>The question asked before the game closes from the menu.</summary>
     public QuitWindow? QuitWindow;
 
+    /// <summary>The beat on the landing before the level-complete window opens; without it the window opens at once.</summary>
+    public LandingBeat? Landing;
+
     static UIProc() => Statics.Register(() => _instance = null);
 
     public UIProc() => _instance = this;
@@ -81,6 +84,7 @@ public class UIProc : Component
     /// </summary>
     public void AddWindows(SceneObject canvas, GameLinks links, BannerCover cover)
     {
+        Landing = Screens.Adopt(LandingBeat.Create(canvas, this));
         m_mainMenu = Screens.Adopt(WndMainMenu.Create(canvas, this, links, cover));
         m_wndGameOver = Screens.Adopt(WndGameOver.Create(canvas, this));
         m_wndGameWin = Screens.Adopt(wndGameWin.Create(canvas, this, links));
@@ -142,22 +146,44 @@ public class UIProc : Component
     /// <summary>Opens the game-over window with the attempt's score; <paramref name="canContinue"/> lets it offer a continue.</summary>
     public void ShowGameOver(bool canContinue, int scores) => m_wndGameOver?.Show(canContinue, scores);
 
-    /// <summary>Opens the level-complete window for the level just finished.</summary>
-    public void ShowWin(int level) => m_wndGameWin?.Show(level);
+    /// <summary>
+    /// Opens the level-complete window for the level just finished, after the beat on the
+    /// landing; called before the finish records the score, so the card knows the best that stood.
+    /// </summary>
+    public void ShowWin(int level)
+    {
+        var stats = Stats.Instance;
+        var card = new ScoreCard(From: Math.Min(m_game?.ScoreAtStart ?? 0, stats.scores), To: stats.scores, PreviousBest: stats.bestScores);
+        if (Landing is null) ShowLevelComplete(level, card);
+        else Landing.Begin(level, card);
+    }
 
-    /// <summary>Opens the rating window if its rule allows; says whether it opened.</summary>
+    /// <summary>Opens the level-complete window for <paramref name="level"/>, its card counting <paramref name="card"/>.</summary>
+    public void ShowLevelComplete(int level, ScoreCard card)
+    {
+        if (m_wndGameWin is null) return;
+        m_wndGameWin.Show(level);
+        m_wndGameWin.CountScore(card);
+    }
+
+    /// <summary>Opens the rating window if its rule allows (over the level-complete window once the beat on the landing ends); says whether it opens.</summary>
     public bool ShowRateUS(bool force)
     {
         if (m_wndRateUS is null || !m_wndRateUS.CanShow(force)) return false;
-        m_wndRateUS.Show(true);
+        if (Landing is { IsHolding: true }) Landing.RatingAfter();
+        else m_wndRateUS.Show(true);
         return true;
     }
 
     /// <summary>Opens the message box with <paramref name="text"/>.</summary>
     public void ShowMessage(string text) => m_msg?.Show(text);
 
-    /// <summary>An interstitial chance; the ads' pacing rule decides whether one shows.</summary>
-    public void ShowInterstitial() => ADs.ShowInterstitialAuto();
+    /// <summary>An interstitial chance; the ads' pacing rule decides whether one shows. During the beat on the landing it waits for the level-complete window.</summary>
+    public void ShowInterstitial()
+    {
+        if (Landing is { IsHolding: true }) Landing.InterstitialAfter();
+        else ADs.ShowInterstitialAuto();
+    }
 
     /// <summary>The main menu's play button.</summary>
     public void onClickPlayMain() => ShowMainMenu(false);
@@ -222,6 +248,7 @@ public class UIProc : Component
 
     private void RestartUnderMenu()
     {
+        Landing?.Drop();
         m_mainMenu?.Show(true);
         m_gameUI?.UpdateUI(0f, 0);
         TheGame.Restart();
@@ -232,6 +259,7 @@ public class UIProc : Component
     {
         var stats = Stats.Instance;
         stats.level = stats.level + 1;
+        Landing?.Drop();
         m_wndGameWin?.Show(false);
         TheGame.Restart();
         m_gameUI?.UpdateUI(0f, stats.scores);

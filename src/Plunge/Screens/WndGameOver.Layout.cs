@@ -25,12 +25,12 @@ public partial class WndGameOver
         var obj = UiKit.WindowObject(canvas, "Game Over");
         var wnd = obj.AddComponent(new WndGameOver());
         var backdrop = UiKit.Backdrop(obj, alpha: 0.55f);
-        var panel = UiKit.Panel(obj, new Vector2(860f, 1060f), UiKit.Paper);
+        var panel = UiKit.Panel(obj, new Vector2(860f, 1120f), UiKit.Paper);
         wnd.AddScores(panel);
         var ring = wnd.AddOffer(panel, ui);
         wnd.m_restart = panel.Add(new UiPill
         {
-            Name = "Restart", Anchor = UiAnchor.Top, Position = new(0f, 760f), Size = new(620f, UiKit.ButtonHeight),
+            Name = "Restart", Anchor = UiAnchor.Top, Position = new(0f, 820f), Size = new(620f, UiKit.ButtonHeight),
             Color = UiKit.Again, Word = "RESTART", Icon = UiIcon.Restart,
             IsDefaultAction = true, OnClick = ui.onClickRestart,
         }).SceneObject;
@@ -40,7 +40,7 @@ public partial class WndGameOver
         return wnd;
     }
 
-    /// <summary>The title, the attempt's score (it counts up) and the best score.</summary>
+    /// <summary>The title, the attempt's score (it counts up), the best score and the badge of a new one.</summary>
     private void AddScores(SceneObject panel)
     {
         panel.Add(new UiLabel
@@ -48,33 +48,15 @@ public partial class WndGameOver
             Name = "Title", Anchor = UiAnchor.Top, Position = new(0f, 110f), Size = new(800f, 120f),
             Value = "GAME OVER", FontSize = 92f, Ink = UiKit.Ink,
         });
-        panel.Add(new UiLabel
-        {
-            Name = "Score Label", Anchor = UiAnchor.Top, Position = new(0f, 230f), Size = new(600f, 60f),
-            Value = "SCORE", FontSize = 44f, Ink = UiKit.Muted,
-        });
-        m_txtScores = panel.Add(new UiLabel
-        {
-            Name = "Score", Anchor = UiAnchor.Top, Position = new(0f, 340f), Size = new(700f, 170f),
-            Value = "0", FontSize = 170f, Ink = UiKit.Ink,
-        });
-        m_txtScores.SceneObject.AddComponent(new EffectProc());
-        panel.Add(new UiLabel
-        {
-            Name = "Best Label", Anchor = UiAnchor.Top, Position = new(-110f, 465f), Size = new(300f, 70f),
-            Value = "BEST", FontSize = 48f, Ink = UiKit.Muted, Alignment = TextAlignment.MiddleRight,
-        });
-        m_txtBest = panel.Add(new UiLabel
-        {
-            Name = "Best", Anchor = UiAnchor.Top, Position = new(210f, 465f), Size = new(300f, 70f),
-            Value = "0", FontSize = 56f, Ink = UiKit.Gold, Alignment = TextAlignment.MiddleLeft,
-        });
+        m_txtScores = UiKit.ScoreLines(panel, labelY: 230f, y: 340f, fontSize: 170f);
+        m_txtBest = UiKit.BestLine(panel, y: 465f);
+        NewBest = panel.Add(new UiNewBest { Name = "New Best", Anchor = UiAnchor.Top, Position = new(0f, 548f), Size = UiKit.NewBestSize });
     }
 
     /// <summary>The offer: the question, the countdown in a ring, the continue button and the way to decline. Returns the ring's fill.</summary>
     private Image AddOffer(SceneObject panel, UIProc ui)
     {
-        var offer = panel.Add(new UiBox { Name = "Continue", Anchor = UiAnchor.Top, Position = new(0f, 790f), Size = new(860f, 520f) });
+        var offer = panel.Add(new UiBox { Name = "Continue", Anchor = UiAnchor.Top, Position = new(0f, 850f), Size = new(860f, 520f) });
         offer.Add(new UiLabel
         {
             Name = "Question", Anchor = UiAnchor.Top, Position = new(0f, 50f), Size = new(800f, 80f),

@@ -48,6 +48,9 @@ public partial class WndGameOver : Window
     /// <summary>The best score as it stood before this attempt.</summary>
     public Text? m_txtBest;
 
+    /// <summary>The "NEW BEST!" badge, up once the score has counted when it beat the best.</summary>
+    public NewBestBadge? NewBest;
+
     /// <summary>Seconds left on the continue countdown; it runs while above 0, −1 means stopped.</summary>
     public float m_timeShow;
 
@@ -63,7 +66,9 @@ public partial class WndGameOver : Window
         Show(true);
         _timeShowAtDisable = Stopped;
         m_txtScores?.GetComponent<EffectProc>()?.AddEffect(new FxScore(0, scores, ScoreCountTime));
-        if (m_txtBest is not null) m_txtBest.Value = Stats.Instance.bestScores.ToString(CultureInfo.InvariantCulture);
+        int best = Stats.Instance.bestScores;
+        if (m_txtBest is not null) m_txtBest.Value = best.ToString(CultureInfo.InvariantCulture);
+        NewBest?.Show(beaten: scores > best, after: ScoreCountTime);
         // The video is asked about only when the game allows a continue.
         bool offer = canContinue && ADs.HasRewardedVideo();
         m_restart?.SetActive(!offer);

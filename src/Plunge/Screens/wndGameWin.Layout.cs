@@ -13,14 +13,15 @@ public partial class wndGameWin
 
     /// <summary>
     /// The window over the dimmed play, with its buttons bound: three stars, the two-line title,
-    /// the next-level button and, when the build has somewhere to send the player, the social link.
+    /// the score with the best beside it, the next-level button and, when the build has somewhere
+    /// to send the player, the social link.
     /// </summary>
     public static wndGameWin Create(SceneObject canvas, UIProc ui, GameLinks links)
     {
         var obj = UiKit.WindowObject(canvas, "Level Complete");
         var wnd = obj.AddComponent(new wndGameWin { SocialDefault = links.SocialDefault });
         var backdrop = UiKit.Backdrop(obj, alpha: 0.45f);
-        var panel = UiKit.Panel(obj, new Vector2(860f, 800f), UiKit.Paper);
+        var panel = UiKit.Panel(obj, new Vector2(860f, 1130f), UiKit.Paper);
 
         for (int i = 0; i < Stars; i++)
         {
@@ -37,15 +38,16 @@ public partial class wndGameWin
             Name = "Title", Anchor = UiAnchor.Top, Position = new(0f, 360f), Size = new(800f, 220f),
             Value = "Level 1\nCOMPLETED!", FontSize = 92f, Ink = UiKit.Ink,
         });
+        wnd.AddScore(panel);
         panel.Add(new UiPill
         {
-            Name = "Next", Anchor = UiAnchor.Top, Position = new(0f, 600f), Size = new(620f, UiKit.ButtonHeight),
+            Name = "Next", Anchor = UiAnchor.Top, Position = new(0f, 930f), Size = new(620f, UiKit.ButtonHeight),
             Color = UiKit.Go, Word = "NEXT LEVEL", Icon = UiIcon.Next,
             IsDefaultAction = true, OnClick = ui.onClickNext,
         });
         wnd.m_instagram = panel.Add(new UiPill
         {
-            Name = "Follow", Anchor = UiAnchor.Top, Position = new(0f, 725f), Size = new(460f, 90f),
+            Name = "Follow", Anchor = UiAnchor.Top, Position = new(0f, 1055f), Size = new(460f, 90f),
             Color = Color.Clear, Word = "FOLLOW US", Ink = UiKit.Muted, OnClick = wnd.onClickInstagram,
         }).SceneObject;
         // A build with nowhere to send the player shows no link.
@@ -53,5 +55,13 @@ public partial class wndGameWin
 
         obj.AddComponent(new WindowIntro { Backdrop = backdrop, Panel = panel });
         return wnd;
+    }
+
+    /// <summary>The score that counts onto the card, the best score beside it, and the badge of a new one.</summary>
+    private void AddScore(SceneObject panel)
+    {
+        ScoreText = UiKit.ScoreLines(panel, labelY: 505f, y: 600f, fontSize: 130f);
+        BestText = UiKit.BestLine(panel, y: 705f);
+        NewBest = panel.Add(new UiNewBest { Name = "New Best", Anchor = UiAnchor.Top, Position = new(0f, 790f), Size = UiKit.NewBestSize });
     }
 }

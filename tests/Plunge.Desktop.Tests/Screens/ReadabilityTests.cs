@@ -34,6 +34,12 @@ public class ReadabilityTests
     private const int FirstStep = 8;
     private const int StepFrames = 24;
     private const int OfferFrames = 100;
+    // A kill's points rise and fade in about half a second.
+    private const int PointsGoneFrames = (int)(PointPops.LifeSeconds * 60) + 12;
+    // Well inside the beat on the landing, on a slow machine too.
+    private const int LandingFrames = 20;
+    // The level-complete window's slide, its count and its badge.
+    private const int NewBestFrames = 90;
 
     // A video short enough to be seen under way within a few frames.
     private static readonly AdFillModel Quick = QuickAds.Fill with { RewardedVideoSeconds = 0.8f };
@@ -106,14 +112,23 @@ public class ReadabilityTests
         new("menu with its hint and the banner", 6, _ => { },
             p => [p.Ui.m_mainMenu!.SceneObject, p.Hud.SceneObject, p.AdNetwork!.SceneObject]),
         // The gauge eases to its fill in a dozen physics steps.
-        new("play, the gauge filling", 14, p =>
+        new("play, the gauge filling, the best marked", 14, p =>
         {
             p.Ui.ShowMainMenu(false);
             p.Hud.UpdateUI(0.6f, 1234);
+            p.Hud.MarkBest(best: 1300, rows: 200, progress: 0.6f, scores: 1234);
             var fire = p.Game.m_fire!;
-            (fire.m_accFire, fire.m_fireFill) = (true, 0.95f);
+            (fire.m_accFire, fire.m_fire, fire.m_fireFill) = (true, false, 0.95f);
         }, p => [p.Hud.SceneObject]),
-        new("play in fire", 8, p =>
+        // A kill's points show for about half a second.
+        new("play in fire, a kill's points", 4, p =>
+        {
+            var fire = p.Game.m_fire!;
+            (fire.m_accFire, fire.m_fire, fire.m_fireFill) = (false, true, 0.9f);
+            p.Game.onBrickCrash();
+        }, p => [p.Hud.SceneObject]),
+        // Once the points have risen and faded.
+        new("play in fire", PointsGoneFrames, p =>
         {
             var fire = p.Game.m_fire!;
             (fire.m_accFire, fire.m_fire, fire.m_fireFill) = (false, true, 0.9f);
@@ -152,12 +167,28 @@ public class ReadabilityTests
             // Declining is an interstitial's chance; the window lies under it.
             p.AdNetwork!.CloseFullScreenAd();
         }, p => [p.Ui.m_wndGameOver!.SceneObject]),
-        new("level complete", StepFrames, p =>
+        // The beat on the landing holds the play, the HUD over it, for a second.
+        new("landing", LandingFrames, p =>
         {
             p.Ui.onClickRestart();
             p.Ui.ShowMainMenu(false);
             p.Game.onFinish();
+        }, p => [p.Hud.SceneObject]),
+        new("level complete", StepFrames, p =>
+        {
+            p.Ui.Landing!.End();
             p.AdNetwork!.CloseFullScreenAd();
+        }, p => [p.Ui.m_wndGameWin!.SceneObject]),
+        new("level complete with a new best", NewBestFrames, p =>
+        {
+            p.AdNetwork!.CloseFullScreenAd();
+            p.Ui.m_wndRateUS!.onClickClose();
+            p.Ui.onClickNext();
+            p.Ui.ShowMainMenu(false);
+            Stats.Instance.scores = Stats.Instance.bestScores + 25;
+            p.Game.onFinish();
+            p.Ui.Landing!.End();
+            p.AdNetwork.CloseFullScreenAd();
         }, p => [p.Ui.m_wndGameWin!.SceneObject]),
         new("shop", StepFrames, p =>
         {

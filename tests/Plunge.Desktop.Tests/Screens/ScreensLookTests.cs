@@ -21,7 +21,9 @@ namespace Plunge.Desktop.Tests.Screens;
 public class ScreensLookTests
 {
     private const int SetUpFrame = 5;
-    private const int ShotFrame = 50;
+    // Frames after the set-up that every screen gets for its slides and fades, at 60 a second.
+    private const int SettleFrames = 45;
+    private const int FramesPerSecond = 60;
     private const float Tolerance = 0.08f;
     // Where nothing may show through a panel: a window beneath would lighten it by about 0.03.
     private const float ExactTolerance = 0.015f;
@@ -47,14 +49,16 @@ public class ScreensLookTests
         GameSceneParts? parts = null;
         var seen = new List<(string Name, ScreenRect Rect)>();
         (Vector2 Where, Color Colour, string What, float Tolerance)? check = null;
-        var options = new HostOptions { Width = width, Height = height, Frames = ShotFrame, ScreenshotPath = shot, DataDirectory = data.Path, NoAds = true, Seed = 1 };
+        // A screen that takes longer to show all it shows (the beat on the landing, a count) gets its seconds on top.
+        int shotFrame = SetUpFrame + SettleFrames + (int)Math.Ceiling(screen.Settle * FramesPerSecond);
+        var options = new HostOptions { Width = width, Height = height, Frames = shotFrame, ScreenshotPath = shot, DataDirectory = data.Path, NoAds = true, Seed = 1 };
         int exit = HostProgram.Run(options, (world, context) =>
         {
             parts = GameScene.Build(world, developmentMode: true);
             var probe = new SceneObject("Probe");
             probe.AddComponent(new FrameProbe()
                 .At(SetUpFrame, _ => screen.Open(parts))
-                .At(ShotFrame, w => check = Look(w, parts, screen, seen)));
+                .At(shotFrame, w => check = Look(w, parts, screen, seen)));
             world.AddRoot(probe);
         }, TextWriter.Null, new MemoryLog());
 
@@ -100,6 +104,8 @@ public class ScreensLookTests
             nameof(GameScreens.GameOverWithOffer) => AboveWord(ui.m_wndGameOver!.m_continue!.FindChild("Continue Button")!, UiKit.Go, "the continue button"),
             nameof(GameScreens.GameOver) => AboveWord(ui.m_wndGameOver!.m_restart!, UiKit.Again, "the restart button"),
             nameof(GameScreens.LevelComplete) => AboveWord(ui.m_wndGameWin!.SceneObject.FindChild("Panel")!.FindChild("Next")!, UiKit.Go, "the next-level button"),
+            nameof(GameScreens.GameOverNewBest) => OnBadgeEnd(ui.m_wndGameOver!.NewBest!, "the game-over window's new-best badge"),
+            nameof(GameScreens.LevelCompleteNewBest) => OnBadgeEnd(ui.m_wndGameWin!.NewBest!, "the level-complete window's new-best badge"),
             nameof(GameScreens.RateUs) => InsideLeftEdge(ui.m_wndRateUS!.m_core!, UiKit.Night, "the rating panel"),
             // The rating panel hides the level-complete window under it: its words never show through.
             nameof(GameScreens.LevelCompleteRating) => InsideLeftEdge(ui.m_wndRateUS!.m_core!, UiKit.Night, "the rating panel over the level-complete window") with { Item4 = ExactTolerance },
@@ -115,6 +121,14 @@ public class ScreensLookTests
     {
         var rect = obj.GetComponent<RectTransform>()!.GetScreenRect();
         return (new Vector2(rect.Center.X, rect.Y + rect.Height * 0.12f), colour, what, Tolerance);
+    }
+
+    /// <summary>A point of the "NEW BEST!" badge near its right end, clear of its word: the badge's gold shows there once it is up.</summary>
+    private static (Vector2, Color, string, float) OnBadgeEnd(NewBestBadge badge, string what)
+    {
+        Assert.True(badge.IsUp, $"{what} is not up");
+        var rect = badge.Badge!.GetComponent<RectTransform>()!.GetScreenRect();
+        return (new Vector2(rect.Right - rect.Height * 0.3f, rect.Center.Y), UiKit.Gold, what, Tolerance);
     }
 
     /// <summary>A point of a panel just inside its left edge, clear of what it holds.</summary>

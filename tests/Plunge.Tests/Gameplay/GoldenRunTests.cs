@@ -26,8 +26,8 @@ public class GoldenRunTests
     // FMA, ARM64), System.Numerics rounds its transforms once rather than twice and the run
     // differs in the last bits of its positions. The other kind's hash comes from the same test
     // run with DOTNET_EnableAVX2=0 set, which turns the fused instructions off.
-    private const string ExpectedHashFused = "ECD36A2B99EB29A3";
-    private const string ExpectedHashUnfused = "B2C3184C0D8B7F82";
+    private const string ExpectedHashFused = "09B5DC4DDC936490";
+    private const string ExpectedHashUnfused = "4E9D2EEADB996AA3";
     private static readonly bool Fused = Fma.IsSupported || AdvSimd.IsSupported;
 
     private const int Seed = 24;

@@ -19,6 +19,9 @@ public class LongRunTests
     /// <summary>Ink dots that may still be fading at once, bounce after bounce on the finish.</summary>
     private const int MostInk = 16;
 
+    /// <summary>More brick sounds than the fastest run of breaks overlaps (a burning ball, some 35 in the two seconds a voice lasts).</summary>
+    private const int BusiestBricks = 48;
+
     // Seed 7 once lost the ball out of the tower on its first level: a wall burnt through pushed it aside.
     [Theory]
     [InlineData(3)]
@@ -38,6 +41,9 @@ public class LongRunTests
         // Every window's parts come into being the first time it opens; open them all once now, so
         // the census counts only what play leaves behind.
         WakeAll(parts.Ui.SceneObject);
+        // The brick sound's voices are made as the fastest run of breaks so far needs them, and kept
+        // for the next: make as many as the fastest run needs now, so the census counts only leaks.
+        for (int i = 0; i < BusiestBricks; i++) SoundsMan.PlayPitch(SoundBank.Brick, 1f, delay: 0f);
 
         var census = new Dictionary<int, Census>();
         int shapes = ShapeMan.Instance.m_list.Count;

@@ -5,7 +5,7 @@ using Plunge.Telemetry;
 
 namespace Plunge.Tests.Screens;
 
-/// <summary>The game-over window: the counted-up score, the best before this attempt, and the timed continue offer.</summary>
+/// <summary>The game-over window: the counted-up score, the best before this attempt with the badge of a new one, and the timed continue offer.</summary>
 public class GameOverWindowTests
 {
     [Fact]
@@ -86,6 +86,52 @@ public class GameOverWindowTests
         Assert.Equal("57", score.Value);
         Assert.Equal("40", s.GameOver.m_txtBest!.Value);
         Assert.Equal(57, profile.GetInt(ProfileKeys.BestScores));
+    }
+
+    [Theory]
+    [InlineData(40, 57, true)]
+    [InlineData(0, 1, true)]
+    [InlineData(57, 57, false)]
+    [InlineData(80, 57, false)]
+    [InlineData(0, 0, false)]
+    public void New_best_comes_up_once_the_score_has_counted_only_when_the_score_beats_the_best(int best, int scores, bool beaten)
+    {
+        var profile = new Plunge.Engine.Services.MemoryKeyValueStore();
+        profile.SetInt(ProfileKeys.BestScores, best);
+        var s = new ScreenScene(profile: profile);
+        s.CrashAfter(kills: 3, scores: scores);
+        var badge = s.GameOver.NewBest!;
+        s.Play.Run(WndGameOver.ScoreCountTime - 0.05);
+        Assert.False(badge.IsUp, "the badge came up while the score was counting");
+
+        s.Play.Run(0.1 + NewBestBadge.SlideTime);
+
+        Assert.Equal(beaten, badge.IsUp);
+        Assert.Equal(best.ToString(), s.GameOver.m_txtBest!.Value);
+        if (beaten) Assert.Equal(NewBestBadge.Words, BadgeWord(badge));
+    }
+
+    [Fact]
+    public void New_best_of_one_crash_is_gone_when_the_next_crash_beats_nothing()
+    {
+        var s = new ScreenScene();
+        s.CrashAfter(kills: 3, scores: 9);
+        s.Play.Run(1);
+        Assert.True(s.GameOver.NewBest!.IsUp);
+        s.Ui.onClickRestart();
+
+        s.CrashAfter(kills: 3, scores: 4);
+        s.Play.Run(1);
+
+        Assert.False(s.GameOver.NewBest.IsUp);
+        Assert.Equal("9", s.GameOver.m_txtBest!.Value);
+    }
+
+    private static string BadgeWord(NewBestBadge badge)
+    {
+        var texts = new List<Plunge.Engine.UI.Text>();
+        badge.SceneObject.GetComponentsInChildren(texts);
+        return Assert.Single(texts).Value;
     }
 
     [Fact]

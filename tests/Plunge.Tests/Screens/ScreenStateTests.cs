@@ -32,8 +32,10 @@ public class ScreenStateTests
         { nameof(GameScreens.GameOver), "game over", false, false, "menu", AnalyticsEvents.LevelStart, 1 },
         // Back declines the offer as "No thanks" does; the window stays with its restart button.
         { nameof(GameScreens.GameOverWithOffer), "game over offering", false, false, "game over", AnalyticsEvents.ClickContinueCancel, 1 },
+        { nameof(GameScreens.GameOverNewBest), "game over", false, false, "menu", AnalyticsEvents.LevelStart, 1 },
         // Back goes on to the next level, as the next button does.
         { nameof(GameScreens.LevelComplete), "level complete", false, false, "menu", AnalyticsEvents.LevelStart, 2 },
+        { nameof(GameScreens.LevelCompleteNewBest), "level complete", false, false, "menu", AnalyticsEvents.LevelStart, 2 },
         // The rating window over it closes first.
         { nameof(GameScreens.LevelCompleteRating), "level complete + rating", false, false, "level complete", AnalyticsEvents.RateWindowClose,
             WndRateUS.DefaultRateLevel },
@@ -125,6 +127,7 @@ public class ScreenStateTests
         if (ui.m_msg!.IsVisible) open.Add("message");
         if (ui.PauseWindow!.IsVisible) open.Add("pause");
         if (ui.QuitWindow!.IsVisible) open.Add("quit");
+        if (ui.Landing!.IsVisible) open.Add("landing");
         return open.Count == 0 ? "play" : string.Join(" + ", open);
     }
 }

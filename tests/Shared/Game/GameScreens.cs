@@ -42,20 +42,40 @@ public static class GameScreens
         p.Ui.Pause();
     }, p => p.Ui.PauseWindow!.SceneObject);
 
-    /// <summary>The game-over window without the continue offer: too few rings broken.</summary>
-    public static readonly GameScreen GameOver = new(nameof(GameOver), p => Crash(p, kills: 2, scores: 8), p => p.Ui.m_wndGameOver!.SceneObject,
-        Settle: 0.5);
+    /// <summary>The game-over window without the continue offer (too few rings broken), under a best the score did not beat.</summary>
+    public static readonly GameScreen GameOver = new(nameof(GameOver), p =>
+    {
+        Stats.Instance.bestScores = 20;
+        Crash(p, kills: 2, scores: 8);
+    }, p => p.Ui.m_wndGameOver!.SceneObject, Settle: 0.5);
 
     /// <summary>The game-over window with the continue offer, its decline button shown, over a five-digit score.</summary>
     public static readonly GameScreen GameOverWithOffer = new(nameof(GameOverWithOffer), p => Crash(p, kills: 12, scores: 12345),
         p => p.Ui.m_wndGameOver!.SceneObject, Settle: WndGameOver.NoThanksDelay + 0.1);
 
-    /// <summary>The level-complete window.</summary>
+    /// <summary>The game-over window when the score beat the best: the badge has come up once the score counted.</summary>
+    public static readonly GameScreen GameOverNewBest = new(nameof(GameOverNewBest), p =>
+    {
+        Stats.Instance.bestScores = 7;
+        Crash(p, kills: 3, scores: 9);
+    }, p => p.Ui.m_wndGameOver!.SceneObject, Settle: WndGameOver.ScoreCountTime + NewBestBadge.SlideTime + 0.1);
+
+    /// <summary>The level-complete window, once the beat on the landing has passed.</summary>
     public static readonly GameScreen LevelComplete = new(nameof(LevelComplete), p =>
     {
         p.Ui.ShowMainMenu(false);
         p.Game.onFinish();
-    }, p => p.Ui.m_wndGameWin!.SceneObject);
+    }, p => p.Ui.m_wndGameWin!.SceneObject, Settle: LandingBeat.HoldSeconds + 0.1);
+
+    /// <summary>The level-complete window when the score beat the best: the score has counted onto the card and the badge has come up.</summary>
+    public static readonly GameScreen LevelCompleteNewBest = new(nameof(LevelCompleteNewBest), p =>
+    {
+        var stats = Stats.Instance;
+        stats.bestScores = 30;
+        stats.scores = 42;
+        p.Ui.ShowMainMenu(false);
+        p.Game.onFinish();
+    }, p => p.Ui.m_wndGameWin!.SceneObject, Settle: LevelCompleteSettled);
 
     /// <summary>The rating window over the level-complete window, offered unasked at the finish of a level from the rating level on.</summary>
     public static readonly GameScreen LevelCompleteRating = new(nameof(LevelCompleteRating), p =>
@@ -63,7 +83,11 @@ public static class GameScreens
         Stats.Instance.level = WndRateUS.DefaultRateLevel;
         p.Ui.ShowMainMenu(false);
         p.Game.onFinish();
-    }, p => p.Ui.m_wndRateUS!.SceneObject);
+    }, p => p.Ui.m_wndRateUS!.SceneObject, Settle: LandingBeat.HoldSeconds + 0.1);
+
+    /// <summary>Seconds from the landing until all of the level-complete window shows: the beat, the slide, the count and the badge.</summary>
+    public const double LevelCompleteSettled =
+        LandingBeat.HoldSeconds + WindowIntro.SlideTime + wndGameWin.ScoreCountTime + NewBestBadge.SlideTime + 0.1;
 
     /// <summary>The rating window, opened from the menu's rate button.</summary>
     public static readonly GameScreen RateUs = new(nameof(RateUs), p => p.Ui.ShowRateUS(force: true), p => p.Ui.m_wndRateUS!.SceneObject);
@@ -95,7 +119,7 @@ public static class GameScreens
 
     /// <summary>Every screen, the menu first.</summary>
     public static readonly IReadOnlyList<GameScreen> All =
-        [MainMenu, Settings, Play, Pause, GameOver, GameOverWithOffer, LevelComplete, LevelCompleteRating, RateUs, Quit, Message, Shop, ShopWon];
+        [MainMenu, Settings, Play, Pause, GameOver, GameOverWithOffer, GameOverNewBest, LevelComplete, LevelCompleteNewBest, LevelCompleteRating, RateUs, Quit, Message, Shop, ShopWon];
 
     /// <summary>The screen of that name.</summary>
     public static GameScreen Named(string name) =>
