@@ -4,8 +4,10 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
 using Plunge.Engine.UI;
+using Plunge.Scene;
+using Plunge.Skins;
 
-namespace Plunge;
+namespace Plunge.Gameplay;
 
 /// <summary>
 /// The points of a kill in fire, shown by the ball: a short "+2" on a dark plate that rises and

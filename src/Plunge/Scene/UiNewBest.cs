@@ -1,9 +1,11 @@
 using System.Numerics;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
+using Plunge.Screens;
 
-namespace Plunge;
+namespace Plunge.Scene;
 
 /// <summary>The slot of the "NEW BEST!" badge: a gold pill with a star before its dark word, hidden until a record comes up.</summary>
 public sealed class UiNewBest : UiPart<NewBestBadge>

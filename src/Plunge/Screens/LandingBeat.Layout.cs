@@ -1,8 +1,9 @@
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.UI;
+using Plunge.Scene;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 public partial class LandingBeat
 {

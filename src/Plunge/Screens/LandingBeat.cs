@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// The beat between the landing and the level-complete window: the play holds on the finish

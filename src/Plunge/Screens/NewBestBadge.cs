@@ -1,8 +1,9 @@
 using System.Numerics;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// The "NEW BEST!" badge of the end-of-level windows, in a slot of its own: hidden while the

@@ -1,4 +1,4 @@
-namespace Plunge;
+namespace Plunge.Screens;
 
 /// <summary>
 /// What the level-complete card counts: the score counts from <see cref="From"/> (what the

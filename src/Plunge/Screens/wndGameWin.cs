@@ -1,4 +1,5 @@
 using System.Globalization;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.UI;
 using Plunge.Profile;

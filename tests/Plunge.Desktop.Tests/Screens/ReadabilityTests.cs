@@ -8,6 +8,7 @@ using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Services.Logging;
 using Plunge.Engine.UI;
+using Plunge.Gameplay;
 using Plunge.Profile;
 using Plunge.Scene;
 using Raylib = Raylib_cs.Raylib;

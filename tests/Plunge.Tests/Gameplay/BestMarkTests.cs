@@ -1,4 +1,5 @@
 using Plunge.Engine.UI;
+using Plunge.Profile;
 
 namespace Plunge.Tests.Gameplay;
 

@@ -1,3 +1,4 @@
+using Plunge.Device;
 using Plunge.Engine.Core;
 using Plunge.Engine.Services.Storage;
 using Plunge.Gameplay;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Plunge.Engine.UI;
+using Plunge.Gameplay;
 
 namespace Plunge.Tests.Gameplay;
 

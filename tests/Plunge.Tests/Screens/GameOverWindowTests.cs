@@ -96,7 +96,7 @@ public class GameOverWindowTests
     [InlineData(0, 0, false)]
     public void New_best_comes_up_once_the_score_has_counted_only_when_the_score_beats_the_best(int best, int scores, bool beaten)
     {
-        var profile = new Plunge.Engine.Services.MemoryKeyValueStore();
+        var profile = new Plunge.Engine.Services.Storage.MemoryKeyValueStore();
         profile.SetInt(ProfileKeys.BestScores, best);
         var s = new ScreenScene(profile: profile);
         s.CrashAfter(kills: 3, scores: scores);

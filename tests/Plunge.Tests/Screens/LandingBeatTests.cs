@@ -1,5 +1,10 @@
 using System.Numerics;
+using Plunge.Engine.Services.Storage;
 using Plunge.Engine.Services;
+using Plunge.Profile;
+using Plunge.Scene;
+using Plunge.Screens;
+using Plunge.Telemetry;
 
 namespace Plunge.Tests.Screens;
 

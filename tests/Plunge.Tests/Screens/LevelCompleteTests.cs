@@ -1,5 +1,6 @@
 using Plunge.Profile;
 using Plunge.Scene;
+using Plunge.Screens;
 using Plunge.Telemetry;
 
 namespace Plunge.Tests.Screens;
