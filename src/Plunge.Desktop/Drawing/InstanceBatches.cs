@@ -9,8 +9,8 @@ namespace Plunge.Desktop.Drawing;
 /// <summary>
 /// The opaque draws of a frame gathered by what the GPU needs to draw them together: the same
 /// mesh and picture, the same winding (a mirrored placement turns it around), and the same
-/// shader (a draw that reaches into the fog takes the fogged one). Each draw keeps its own colour,
-/// which travels with its placement (see <see cref="Batch.Placements"/>). The tower's rows are
+/// shader (a draw that reaches into the fog takes the fogged one). Each draw keeps its own colour
+/// and stripes, which travel with its placement (see <see cref="Batch.Placements"/>). The tower's rows are
 /// made of a few shapes, so a frame's many parts, in however many colours, become a handful of
 /// batches, each drawn in one instanced call: under a software renderer every call costs about as
 /// much as a few thousand pixels. Batches keep the order in which their first draw came (nearest
@@ -41,9 +41,10 @@ public sealed class InstanceBatches
     /// <summary>
     /// Adds one draw; <paramref name="placement"/> is in System.Numerics form, an affine one (its
     /// fourth column 0, 0, 0, 1) as every scene object's is; <paramref name="fogged"/> when it
-    /// reaches into the fog.
+    /// reaches into the fog; <paramref name="stripes"/> as its material's (see
+    /// <see cref="Engine.Rendering.Material.Stripes"/>).
     /// </summary>
-    public void Add(EngineMesh mesh, EngineColor color, EngineTexture? texture, Matrix4x4 placement, bool fogged = false)
+    public void Add(EngineMesh mesh, EngineColor color, EngineTexture? texture, Matrix4x4 placement, bool fogged = false, float stripes = 0f)
     {
         bool mirrored = placement.GetDeterminant() < 0f;
         var key = new Key(mesh, texture, mirrored, fogged);
@@ -54,7 +55,7 @@ public sealed class InstanceBatches
             _batches[at].Start(mesh, texture, mirrored, fogged);
             _index.Add(key, at);
         }
-        _batches[at].Append(RaylibConvert.ToRaylib(placement), color);
+        _batches[at].Append(RaylibConvert.ToRaylib(placement), color, stripes);
     }
 
     /// <summary>Draws of one mesh with one picture and winding, each in its own colour.</summary>
@@ -76,21 +77,24 @@ public sealed class InstanceBatches
 
         /// <summary>
         /// The draws' placements in raylib's (column-major) form, each carrying its draw's colour
-        /// in its fourth row (M41..M44: red, green, blue, alpha), which is 0, 0, 0, 1 in any
-        /// placement and so free; the lit shader's instanced variant reads the colour from there.
-        /// The first <see cref="Count"/> are this frame's.
+        /// and stripes in its fourth row (M41..M44: red, green, blue, stripes), which is 0, 0, 0, 1
+        /// in any placement and so free; the lit shader's instanced variant reads them from there.
+        /// The draws are opaque, so their alpha is left out. The first <see cref="Count"/> are this frame's.
         /// </summary>
         public Matrix4x4[] Placements => _placements;
 
         /// <summary>Draws in the batch.</summary>
         public int Count { get; private set; }
 
-        /// <summary>The colour of the draw at <paramref name="i"/>.</summary>
+        /// <summary>The colour of the draw at <paramref name="i"/>, opaque.</summary>
         public EngineColor ColorOf(int i)
         {
             ref readonly var p = ref _placements[i];
-            return new EngineColor(p.M41, p.M42, p.M43, p.M44);
+            return new EngineColor(p.M41, p.M42, p.M43);
         }
+
+        /// <summary>The stripes of the draw at <paramref name="i"/>.</summary>
+        public float StripesOf(int i) => _placements[i].M44;
 
         /// <summary>The placement of the draw at <paramref name="i"/> in System.Numerics form, without its colour.</summary>
         public Matrix4x4 PlacementOf(int i)
@@ -110,13 +114,13 @@ public sealed class InstanceBatches
             Count = 0;
         }
 
-        internal void Append(Matrix4x4 placement, EngineColor color)
+        internal void Append(Matrix4x4 placement, EngineColor color, float stripes)
         {
             if (Count == _placements.Length) Array.Resize(ref _placements, _placements.Length * 2);
             placement.M41 = color.R;
             placement.M42 = color.G;
             placement.M43 = color.B;
-            placement.M44 = color.A;
+            placement.M44 = stripes;
             _placements[Count++] = placement;
         }
 

@@ -49,15 +49,16 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Draws an uploaded mesh with a colour and a texture (null: plain colour) at a placement in
+    /// Draws an uploaded mesh with a colour, a texture (null: plain colour) and its stripes (0:
+    /// none, see <see cref="Engine.Rendering.Material.Stripes"/>) at a placement in
     /// System.Numerics form; <paramref name="fogged"/> when any of it may lie as far as the fog.
     /// </summary>
-    public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld, bool fogged) =>
-        VariantFor(instanced: false, textured: texture is not null, fogged).Draw(mesh, color, texture, localToWorld);
+    public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld, bool fogged, float stripes = 0f) =>
+        VariantFor(instanced: false, textured: texture is not null, fogged).Draw(mesh, color, texture, localToWorld, stripes);
 
     /// <summary>
     /// Draws <paramref name="count"/> placements of one uploaded mesh in one call; the placements
-    /// are in raylib's (column-major) form with each copy's colour in the fourth row (see
+    /// are in raylib's (column-major) form with each copy's colour and stripes in the fourth row (see
     /// <see cref="InstanceBatches.Batch.Placements"/>); <paramref name="fogged"/> when any of them
     /// may lie as far as the fog.
     /// </summary>
@@ -79,6 +80,7 @@ public sealed unsafe class LitShader : IDisposable
         private readonly int _fogBottom;
         private readonly int _fogRange;
         private readonly int _screenHeight;
+        private readonly int _stripes;
         private readonly Texture2D _white;
         private Material _material;
 
@@ -96,6 +98,8 @@ public sealed unsafe class LitShader : IDisposable
             _fogBottom = Raylib.GetShaderLocation(shader, "fogBottom");
             _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
             _screenHeight = Raylib.GetShaderLocation(shader, "screenHeight");
+            // Only the variant of single draws has it: copies bring their own.
+            _stripes = Raylib.GetShaderLocation(shader, "stripes");
         }
 
         public static Variant Load(bool textured, bool instanced, bool fogged)
@@ -119,8 +123,9 @@ public sealed unsafe class LitShader : IDisposable
             Raylib.SetShaderValue(shader, _screenHeight, screenSize.Y, ShaderUniformDataType.Float);
         }
 
-        public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld)
+        public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld, float stripes)
         {
+            Raylib.SetShaderValue(_material.Shader, _stripes, stripes, ShaderUniformDataType.Float);
             ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
             albedo.Color = color;
             albedo.Texture = texture ?? _white;

@@ -179,7 +179,8 @@ public sealed class SceneRenderer : IDisposable
         {
             var renderer = (MeshRenderer)item.Source;
             var material = renderer.SharedMaterial;
-            _batches.Add(renderer.Mesh!, material?.Color ?? EngineColor.White, material?.Texture, renderer.SceneObject.LocalToWorld, item.Fogged);
+            _batches.Add(renderer.Mesh!, material?.Color ?? EngineColor.White, material?.Texture, renderer.SceneObject.LocalToWorld, item.Fogged,
+                material?.Stripes ?? 0f);
         }
         for (int i = 0; i < _batches.Count; i++) DrawBatch(_batches[i]);
     }
@@ -193,7 +194,7 @@ public sealed class SceneRenderer : IDisposable
         {
             // One placement: an ordinary draw costs less than handing over an instance buffer.
             for (int i = 0; i < batch.Count; i++)
-                DrawMesh(batch.Mesh!, batch.ColorOf(i), batch.Texture, batch.PlacementOf(i), batch.Fogged);
+                DrawMesh(batch.Mesh!, batch.ColorOf(i), batch.Texture, batch.PlacementOf(i), batch.Fogged, batch.StripesOf(i));
             return;
         }
         Rlgl.DrawRenderBatchActive();
@@ -281,9 +282,9 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawMesh(EngineMesh mesh, Material? material, Matrix4x4 localToWorld, EngineColor tint) =>
         DrawMesh(mesh, RaylibConvert.Multiply(material?.Color ?? EngineColor.White, tint), material?.Texture, localToWorld,
-            Fogged(mesh.Bounds.Transformed(localToWorld)));
+            Fogged(mesh.Bounds.Transformed(localToWorld)), material?.Stripes ?? 0f);
 
-    private void DrawMesh(EngineMesh mesh, EngineColor color, EngineTexture? picture, Matrix4x4 localToWorld, bool fogged)
+    private void DrawMesh(EngineMesh mesh, EngineColor color, EngineTexture? picture, Matrix4x4 localToWorld, bool fogged, float stripes)
     {
         // Batched draws (sprites, trails) must reach the screen before this one, to keep the order.
         Rlgl.DrawRenderBatchActive();
@@ -294,7 +295,7 @@ public sealed class SceneRenderer : IDisposable
         bool mirrored = localToWorld.GetDeterminant() < 0f;
         Rlgl.EnableBackfaceCulling();
         if (mirrored) Rlgl.SetCullFace(CullBack);
-        _lit.Draw(_meshes.Get(mesh), RaylibConvert.ToRaylib(color), texture, localToWorld, fogged);
+        _lit.Draw(_meshes.Get(mesh), RaylibConvert.ToRaylib(color), texture, localToWorld, fogged, stripes);
         if (mirrored) Rlgl.SetCullFace(CullFront);
     }
 

@@ -28,10 +28,17 @@ public static class Shaders
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec2 fogRange;
+        uniform vec4 colDiffuse;
+        uniform float stripes;
+
+        // Across the diagonal of the mesh's own axes, four and a half stripes (each with its gap) to a unit.
+        const vec3 StripeAxis = vec3(2.598, 2.598, 2.598);
 
         out vec2 fragTexCoord;
         out vec3 fragLight;
         out float fragFog;
+        out float fragStripe;
+        out vec3 fragStripeGain;
 
         void main()
         {
@@ -40,6 +47,9 @@ public static class Shaders
             fragLight = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
             fragFog = (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001);
             fragTexCoord = vertexTexCoord;
+            fragStripe = dot(vertexPosition, StripeAxis);
+            // What a stripe adds to the lit colour: the colour lifted toward white, under the same light.
+            fragStripeGain = (1.0 - colDiffuse.rgb) * fragLight * stripes;
         }
         """;
 
@@ -52,7 +62,9 @@ public static class Shaders
     /// many colours share one draw. The copies are opaque, so the colour's alpha is not read.
     /// The normal turns with the cofactor matrix of the placement (three cross products), which is
     /// its inverse transpose times its determinant: the same direction once normalised, with the
-    /// determinant's sign put back, at a fraction of the cost of an inverse per vertex.
+    /// determinant's sign put back, at a fraction of the cost of an inverse per vertex. The fourth
+    /// row's last entry, 1 in a placement, carries the copy's stripes instead (see <see cref="LitFragment"/>),
+    /// as the <c>stripes</c> uniform does for a single draw.
     /// </summary>
     public const string LitInstancedVertex = """
         #version 330
@@ -67,18 +79,27 @@ public static class Shaders
         uniform vec3 ambientColor;
         uniform vec2 fogRange;
 
+        // Across the diagonal of the mesh's own axes, four and a half stripes (each with its gap) to a unit.
+        const vec3 StripeAxis = vec3(2.598, 2.598, 2.598);
+
         out vec2 fragTexCoord;
         out vec3 fragLight;
         out float fragFog;
+        out float fragStripe;
+        out vec3 fragStripeGain;
 
         void main()
         {
             vec3 tint = vec3(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3]);
+            fragStripe = dot(vertexPosition, StripeAxis);
             gl_Position = mvp * vec4((instanceTransform * vec4(vertexPosition, 1.0)).xyz, 1.0);
             mat3 placement = mat3(instanceTransform);
             mat3 cofactor = mat3(cross(placement[1], placement[2]), cross(placement[2], placement[0]), cross(placement[0], placement[1]));
             vec3 normal = normalize(cofactor * vertexNormal) * sign(dot(placement[0], cofactor[0]));
-            fragLight = (ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0)) * tint;
+            vec3 light = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
+            fragLight = light * tint;
+            // What a stripe adds: the copy's colour lifted toward white by its stripes, under the same light.
+            fragStripeGain = (light - fragLight) * instanceTransform[3][3];
             fragFog = (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001);
             fragTexCoord = vertexTexCoord;
         }
@@ -86,13 +107,19 @@ public static class Shaders
 
     /// <summary>
     /// The lit colour of a mesh: its material's colour, times its picture when
-    /// <see cref="TexturedDefine"/> is set (without one, no texture lookup at every pixel), faded
-    /// into the background gradient by the fog when <see cref="FoggedDefine"/> is set.
+    /// <see cref="TexturedDefine"/> is set (without one, no texture lookup at every pixel), with
+    /// its stripes, faded into the background gradient by the fog when <see cref="FoggedDefine"/>
+    /// is set. Stripes are diagonal bands across the mesh's own space (the vertex shaders' StripeAxis),
+    /// every other one showing the material's colour lifted toward white by its stripes (0: none;
+    /// the vertex shaders work out how much light that adds, as the picture is not taken into
+    /// account); their edges are blurred over a pixel, so that far away they blend rather than flicker.
     /// </summary>
     public const string LitFragment = """
         in vec2 fragTexCoord;
         in vec3 fragLight;
         in float fragFog;
+        in float fragStripe;
+        in vec3 fragStripeGain;
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -109,11 +136,15 @@ public static class Shaders
         #else
             vec4 albedo = colDiffuse;
         #endif
+            // 1 on every other band, 0 between, blurred over one pixel at the edges.
+            float band = abs(fract(fragStripe) - 0.5) * 2.0;
+            float stripe = clamp((band - 0.5) / max(2.0 * fwidth(fragStripe), 0.0001) + 0.5, 0.0, 1.0);
+            vec3 lit = albedo.rgb * fragLight + fragStripeGain * stripe;
         #ifdef FOGGED
             vec3 background = mix(fogBottom.rgb, fogTop.rgb, clamp(gl_FragCoord.y / screenHeight, 0.0, 1.0));
-            finalColor = vec4(mix(albedo.rgb * fragLight, background, clamp(fragFog, 0.0, 1.0)), albedo.a);
+            finalColor = vec4(mix(lit, background, clamp(fragFog, 0.0, 1.0)), albedo.a);
         #else
-            finalColor = vec4(albedo.rgb * fragLight, albedo.a);
+            finalColor = vec4(lit, albedo.a);
         #endif
         }
         """;

@@ -5,7 +5,7 @@ namespace Plunge.Engine.UI;
 
 /// <summary>
 /// A UI element that reacts to presses: <see cref="Button"/>, <see cref="Toggle"/> and
-/// <see cref="TouchArea"/>. A press that lands on the control's rectangle, or on a graphic
+/// <see cref="TouchArea"/> and <see cref="Slider"/>. A press that lands on the control's rectangle, or on a graphic
 /// of one of its descendants that catches presses, belongs to the control until that pointer
 /// is released or cancelled. A control that is not interactable still takes the press (so it
 /// cannot reach what lies behind) but does nothing with it.
@@ -53,6 +53,9 @@ public abstract class UiControl : Component
     /// <summary>A holding pointer moved onto or off the control.</summary>
     internal void HoverChanged(bool over) => _holdersOver += over ? 1 : -1;
 
+    /// <summary>A holding pointer moved to <paramref name="position"/>, over the control or elsewhere.</summary>
+    internal void Dragged(Vector2 position) => OnDragged(position);
+
     /// <summary>A holding pointer was released, over the control or elsewhere.</summary>
     internal void EndHold(Vector2 position, bool wasOver, bool over)
     {
@@ -74,6 +77,7 @@ public abstract class UiControl : Component
     }
 
     private protected virtual void OnPressed(Vector2 position, bool firstHold) { }
+    private protected virtual void OnDragged(Vector2 position) { }
     private protected abstract void OnReleased(Vector2 position, bool over, bool lastHold);
     private protected virtual void OnCancelled(Vector2 position, bool lastHold) { }
 

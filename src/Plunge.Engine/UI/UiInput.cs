@@ -108,7 +108,7 @@ public sealed class UiInput
         return target is not null;
     }
 
-    /// <summary>A pointer that is down moved. Moves of pointers that are not down are ignored.</summary>
+    /// <summary>A pointer that is down moved; the control it holds hears where (a slider follows it). Moves of pointers that are not down are ignored.</summary>
     public void PointerMove(Vector2 screenPosition, int pointerId = 0)
     {
         int i = IndexOfPointerEvent(screenPosition, pointerId);
@@ -124,6 +124,7 @@ public sealed class UiInput
         }
         _pointers[i] = pointer;
         if (changed) pointer.Held!.HoverChanged(pointer.OverHeld);
+        pointer.Held?.Dragged(screenPosition);
     }
 
     /// <summary>A pointer went up. The control it pressed, if any, learns whether the release is over it. Unknown ids are ignored.</summary>
@@ -156,7 +157,7 @@ public sealed class UiInput
 
     /// <summary>
     /// Fills the lists with the controls that the keyboard can reach, in drawing order, and their
-    /// rectangles: active, enabled, interactable buttons and toggles whose centre hits themselves.
+    /// rectangles: active, enabled, interactable buttons, toggles and sliders whose centre hits themselves.
     /// </summary>
     internal void CollectReachable(List<UiControl> controls, List<ScreenRect> rects)
     {
@@ -169,7 +170,7 @@ public sealed class UiInput
             var target = _hitTargets[i];
             var control = target.Control;
             // The control's own element, not one of the graphics under it that pass their presses up.
-            if (control is not (Button or Toggle) || control.SceneObject != target.Element) continue;
+            if (control is not (Button or Toggle or Slider) || control.SceneObject != target.Element) continue;
             if (!control.Interactable || !control.IsActiveAndEnabled) continue;
             if (TopTargetAt(target.Rect.Center)?.Control != control) continue;
             controls.Add(control);

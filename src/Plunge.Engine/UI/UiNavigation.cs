@@ -6,13 +6,14 @@ namespace Plunge.Engine.UI;
 /// The keyboard's and the gamepad's way through the UI: a focused control that arrow keys, Tab
 /// and the d-pad move, and a submit that clicks it.
 ///
-/// Reachable are the buttons and toggles (never a touch area) that are active, enabled and
+/// Reachable are the buttons, toggles and sliders (never a touch area) that are active, enabled and
 /// interactable and whose rectangle's centre hits the control itself, so a control that a
 /// window covers cannot be reached. Nothing has the focus at first; the focus is dropped as
 /// soon as its control stops being reachable (its window closed or went under another).
 /// A submit clicks the focused control, or without a focus the topmost reachable control that
 /// is its window's <see cref="UiControl.IsDefaultAction"/>, through the same press and release
 /// a mouse makes at the control's centre, so buttons and toggles behave exactly as under a finger.
+/// A focused slider is moved, not pressed: left and right step its value, and a submit leaves it be.
 ///
 /// Same thread and timing as <see cref="UiInput"/>; the lists are reused, so once they have
 /// grown to the size of the UI nothing is allocated.
@@ -101,7 +102,9 @@ public sealed class UiNavigation
     /// centre lies beyond the focused control's edge that way, preferring one in line (whose rectangle spans the same columns, or
     /// rows); Next and Previous go round the drawing order. Without a focus the first step lands
     /// on the default action, or else on the first control (the last one for Previous, Up and
-    /// Left). Returns whether the focus moved; with nowhere to go it stays where it is.
+    /// Left). Left and right on a focused slider step its value instead, and the focus stays on it.
+    /// Returns whether the focus moved (or the slider's value changed); with nowhere to go it stays
+    /// where it is.
     /// </summary>
     public bool MoveFocus(UiNavigationDirection direction)
     {
@@ -109,6 +112,8 @@ public sealed class UiNavigation
         Refresh();
         if (_reachable.Count == 0) return false;
         int from = IndexOfFocused();
+        if (from >= 0 && _reachable[from] is Slider slider && direction is UiNavigationDirection.Left or UiNavigationDirection.Right)
+            return slider.StepBy(direction == UiNavigationDirection.Right ? 1 : -1);
         int to;
         if (from < 0)
         {
@@ -130,13 +135,13 @@ public sealed class UiNavigation
     /// <summary>
     /// Clicks what <see cref="SubmitTarget"/> names, as a press and a release of the pointer
     /// <paramref name="pointerId"/> at the centre of its rectangle. Returns whether there was
-    /// something to click.
+    /// something to click: a focused slider is not clicked.
     /// </summary>
     public bool Submit(int pointerId)
     {
         Refresh();
         int i = SubmitIndex();
-        if (i < 0) return false;
+        if (i < 0 || _reachable[i] is Slider) return false;
         var center = _rects[i].Center;
         _input.PointerDown(center, pointerId);
         _input.PointerUp(center, pointerId);

@@ -27,10 +27,13 @@ public class FigurePart : Component
 
     private static Material? _wallMaterial;
 
+    /// <summary>The colour the first wall of the run was given, which the wall material shows in the usual look.</summary>
+    private static Color _wallColor;
+
     /// <summary>Whether the part is a wall (solid, dark) rather than a brick (a trigger); set by <see cref="SetWall"/>.</summary>
     public bool m_wall;
 
-    static FigurePart() => Statics.Register(() => _wallMaterial = null);
+    static FigurePart() => Statics.Register(() => (_wallMaterial, _wallColor) = (null, default));
 
     /// <summary>Whether the part is a wall.</summary>
     public bool IsWall() => m_wall;
@@ -42,7 +45,7 @@ public class FigurePart : Component
         if (renderer is not null) renderer.Material.Color = c;
     }
 
-    /// <summary>Makes the part a wall: solid, wearing the one wall material of the run.</summary>
+    /// <summary>Makes the part a wall: solid, wearing the one wall material of the run, striped (see <see cref="TowerLook"/>).</summary>
     public void SetWall(Color col)
     {
         m_wall = true;
@@ -56,8 +59,18 @@ public class FigurePart : Component
             _wallMaterial = renderer.Material.Copy();
             _wallMaterial.Color = col;
             _wallMaterial.Name = "n_" + World.Random.Range(0, WallNameRange).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            _wallColor = col;
+            ShowLook(PlayerSettings.HighContrastLook);
         }
         renderer.SharedMaterial = _wallMaterial;
+    }
+
+    /// <summary>The walls of the run show the usual look or the high-contrast one (see <see cref="TowerLook"/>); nothing before the first wall.</summary>
+    public static void ShowLook(bool highContrast)
+    {
+        if (_wallMaterial is null || _wallMaterial.IsDestroyed) return;
+        _wallMaterial.Color = TowerLook.Wall(_wallColor, highContrast);
+        _wallMaterial.Stripes = TowerLook.Stripes(highContrast);
     }
 
     protected override void OnTriggerEnter(Collider other) => OnTouchedBy(other);
