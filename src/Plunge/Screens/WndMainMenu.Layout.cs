@@ -22,8 +22,8 @@ public partial class WndMainMenu
     /// <summary>How far a row's words and its control stand in from the row's ends.</summary>
     private const float RowInset = 44f;
 
-    /// <summary>The widest a row's words may be.</summary>
-    private const float LabelWidth = 380f;
+    /// <summary>The widest a row's words may be; in the volume's row, which holds the slider and its percentage, less.</summary>
+    private const float LabelWidth = 380f, VolumeLabelWidth = 260f;
 
     /// <summary>Letter height of a row's words.</summary>
     private const float LabelFont = 42f;
@@ -100,7 +100,7 @@ public partial class WndMainMenu
             Name = "Sound", Anchor = RowEnd, Position = new(-RowInset - RowSwitch / 2f, 0f), Diameter = RowSwitch,
             Color = RowControl, Icon = UiIcon.Speaker, OnChange = _ => onClickMute(),
         });
-        var volume = Row(panel, "Volume", VolumeLabel);
+        var volume = Row(panel, "Volume", VolumeLabel, VolumeLabelWidth);
         VolumeText = volume.Add(new UiLabel
         {
             Name = "Percent", Anchor = RowEnd, Position = new(-RowInset - PercentWidth / 2f, 0f), Size = new(PercentWidth, RowPitch.Y),
@@ -135,14 +135,14 @@ public partial class WndMainMenu
         m_settings = panel;
     }
 
-    /// <summary>A row of the settings card, its words at its left end; its control goes at its right end.</summary>
-    private static SceneObject Row(SceneObject panel, string name, string words)
+    /// <summary>A row of the settings card, its words at its left end in a box <paramref name="labelWidth"/> wide; its control goes at its right end.</summary>
+    private static SceneObject Row(SceneObject panel, string name, string words, float labelWidth = LabelWidth)
     {
         // The grid places the row in its cell.
         var row = panel.Add(new UiBox { Name = name + " Row", Anchor = Vector2.Zero, Size = RowPitch });
         row.Add(new UiLabel
         {
-            Name = "Label", Anchor = RowStart, Position = new(RowInset + LabelWidth / 2f, 0f), Size = new(LabelWidth, RowPitch.Y),
+            Name = "Label", Anchor = RowStart, Position = new(RowInset + labelWidth / 2f, 0f), Size = new(labelWidth, RowPitch.Y),
             Value = words, FontSize = LabelFont, Ink = Color.White, Alignment = TextAlignment.MiddleLeft,
         });
         return row;
