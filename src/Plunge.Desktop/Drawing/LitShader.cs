@@ -58,12 +58,12 @@ public sealed unsafe class LitShader : IDisposable
 
     /// <summary>
     /// Draws <paramref name="count"/> placements of one uploaded mesh in one call; the placements
-    /// are in raylib's (column-major) form with each copy's colour and stripes in the fourth row (see
+    /// are in raylib's (column-major) form with each copy's colour in the fourth row (see
     /// <see cref="InstanceBatches.Batch.Placements"/>); <paramref name="fogged"/> when any of them
-    /// may lie as far as the fog.
+    /// may lie as far as the fog; <paramref name="stripes"/> as the copies' material's.
     /// </summary>
-    public void DrawInstanced(Mesh mesh, Texture2D? texture, Matrix4x4[] placements, int count, bool fogged) =>
-        VariantFor(instanced: true, textured: texture is not null, fogged).DrawInstanced(mesh, texture, placements, count);
+    public void DrawInstanced(Mesh mesh, Texture2D? texture, Matrix4x4[] placements, int count, bool fogged, float stripes = 0f) =>
+        VariantFor(instanced: true, textured: texture is not null, fogged).DrawInstanced(mesh, texture, placements, count, stripes);
 
     public void Dispose()
     {
@@ -98,7 +98,6 @@ public sealed unsafe class LitShader : IDisposable
             _fogBottom = Raylib.GetShaderLocation(shader, "fogBottom");
             _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
             _screenHeight = Raylib.GetShaderLocation(shader, "screenHeight");
-            // Only the variant of single draws has it: copies bring their own.
             _stripes = Raylib.GetShaderLocation(shader, "stripes");
         }
 
@@ -132,8 +131,9 @@ public sealed unsafe class LitShader : IDisposable
             Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRaylib(localToWorld));
         }
 
-        public void DrawInstanced(Mesh mesh, Texture2D? texture, Matrix4x4[] placements, int count)
+        public void DrawInstanced(Mesh mesh, Texture2D? texture, Matrix4x4[] placements, int count, float stripes)
         {
+            Raylib.SetShaderValue(_material.Shader, _stripes, stripes, ShaderUniformDataType.Float);
             ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
             // Each copy brings its own colour; the material's only passes the picture on.
             albedo.Color = Color.White;

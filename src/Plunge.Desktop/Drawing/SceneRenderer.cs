@@ -194,7 +194,7 @@ public sealed class SceneRenderer : IDisposable
         {
             // One placement: an ordinary draw costs less than handing over an instance buffer.
             for (int i = 0; i < batch.Count; i++)
-                DrawMesh(batch.Mesh!, batch.ColorOf(i), batch.Texture, batch.PlacementOf(i), batch.Fogged, batch.StripesOf(i));
+                DrawMesh(batch.Mesh!, batch.ColorOf(i), batch.Texture, batch.PlacementOf(i), batch.Fogged, batch.Stripes);
             return;
         }
         Rlgl.DrawRenderBatchActive();
@@ -203,7 +203,7 @@ public sealed class SceneRenderer : IDisposable
         Texture2D? texture = batch.Texture is { } t ? _textures.Get(t) : null;
         Rlgl.EnableBackfaceCulling();
         if (batch.Mirrored) Rlgl.SetCullFace(CullBack);
-        _lit.DrawInstanced(_meshes.Get(batch.Mesh!), texture, batch.Placements, batch.Count, batch.Fogged);
+        _lit.DrawInstanced(_meshes.Get(batch.Mesh!), texture, batch.Placements, batch.Count, batch.Fogged, batch.Stripes);
         if (batch.Mirrored) Rlgl.SetCullFace(CullFront);
     }
 

@@ -62,9 +62,8 @@ public static class Shaders
     /// many colours share one draw. The copies are opaque, so the colour's alpha is not read.
     /// The normal turns with the cofactor matrix of the placement (three cross products), which is
     /// its inverse transpose times its determinant: the same direction once normalised, with the
-    /// determinant's sign put back, at a fraction of the cost of an inverse per vertex. The fourth
-    /// row's last entry, 1 in a placement, carries the copy's stripes instead (see <see cref="LitFragment"/>),
-    /// as the <c>stripes</c> uniform does for a single draw.
+    /// determinant's sign put back, at a fraction of the cost of an inverse per vertex. The copies
+    /// share their stripes (see <see cref="LitFragment"/>), given in the <c>stripes</c> uniform.
     /// </summary>
     public const string LitInstancedVertex = """
         #version 330
@@ -78,6 +77,7 @@ public static class Shaders
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec2 fogRange;
+        uniform float stripes;
 
         // Across the diagonal of the mesh's own axes, four and a half stripes (each with its gap) to a unit.
         const vec3 StripeAxis = vec3(2.598, 2.598, 2.598);
@@ -98,8 +98,8 @@ public static class Shaders
             vec3 normal = normalize(cofactor * vertexNormal) * sign(dot(placement[0], cofactor[0]));
             vec3 light = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
             fragLight = light * tint;
-            // What a stripe adds: the copy's colour lifted toward white by its stripes, under the same light.
-            fragStripeGain = (light - fragLight) * instanceTransform[3][3];
+            // What a stripe adds: the copy's colour lifted toward white by the stripes, under the same light.
+            fragStripeGain = (light - fragLight) * stripes;
             fragFog = (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001);
             fragTexCoord = vertexTexCoord;
         }

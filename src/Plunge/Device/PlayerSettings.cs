@@ -116,7 +116,7 @@ public class PlayerSettings : Component
         }
     }
 
-    /// <summary>The tower's high-contrast look: black walls with near-white stripes and bricks lifted toward white (see <see cref="TowerLook"/>); the standing tower changes at once.</summary>
+    /// <summary>The tower's high-contrast look: walls with near-white stripes and bricks lifted toward white (see <see cref="TowerLook"/>); the standing tower changes at once.</summary>
     public bool HighContrast
     {
         get

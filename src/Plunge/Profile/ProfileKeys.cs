@@ -87,7 +87,7 @@ public static class ProfileKeys
     /// <summary>Int 0/1: less motion on screen (no camera shake, half the shards spinning half as fast, no flash as fire lights, no pulse of a row hit on a wall); absent: as the desktop asks.</summary>
     public const string ReduceMotion = "reduce_motion";
 
-    /// <summary>Int 0/1: the tower's high-contrast look (black walls with bright stripes, lighter bricks); absent: off.</summary>
+    /// <summary>Int 0/1: the tower's high-contrast look (walls with near-white stripes, lighter bricks); absent: off.</summary>
     public const string HighContrast = "high_contrast";
 
     /// <summary>Prefix of the marker that a skin has become available; completed by its index.</summary>

@@ -27,13 +27,10 @@ public class FigurePart : Component
 
     private static Material? _wallMaterial;
 
-    /// <summary>The colour the first wall of the run was given, which the wall material shows in the usual look.</summary>
-    private static Color _wallColor;
-
     /// <summary>Whether the part is a wall (solid, dark) rather than a brick (a trigger); set by <see cref="SetWall"/>.</summary>
     public bool m_wall;
 
-    static FigurePart() => Statics.Register(() => (_wallMaterial, _wallColor) = (null, default));
+    static FigurePart() => Statics.Register(() => _wallMaterial = null);
 
     /// <summary>Whether the part is a wall.</summary>
     public bool IsWall() => m_wall;
@@ -59,17 +56,15 @@ public class FigurePart : Component
             _wallMaterial = renderer.Material.Copy();
             _wallMaterial.Color = col;
             _wallMaterial.Name = "n_" + World.Random.Range(0, WallNameRange).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            _wallColor = col;
             ShowLook(PlayerSettings.HighContrastLook);
         }
         renderer.SharedMaterial = _wallMaterial;
     }
 
-    /// <summary>The walls of the run show the usual look or the high-contrast one (see <see cref="TowerLook"/>); nothing before the first wall.</summary>
+    /// <summary>The walls of the run show the stripes of the usual look or of the high-contrast one (see <see cref="TowerLook"/>); nothing before the first wall.</summary>
     public static void ShowLook(bool highContrast)
     {
         if (_wallMaterial is null || _wallMaterial.IsDestroyed) return;
-        _wallMaterial.Color = TowerLook.Wall(_wallColor, highContrast);
         _wallMaterial.Stripes = TowerLook.Stripes(highContrast);
     }
 

@@ -130,8 +130,8 @@ public partial class WndMainMenu
             Name = "Rate", Anchor = RowEnd, Position = new(-RowInset - RowSwitch / 2f, 0f), Diameter = RowSwitch,
             Color = RowControl, Icon = UiIcon.Star, Ink = UiKit.Gold, OnClick = onClickRateUS,
         });
+        // It stands over the play button, which the banner never reaches: it need not rise with the banner.
         panel.SetActive(false);
-        panel.AddComponent(new BannerClearance { Cover = cover });
         m_settings = panel;
     }
 

@@ -10,8 +10,8 @@ namespace Plunge.Desktop.Tests.Drawing;
 
 /// <summary>
 /// Dark slabs face the camera side by side, a plain one between striped ones. A striped slab
-/// shows two tones across it, its own dark and a lighter one, whether it goes to the GPU among
-/// copies of its mesh or alone; the plain one shows one tone, however its neighbours are drawn.
+/// shows two tones across it, its own dark and a lighter one, whether it goes to the GPU with a
+/// copy of its mesh or alone; the plain one shows one tone, however its neighbours are drawn.
 /// </summary>
 public class StripesTests
 {
@@ -46,7 +46,8 @@ public class StripesTests
         }
 
         using var picture = SceneShot.Take(world, data.File("stripes.png"), smoothEdges: false, out int calls);
-        Assert.Equal(shareMesh ? 1 : 3, calls);
+        // Sharing their mesh, the striped pair goes in one instanced draw and the plain slab in one of its own.
+        Assert.Equal(shareMesh ? 2 : 3, calls);
         camera.Aspect = picture.Width / (float)picture.Height;
         for (int i = 0; i < stripes.Length; i++)
         {

@@ -5,8 +5,8 @@ namespace Plunge.Tests.Road;
 
 /// <summary>
 /// Walls stand out by more than their darkness: they are striped in the run's wall colour, and
-/// the high-contrast look makes them black with near-white stripes and lifts every row's bricks
-/// toward white, on the standing tower at once and on every tower built after.
+/// the high-contrast look gives them near-white stripes and lifts every row's bricks toward
+/// white, on the standing tower at once and on every tower built after.
 /// </summary>
 public class TowerLookTests
 {
@@ -33,7 +33,7 @@ public class TowerLookTests
     }
 
     [Fact]
-    public void The_high_contrast_look_darkens_the_walls_brightens_their_stripes_and_lifts_the_bricks_at_once_and_back()
+    public void The_high_contrast_look_brightens_the_walls_stripes_and_lifts_the_bricks_at_once_and_back()
     {
         var play = Tower();
         play.WallUp(3, 0, 1);
@@ -43,7 +43,7 @@ public class TowerLookTests
 
         PlayerSettings.Instance!.HighContrast = true;
 
-        Assert.Equal((Color.Black, TowerLook.HighContrastWallStripes), (wall.Color, wall.Stripes));
+        Assert.Equal((wallColour, TowerLook.HighContrastWallStripes), (wall.Color, wall.Stripes));
         foreach (var (row, material) in bricks)
         {
             Assert.Equal(Color.Lerp(row.m_c1, Color.White, TowerLook.HighContrastBrickLift), material.Color);
@@ -61,7 +61,7 @@ public class TowerLookTests
     {
         var play = Tower(highContrast: true);
         play.WallUp(3, 0, 1);
-        Assert.Equal((Color.Black, TowerLook.HighContrastWallStripes), (WallMaterial(play, 3).Color, WallMaterial(play, 3).Stripes));
+        Assert.Equal(TowerLook.HighContrastWallStripes, WallMaterial(play, 3).Stripes);
         Assert.Equal(Color.Lerp(play.Rows[0].m_c1, Color.White, TowerLook.HighContrastBrickLift), BrickMaterial(play, 0).Color);
 
         play.Restart();
