@@ -40,8 +40,8 @@ public partial class WndMainMenu
     /// <summary>The size of the volume slider.</summary>
     private static readonly Vector2 SliderSize = new(200f, 90f);
 
-    /// <summary>Room for the volume's percentage, right of the slider, and the gap between them.</summary>
-    private const float PercentWidth = 100f, SliderGap = 36f;
+    /// <summary>Room for the volume's percentage, left of the slider, and the gap between them.</summary>
+    private const float PercentWidth = 100f, SliderGap = 44f;
 
     /// <summary>The size of the graphics quality button.</summary>
     private static readonly Vector2 QualitySize = new(220f, 84f);
@@ -100,16 +100,17 @@ public partial class WndMainMenu
             Name = "Sound", Anchor = RowEnd, Position = new(-RowInset - RowSwitch / 2f, 0f), Diameter = RowSwitch,
             Color = RowControl, Icon = UiIcon.Speaker, OnChange = _ => onClickMute(),
         });
+        // The slider ends where the other rows' controls end, so that up and down go through it in line with them.
         var volume = Row(panel, "Volume", VolumeLabel, VolumeLabelWidth);
-        VolumeText = volume.Add(new UiLabel
-        {
-            Name = "Percent", Anchor = RowEnd, Position = new(-RowInset - PercentWidth / 2f, 0f), Size = new(PercentWidth, RowPitch.Y),
-            FontSize = ValueFont, Ink = Color.White, Alignment = TextAlignment.MiddleRight,
-        });
         VolumeSlider = volume.Add(new UiSliderBar
         {
-            Name = "Volume", Anchor = RowEnd, Position = new(-RowInset - PercentWidth - SliderGap - SliderSize.X / 2f, 0f), Size = SliderSize,
+            Name = "Volume", Anchor = RowEnd, Position = new(-RowInset - SliderSize.X / 2f, 0f), Size = SliderSize,
             OnChange = OnVolume,
+        });
+        VolumeText = volume.Add(new UiLabel
+        {
+            Name = "Percent", Anchor = RowEnd, Position = new(-RowInset - SliderSize.X - SliderGap - PercentWidth / 2f, 0f), Size = new(PercentWidth, RowPitch.Y),
+            FontSize = ValueFont, Ink = Color.White, Alignment = TextAlignment.MiddleRight,
         });
         m_vibroMute = Row(panel, "Vibration", VibrationLabel).Add(new UiSwitch
         {

@@ -45,6 +45,55 @@ public class SettingsPanelTests
         }
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_arrows_alone_reach_every_control_of_the_panel_on_a_tall_screen_and_a_wide_one(int width, int height)
+    {
+        var s = new ScreenScene(screen: (width, height));
+        // A window that can fill the screen, as the desktop's.
+        s.World.Screen.Report(fullScreen: false, canChange: true);
+        s.Tap(ScreenScene.Find(s.Menu.SceneObject, "Settings"));
+        s.Play.Frames(1); // the card lays its rows out for the screen
+        var navigation = s.World.Ui.Navigation;
+        var panel = new List<UiControl>();
+        s.Menu.m_settings!.GetComponentsInChildren(panel);
+        Assert.Equal(8, panel.Count);
+
+        // Every control the arrows lead to from the sound switch, and on from there.
+        var reached = new HashSet<UiControl> { s.Menu.m_sfxMute! };
+        var waiting = new Queue<UiControl>(reached);
+        while (waiting.Count > 0)
+        {
+            var from = waiting.Dequeue();
+            foreach (var direction in new[] { UiNavigationDirection.Up, UiNavigationDirection.Down, UiNavigationDirection.Left, UiNavigationDirection.Right })
+            {
+                Assert.True(navigation.SetFocus(from));
+                navigation.MoveFocus(direction);
+                if (navigation.Focused is { } to && panel.Contains(to) && reached.Add(to)) waiting.Enqueue(to);
+            }
+        }
+
+        Assert.Equal(panel.Select(c => c.SceneObject.Name).Order(), reached.Select(c => c.SceneObject.Name).Order());
+    }
+
+    [Fact]
+    public void On_a_tall_screen_down_goes_through_the_rows_in_their_order()
+    {
+        var s = new ScreenScene(screen: (540, 960));
+        s.World.Screen.Report(fullScreen: false, canChange: true);
+        s.Tap(ScreenScene.Find(s.Menu.SceneObject, "Settings"));
+        s.Play.Frames(1);
+        var navigation = s.World.Ui.Navigation;
+        navigation.SetFocus(s.Menu.m_sfxMute!);
+        var visited = new List<string> { navigation.Focused!.SceneObject.Name };
+
+        while (navigation.MoveFocus(UiNavigationDirection.Down) && ScreenScene.IsUnder(navigation.Focused!.SceneObject, s.Menu.m_settings!))
+            visited.Add(navigation.Focused.SceneObject.Name);
+
+        Assert.Equal(["Sound", "Volume", "Vibration", "Graphics", "Full Screen", "Reduce Motion", "High Contrast", "Rate"], visited);
+    }
+
     [Fact]
     public void Pressing_and_dragging_the_volume_slider_sets_the_volume_in_whole_percent_heard_stored_and_shown()
     {
