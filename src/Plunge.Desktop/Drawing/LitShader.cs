@@ -9,9 +9,10 @@ namespace Plunge.Desktop.Drawing;
 /// and the raylib materials that carry them: one directional light, ambient light and fog toward
 /// the background. A mesh with a picture is drawn by the textured variant, one without by the
 /// plain one, which skips the texture lookup; a mesh that reaches into the fog by the fogged one,
-/// a mesh wholly nearer than the fog by one without it. Each has an instanced twin
-/// (<see cref="Shaders.LitInstancedVertex"/>) that draws many placements of one mesh in one call.
-/// The light and fog are set once a frame; the colour and texture per draw.
+/// a mesh wholly nearer than the fog by one without it; a striped mesh without a picture (a wall)
+/// by the striped one, so that the stripes cost nothing where there are none. Each has an
+/// instanced twin (<see cref="Shaders.LitInstancedVertex"/>) that draws many placements of one mesh
+/// in one call. The light and fog are set once a frame; the colour, texture and stripes per draw.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
@@ -19,9 +20,10 @@ public sealed unsafe class LitShader : IDisposable
 
     private LitShader(Variant[] variants) => _variants = variants;
 
-    // The variants in the order Load makes them: instanced, then textured, then fogged, each off before on.
-    private Variant VariantFor(bool instanced, bool textured, bool fogged) =>
-        _variants[(instanced ? 4 : 0) + (textured ? 2 : 0) + (fogged ? 1 : 0)];
+    // The variants in the order Load makes them: instanced, then striped, then textured, then fogged,
+    // each off before on; a striped surface with a picture takes the plain textured one.
+    private Variant VariantFor(bool instanced, bool textured, bool fogged, float stripes) =>
+        _variants[(instanced ? 6 : 0) + (textured ? 2 : stripes > 0f ? 4 : 0) + (fogged ? 1 : 0)];
 
     /// <summary>Compiles the shaders; needs an open window.</summary>
     public static LitShader Load()
@@ -30,9 +32,9 @@ public sealed unsafe class LitShader : IDisposable
         try
         {
             foreach (bool instanced in new[] { false, true })
-                foreach (bool textured in new[] { false, true })
+                foreach (var (textured, striped) in new[] { (false, false), (true, false), (false, true) })
                     foreach (bool fogged in new[] { false, true })
-                        variants.Add(Variant.Load(textured, instanced, fogged));
+                        variants.Add(Variant.Load(textured, instanced, fogged, striped));
             return new LitShader(variants.ToArray());
         }
         catch
@@ -54,7 +56,7 @@ public sealed unsafe class LitShader : IDisposable
     /// System.Numerics form; <paramref name="fogged"/> when any of it may lie as far as the fog.
     /// </summary>
     public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld, bool fogged, float stripes = 0f) =>
-        VariantFor(instanced: false, textured: texture is not null, fogged).Draw(mesh, color, texture, localToWorld, stripes);
+        VariantFor(instanced: false, textured: texture is not null, fogged, stripes).Draw(mesh, color, texture, localToWorld, stripes);
 
     /// <summary>
     /// Draws <paramref name="count"/> placements of one uploaded mesh in one call; the placements
@@ -63,7 +65,7 @@ public sealed unsafe class LitShader : IDisposable
     /// may lie as far as the fog; <paramref name="stripes"/> as the copies' material's.
     /// </summary>
     public void DrawInstanced(Mesh mesh, Texture2D? texture, Matrix4x4[] placements, int count, bool fogged, float stripes = 0f) =>
-        VariantFor(instanced: true, textured: texture is not null, fogged).DrawInstanced(mesh, texture, placements, count, stripes);
+        VariantFor(instanced: true, textured: texture is not null, fogged, stripes).DrawInstanced(mesh, texture, placements, count, stripes);
 
     public void Dispose()
     {
@@ -98,12 +100,13 @@ public sealed unsafe class LitShader : IDisposable
             _fogBottom = Raylib.GetShaderLocation(shader, "fogBottom");
             _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
             _screenHeight = Raylib.GetShaderLocation(shader, "screenHeight");
+            // Only the striped variants have it (-1 elsewhere).
             _stripes = Raylib.GetShaderLocation(shader, "stripes");
         }
 
-        public static Variant Load(bool textured, bool instanced, bool fogged)
+        public static Variant Load(bool textured, bool instanced, bool fogged, bool striped)
         {
-            Shader shader = Raylib.LoadShaderFromMemory(instanced ? Shaders.LitInstancedVertex : Shaders.LitVertex, Shaders.LitFragmentFor(textured, fogged));
+            Shader shader = Raylib.LoadShaderFromMemory(Shaders.LitVertexFor(instanced, striped), Shaders.LitFragmentFor(textured, fogged, striped));
             // raylib falls back to its default shader when compiling fails.
             if (!Raylib.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
                 throw new HostStartException("The graphics driver could not compile the game's shader (OpenGL 3.3 is needed).");
@@ -124,7 +127,7 @@ public sealed unsafe class LitShader : IDisposable
 
         public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld, float stripes)
         {
-            Raylib.SetShaderValue(_material.Shader, _stripes, stripes, ShaderUniformDataType.Float);
+            if (_stripes >= 0) Raylib.SetShaderValue(_material.Shader, _stripes, stripes, ShaderUniformDataType.Float);
             ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
             albedo.Color = color;
             albedo.Texture = texture ?? _white;
@@ -133,7 +136,7 @@ public sealed unsafe class LitShader : IDisposable
 
         public void DrawInstanced(Mesh mesh, Texture2D? texture, Matrix4x4[] placements, int count, float stripes)
         {
-            Raylib.SetShaderValue(_material.Shader, _stripes, stripes, ShaderUniformDataType.Float);
+            if (_stripes >= 0) Raylib.SetShaderValue(_material.Shader, _stripes, stripes, ShaderUniformDataType.Float);
             ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
             // Each copy brings its own colour; the material's only passes the picture on.
             albedo.Color = Color.White;

@@ -17,7 +17,6 @@ public static class Shaders
     /// instructions per pixel.
     /// </summary>
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
@@ -28,17 +27,18 @@ public static class Shaders
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec2 fogRange;
-        uniform vec4 colDiffuse;
-        uniform float stripes;
-
-        // Across the diagonal of the mesh's own axes, four and a half stripes (each with its gap) to a unit.
-        const vec3 StripeAxis = vec3(2.598, 2.598, 2.598);
 
         out vec2 fragTexCoord;
         out vec3 fragLight;
         out float fragFog;
+        #ifdef STRIPED
+        uniform vec4 colDiffuse;
+        uniform float stripes;
+        // Across the diagonal of the mesh's own axes, four and a half stripes (each with its gap) to a unit.
+        const vec3 StripeAxis = vec3(2.598, 2.598, 2.598);
         out float fragStripe;
         out vec3 fragStripeGain;
+        #endif
 
         void main()
         {
@@ -47,9 +47,11 @@ public static class Shaders
             fragLight = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
             fragFog = (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001);
             fragTexCoord = vertexTexCoord;
+        #ifdef STRIPED
             fragStripe = dot(vertexPosition, StripeAxis);
             // What a stripe adds to the lit colour: the colour lifted toward white, under the same light.
             fragStripeGain = (1.0 - colDiffuse.rgb) * fragLight * stripes;
+        #endif
         }
         """;
 
@@ -66,7 +68,6 @@ public static class Shaders
     /// share their stripes (see <see cref="LitFragment"/>), given in the <c>stripes</c> uniform.
     /// </summary>
     public const string LitInstancedVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
@@ -77,29 +78,32 @@ public static class Shaders
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
         uniform vec2 fogRange;
-        uniform float stripes;
-
-        // Across the diagonal of the mesh's own axes, four and a half stripes (each with its gap) to a unit.
-        const vec3 StripeAxis = vec3(2.598, 2.598, 2.598);
 
         out vec2 fragTexCoord;
         out vec3 fragLight;
         out float fragFog;
+        #ifdef STRIPED
+        uniform float stripes;
+        // Across the diagonal of the mesh's own axes, four and a half stripes (each with its gap) to a unit.
+        const vec3 StripeAxis = vec3(2.598, 2.598, 2.598);
         out float fragStripe;
         out vec3 fragStripeGain;
+        #endif
 
         void main()
         {
             vec3 tint = vec3(instanceTransform[0][3], instanceTransform[1][3], instanceTransform[2][3]);
-            fragStripe = dot(vertexPosition, StripeAxis);
             gl_Position = mvp * vec4((instanceTransform * vec4(vertexPosition, 1.0)).xyz, 1.0);
             mat3 placement = mat3(instanceTransform);
             mat3 cofactor = mat3(cross(placement[1], placement[2]), cross(placement[2], placement[0]), cross(placement[0], placement[1]));
             vec3 normal = normalize(cofactor * vertexNormal) * sign(dot(placement[0], cofactor[0]));
             vec3 light = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
             fragLight = light * tint;
+        #ifdef STRIPED
+            fragStripe = dot(vertexPosition, StripeAxis);
             // What a stripe adds: the copy's colour lifted toward white by the stripes, under the same light.
             fragStripeGain = (light - fragLight) * stripes;
+        #endif
             fragFog = (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001);
             fragTexCoord = vertexTexCoord;
         }
@@ -118,8 +122,10 @@ public static class Shaders
         in vec2 fragTexCoord;
         in vec3 fragLight;
         in float fragFog;
+        #ifdef STRIPED
         in float fragStripe;
         in vec3 fragStripeGain;
+        #endif
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -136,10 +142,13 @@ public static class Shaders
         #else
             vec4 albedo = colDiffuse;
         #endif
+            vec3 lit = albedo.rgb * fragLight;
+        #ifdef STRIPED
             // 1 on every other band, 0 between, blurred over one pixel at the edges.
             float band = abs(fract(fragStripe) - 0.5) * 2.0;
             float stripe = clamp((band - 0.5) / max(2.0 * fwidth(fragStripe), 0.0001) + 0.5, 0.0, 1.0);
-            vec3 lit = albedo.rgb * fragLight + fragStripeGain * stripe;
+            lit += fragStripeGain * stripe;
+        #endif
         #ifdef FOGGED
             vec3 background = mix(fogBottom.rgb, fogTop.rgb, clamp(gl_FragCoord.y / screenHeight, 0.0, 1.0));
             finalColor = vec4(mix(lit, background, clamp(fragFog, 0.0, 1.0)), albedo.a);
@@ -159,9 +168,21 @@ public static class Shaders
     /// </summary>
     public const string FoggedDefine = "FOGGED";
 
-    /// <summary>The lit fragment shader, with or without the texture lookup, with or without the fog.</summary>
-    public static string LitFragmentFor(bool textured, bool fogged) =>
-        "#version 330\n" + (textured ? $"#define {TexturedDefine}\n" : "") + (fogged ? $"#define {FoggedDefine}\n" : "") + LitFragment;
+    /// <summary>
+    /// Set for striped surfaces (see <see cref="LitFragment"/>), in the vertex shader and the
+    /// fragment shader alike: a plain surface pays nothing for the stripes at its pixels.
+    /// </summary>
+    public const string StripedDefine = "STRIPED";
+
+    /// <summary>The lit fragment shader, with or without the texture lookup, the fog and the stripes.</summary>
+    public static string LitFragmentFor(bool textured, bool fogged, bool striped = false) =>
+        "#version 330\n" + (textured ? $"#define {TexturedDefine}\n" : "") + (fogged ? $"#define {FoggedDefine}\n" : "") + Striped(striped) + LitFragment;
+
+    /// <summary>A lit vertex shader: for single draws or for many copies in one (<paramref name="instanced"/>), with or without the stripes.</summary>
+    public static string LitVertexFor(bool instanced, bool striped) =>
+        "#version 330\n" + Striped(striped) + (instanced ? LitInstancedVertex : LitVertex);
+
+    private static string Striped(bool striped) => striped ? $"#define {StripedDefine}\n" : "";
 
     /// <summary>
     /// Plain vertex colours, for batched shapes that carry no picture (the backdrop, which
