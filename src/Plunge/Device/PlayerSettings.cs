@@ -1,3 +1,4 @@
+using System.Globalization;
 using Plunge.Engine.Core;
 using Plunge.Engine.Haptics;
 using Plunge.Engine.Rendering;
@@ -139,9 +140,13 @@ public class PlayerSettings : Component
         if (_loaded) return;
         _loaded = true;
         var stats = Stats.Instance;
-        _volume = Math.Clamp(stats.GetParamInt(ProfileKeys.SoundVolume, FullVolume), 0, FullVolume);
+        int volume = stats.GetParamInt(ProfileKeys.SoundVolume, FullVolume);
+        _volume = Math.Clamp(volume, 0, FullVolume);
+        if (_volume != volume) Refused(ProfileKeys.SoundVolume, volume, _volume.ToString(CultureInfo.InvariantCulture));
         int quality = stats.GetParamInt(ProfileKeys.GraphicsQuality, AutomaticQuality);
         _quality = quality < 0 ? null : Math.Min(quality, World.Quality.Levels.Count - 1);
+        if (quality < AutomaticQuality || (_quality is int level && level != quality))
+            Refused(ProfileKeys.GraphicsQuality, quality, _quality is int kept ? World.Quality.Levels[kept].Name : "automatic");
         int desktop = World.Services.App.PrefersReducedMotion ? On : Off;
         _reduceMotion = stats.GetParamInt(ProfileKeys.ReduceMotion, desktop) != Off;
         _highContrast = stats.GetParamInt(ProfileKeys.HighContrast, Off) != Off;
@@ -149,6 +154,10 @@ public class PlayerSettings : Component
         World.Quality.ChosenLevel = _quality;
         ApplyMotion();
     }
+
+    /// <summary>Says in the log which stored value could not be used and what is used instead.</summary>
+    private void Refused(string key, int stored, string used) =>
+        World.Services.Log.Warn($"the profile's \"{key}\" = {stored.ToString(CultureInfo.InvariantCulture)} is out of its range; {used} is used");
 
     private void ApplyVolume() => World.Audio.Volume = _volume / (float)FullVolume;
 

@@ -73,7 +73,7 @@ public class PlayerSettingsTests
         var profile = new MemoryKeyValueStore();
         profile.SetInt(key, stored);
 
-        Launch(profile);
+        var play = Launch(profile);
 
         int seen = key switch
         {
@@ -83,6 +83,9 @@ public class PlayerSettingsTests
             _ => Settings.HighContrast ? 1 : 0,
         };
         Assert.Equal(expected, seen);
+        // A number out of range says so in the log; a switch counts any other number as on.
+        bool ranged = key is ProfileKeys.SoundVolume or ProfileKeys.GraphicsQuality;
+        Assert.Equal(ranged, ((MemoryLog)play.World.Services.Log).Lines.Any(l => l.Contains(key) && l.Contains("out of its range")));
     }
 
     [Theory]
