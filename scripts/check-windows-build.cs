@@ -5,7 +5,7 @@
 // column), and plunge.exe must carry every picture of the game's icon as the icon code draws it.
 // Exit 0 when all hold, else 1 with a line for each thing that does not.
 // Usage: dotnet run scripts/check-windows-build.cs -- PLUNGE.EXE SCREENSHOT.PNG LEVEL
-using Plunge;
+using Plunge.Scene;
 using Plunge.Desktop.Platform;
 using Raylib_cs;
 

@@ -1,4 +1,5 @@
 using Plunge.Desktop.Hosting;
+using Plunge.Desktop.Platform;
 using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop;
@@ -20,21 +21,23 @@ public static class HostProgram
         HostOptions? options = HostCommandLine.Parse(args, output, error, out int exitCode);
         if (options is null) return exitCode;
         // While the data folder is opened and the world made, the build settings are read on
-        // another core, and the JSON writer the first frame saves with is set up on a third.
+        // another core, the desktop's wish for motion on a third, and the JSON writer the first
+        // frame saves with is set up on a fourth.
         var settings = PendingBuildSettings.StartBesideProgram();
+        var motion = DesktopMotion.Start();
         JsonWriterWarmUp.Start();
         if (!options.Headless) CodeWarmUp.Start();
-        return Run(options, scene, error, log, settings);
+        return Run(options, scene, error, log, settings, motion);
     }
 
     public static int Run(HostOptions options, SceneBuilder scene, TextWriter error, ILog log) =>
-        Run(options, scene, error, log, PendingBuildSettings.StartBesideProgram());
+        Run(options, scene, error, log, PendingBuildSettings.StartBesideProgram(), DesktopMotion.Start());
 
-    private static int Run(HostOptions options, SceneBuilder scene, TextWriter error, ILog log, PendingBuildSettings settings)
+    private static int Run(HostOptions options, SceneBuilder scene, TextWriter error, ILog log, PendingBuildSettings settings, Task<bool> motion)
     {
         GameHost host = options.Headless
-            ? new HeadlessHost(options, log) { PendingSettings = settings }
-            : new DesktopHost(options, log) { PendingSettings = settings };
+            ? new HeadlessHost(options, log) { PendingSettings = settings, PendingReducedMotion = motion }
+            : new DesktopHost(options, log) { PendingSettings = settings, PendingReducedMotion = motion };
         try
         {
             return host.Run(scene);

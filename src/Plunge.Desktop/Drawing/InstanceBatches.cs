@@ -8,8 +8,9 @@ namespace Plunge.Desktop.Drawing;
 
 /// <summary>
 /// The opaque draws of a frame gathered by what the GPU needs to draw them together: the same
-/// mesh and picture, the same winding (a mirrored placement turns it around), and the same
-/// shader (a draw that reaches into the fog takes the fogged one). Each draw keeps its own colour,
+/// mesh and picture, the same winding (a mirrored placement turns it around), the same stripes
+/// (see <see cref="Engine.Rendering.Material.Stripes"/>; only walls have them) and the same shader
+/// (a draw that reaches into the fog takes the fogged one). Each draw keeps its own colour,
 /// which travels with its placement (see <see cref="Batch.Placements"/>). The tower's rows are
 /// made of a few shapes, so a frame's many parts, in however many colours, become a handful of
 /// batches, each drawn in one instanced call: under a software renderer every call costs about as
@@ -41,17 +42,17 @@ public sealed class InstanceBatches
     /// <summary>
     /// Adds one draw; <paramref name="placement"/> is in System.Numerics form, an affine one (its
     /// fourth column 0, 0, 0, 1) as every scene object's is; <paramref name="fogged"/> when it
-    /// reaches into the fog.
+    /// reaches into the fog; <paramref name="stripes"/> as its material's.
     /// </summary>
-    public void Add(EngineMesh mesh, EngineColor color, EngineTexture? texture, Matrix4x4 placement, bool fogged = false)
+    public void Add(EngineMesh mesh, EngineColor color, EngineTexture? texture, Matrix4x4 placement, bool fogged = false, float stripes = 0f)
     {
         bool mirrored = placement.GetDeterminant() < 0f;
-        var key = new Key(mesh, texture, mirrored, fogged);
+        var key = new Key(mesh, texture, mirrored, fogged, stripes);
         if (!_index.TryGetValue(key, out int at))
         {
             at = _count++;
             if (at == _batches.Count) _batches.Add(new Batch());
-            _batches[at].Start(mesh, texture, mirrored, fogged);
+            _batches[at].Start(mesh, texture, mirrored, fogged, stripes);
             _index.Add(key, at);
         }
         _batches[at].Append(RaylibConvert.ToRaylib(placement), color);
@@ -73,6 +74,9 @@ public sealed class InstanceBatches
 
         /// <summary>Whether the draws reach into the fog, so they need the fogged shader.</summary>
         public bool Fogged { get; private set; }
+
+        /// <summary>The stripes the draws share; 0 for plain surfaces.</summary>
+        public float Stripes { get; private set; }
 
         /// <summary>
         /// The draws' placements in raylib's (column-major) form, each carrying its draw's colour
@@ -101,12 +105,13 @@ public sealed class InstanceBatches
             return RaylibConvert.ToNumerics(p);
         }
 
-        internal void Start(EngineMesh mesh, EngineTexture? texture, bool mirrored, bool fogged)
+        internal void Start(EngineMesh mesh, EngineTexture? texture, bool mirrored, bool fogged, float stripes)
         {
             Mesh = mesh;
             Texture = texture;
             Mirrored = mirrored;
             Fogged = fogged;
+            Stripes = stripes;
             Count = 0;
         }
 
@@ -128,20 +133,22 @@ public sealed class InstanceBatches
         }
     }
 
-    /// <summary>What a batch is told apart by: the mesh and picture by reference, the winding and the fog.</summary>
-    private readonly struct Key(EngineMesh mesh, EngineTexture? texture, bool mirrored, bool fogged) : IEquatable<Key>
+    /// <summary>What a batch is told apart by: the mesh and picture by reference, the winding, the fog and the stripes.</summary>
+    private readonly struct Key(EngineMesh mesh, EngineTexture? texture, bool mirrored, bool fogged, float stripes) : IEquatable<Key>
     {
         private readonly EngineMesh _mesh = mesh;
         private readonly EngineTexture? _texture = texture;
         private readonly bool _mirrored = mirrored;
         private readonly bool _fogged = fogged;
+        private readonly float _stripes = stripes;
 
         public bool Equals(Key other) =>
-            ReferenceEquals(_mesh, other._mesh) && ReferenceEquals(_texture, other._texture) && _mirrored == other._mirrored && _fogged == other._fogged;
+            ReferenceEquals(_mesh, other._mesh) && ReferenceEquals(_texture, other._texture) && _mirrored == other._mirrored && _fogged == other._fogged
+            && _stripes == other._stripes;
 
         public override bool Equals(object? obj) => obj is Key other && Equals(other);
 
         public override int GetHashCode() =>
-            HashCode.Combine(RuntimeHelpers.GetHashCode(_mesh), _texture is null ? 0 : RuntimeHelpers.GetHashCode(_texture), _mirrored, _fogged);
+            HashCode.Combine(RuntimeHelpers.GetHashCode(_mesh), _texture is null ? 0 : RuntimeHelpers.GetHashCode(_texture), _mirrored, _fogged, _stripes);
     }
 }

@@ -8,36 +8,40 @@ namespace Plunge.Desktop.Drawing;
 /// and the raylib materials that carry them: one directional light, ambient light and fog toward
 /// the background. A mesh with a picture is drawn by the textured variant, one without by the
 /// plain one, which skips the texture lookup; a mesh that reaches into the fog by the fogged one,
-/// a mesh wholly nearer than the fog by one without it. Each has an instanced twin
-/// (<see cref="Shaders.LitInstancedVertex"/>) that draws many placements of one mesh in one call.
-/// A variant is compiled the first time a draw needs it (or <see cref="Prepare"/> asks for it),
-/// so a start compiles only the few its first picture draws. The light and fog are set once a
-/// frame; the colour and texture per draw.
+/// a mesh wholly nearer than the fog by one without it; a striped mesh without a picture (a wall)
+/// by the striped one, so that the stripes cost nothing where there are none. Each has an
+/// instanced twin (<see cref="Shaders.LitInstancedVertex"/>) that draws many placements of one
+/// mesh in one call. A variant is compiled the first time a draw needs it (or
+/// <see cref="Prepare"/> asks for it), so a start compiles only the few its first picture draws.
+/// The light and fog are set once a frame; the colour, texture and stripes per draw.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
 {
-    /// <summary>Variants there are: instanced or not, textured or not, fogged or not.</summary>
-    public const int VariantCount = 8;
+    /// <summary>Variants there are: instanced or not; plain, textured or striped; fogged or not.</summary>
+    public const int VariantCount = 12;
 
     private readonly Variant?[] _variants = new Variant?[VariantCount];
     private FrameLighting _lighting;
     private Vector2 _screenSize;
 
     /// <summary>Whether the variant for such draws is compiled.</summary>
-    public bool IsCompiled(bool instanced, bool textured, bool fogged) => _variants[IndexOf(instanced, textured, fogged)] is not null;
+    public bool IsCompiled(bool instanced, bool textured, bool fogged, bool striped = false) =>
+        _variants[IndexOf(instanced, textured, fogged, striped)] is not null;
 
     /// <summary>Compiles the variant for such draws now if it is not yet; needs an open window.</summary>
-    public void Prepare(bool instanced, bool textured, bool fogged) => VariantFor(instanced, textured, fogged);
+    public void Prepare(bool instanced, bool textured, bool fogged, bool striped = false) => VariantFor(instanced, textured, fogged, striped);
 
-    // Instanced, then textured, then fogged, each off before on.
-    private static int IndexOf(bool instanced, bool textured, bool fogged) => (instanced ? 4 : 0) + (textured ? 2 : 0) + (fogged ? 1 : 0);
+    // Instanced, then striped, then textured, then fogged, each off before on; a striped surface
+    // with a picture takes the plain textured one.
+    private static int IndexOf(bool instanced, bool textured, bool fogged, bool striped) =>
+        (instanced ? 6 : 0) + (textured ? 2 : striped ? 4 : 0) + (fogged ? 1 : 0);
 
-    private Variant VariantFor(bool instanced, bool textured, bool fogged)
+    private Variant VariantFor(bool instanced, bool textured, bool fogged, bool striped)
     {
-        ref var variant = ref _variants[IndexOf(instanced, textured, fogged)];
+        ref var variant = ref _variants[IndexOf(instanced, textured, fogged, striped)];
         if (variant is null)
         {
-            variant = Variant.Load(textured, instanced, fogged);
+            variant = Variant.Load(textured, instanced, fogged, striped: striped && !textured);
             variant.SetFrame(_lighting, _screenSize);
         }
         return variant;
@@ -52,20 +56,21 @@ public sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
-    /// Draws an uploaded mesh with a colour and a texture (null: plain colour) at a placement in
+    /// Draws an uploaded mesh with a colour, a texture (null: plain colour) and its stripes (0:
+    /// none, see <see cref="Engine.Rendering.Material.Stripes"/>) at a placement in
     /// System.Numerics form; <paramref name="fogged"/> when any of it may lie as far as the fog.
     /// </summary>
-    public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld, bool fogged) =>
-        VariantFor(instanced: false, textured: texture is not null, fogged).Draw(mesh, color, texture, localToWorld);
+    public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld, bool fogged, float stripes = 0f) =>
+        VariantFor(instanced: false, textured: texture is not null, fogged, striped: stripes > 0f).Draw(mesh, color, texture, localToWorld, stripes);
 
     /// <summary>
     /// Draws <paramref name="count"/> placements of one uploaded mesh in one call; the placements
     /// are in raylib's (column-major) form with each copy's colour in the fourth row (see
     /// <see cref="InstanceBatches.Batch.Placements"/>); <paramref name="fogged"/> when any of them
-    /// may lie as far as the fog.
+    /// may lie as far as the fog; <paramref name="stripes"/> as the copies' material's.
     /// </summary>
-    public void DrawInstanced(Mesh mesh, Texture2D? texture, Matrix4x4[] placements, int count, bool fogged) =>
-        VariantFor(instanced: true, textured: texture is not null, fogged).DrawInstanced(mesh, texture, placements, count);
+    public void DrawInstanced(Mesh mesh, Texture2D? texture, Matrix4x4[] placements, int count, bool fogged, float stripes = 0f) =>
+        VariantFor(instanced: true, textured: texture is not null, fogged, striped: stripes > 0f).DrawInstanced(mesh, texture, placements, count, stripes);
 
     public void Dispose()
     {
@@ -86,6 +91,7 @@ public sealed unsafe class LitShader : IDisposable
         private readonly int _fogBottom;
         private readonly int _fogRange;
         private readonly int _screenHeight;
+        private readonly int _stripes;
         private readonly Texture2D _white;
         private Material _material;
 
@@ -103,10 +109,12 @@ public sealed unsafe class LitShader : IDisposable
             _fogBottom = Raylib.GetShaderLocation(shader, "fogBottom");
             _fogRange = Raylib.GetShaderLocation(shader, "fogRange");
             _screenHeight = Raylib.GetShaderLocation(shader, "screenHeight");
+            // Only the striped variants have it (-1 elsewhere).
+            _stripes = Raylib.GetShaderLocation(shader, "stripes");
         }
 
-        public static Variant Load(bool textured, bool instanced, bool fogged) =>
-            new(ShaderCompiler.Compile(instanced ? Shaders.LitInstancedVertex : Shaders.LitVertex, Shaders.LitFragmentFor(textured, fogged)), instanced);
+        public static Variant Load(bool textured, bool instanced, bool fogged, bool striped) =>
+            new(ShaderCompiler.Compile(Shaders.LitVertexFor(instanced, striped), Shaders.LitFragmentFor(textured, fogged, striped)), instanced);
 
         public void SetFrame(in FrameLighting lighting, Vector2 screenSize)
         {
@@ -120,16 +128,18 @@ public sealed unsafe class LitShader : IDisposable
             Raylib.SetShaderValue(shader, _screenHeight, screenSize.Y, ShaderUniformDataType.Float);
         }
 
-        public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld)
+        public void Draw(Mesh mesh, Color color, Texture2D? texture, Matrix4x4 localToWorld, float stripes)
         {
+            if (_stripes >= 0) Raylib.SetShaderValue(_material.Shader, _stripes, stripes, ShaderUniformDataType.Float);
             ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
             albedo.Color = color;
             albedo.Texture = texture ?? _white;
             Raylib.DrawMesh(mesh, _material, RaylibConvert.ToRaylib(localToWorld));
         }
 
-        public void DrawInstanced(Mesh mesh, Texture2D? texture, Matrix4x4[] placements, int count)
+        public void DrawInstanced(Mesh mesh, Texture2D? texture, Matrix4x4[] placements, int count, float stripes)
         {
+            if (_stripes >= 0) Raylib.SetShaderValue(_material.Shader, _stripes, stripes, ShaderUniformDataType.Float);
             ref var albedo = ref _material.Maps[(int)MaterialMapIndex.Albedo];
             // Each copy brings its own colour; the material's only passes the picture on.
             albedo.Color = Color.White;

@@ -274,7 +274,8 @@ public sealed class SceneRenderer : IDisposable
         {
             var renderer = (MeshRenderer)item.Source;
             var material = renderer.SharedMaterial;
-            _batches.Add(renderer.Mesh!, material?.Color ?? EngineColor.White, material?.Texture, renderer.SceneObject.LocalToWorld, item.Fogged);
+            _batches.Add(renderer.Mesh!, material?.Color ?? EngineColor.White, material?.Texture, renderer.SceneObject.LocalToWorld, item.Fogged,
+                material?.Stripes ?? 0f);
         }
         for (int i = 0; i < _batches.Count; i++) DrawBatch(_batches[i]);
     }
@@ -284,10 +285,10 @@ public sealed class SceneRenderer : IDisposable
     /// ready (until then, in the first frame or so, the far surfaces go without their fog). Notes
     /// the way the draw takes as drawn.
     /// </summary>
-    private bool FogReady(bool opaque, bool instanced, bool textured, bool fogged)
+    private bool FogReady(bool opaque, bool instanced, bool textured, bool fogged, bool striped)
     {
-        if (fogged && !_warmUp.MayDraw(ShaderWarmUp.WayOf(opaque, instanced, textured, fogged: true))) fogged = false;
-        _warmUp.Drew(ShaderWarmUp.WayOf(opaque, instanced, textured, fogged));
+        if (fogged && !_warmUp.MayDraw(ShaderWarmUp.WayOf(opaque, instanced, textured, fogged: true, striped))) fogged = false;
+        _warmUp.Drew(ShaderWarmUp.WayOf(opaque, instanced, textured, fogged, striped));
         return fogged;
     }
 
@@ -300,7 +301,7 @@ public sealed class SceneRenderer : IDisposable
         {
             // One placement: an ordinary draw costs less than handing over an instance buffer.
             for (int i = 0; i < batch.Count; i++)
-                DrawMesh(batch.Mesh!, batch.ColorOf(i), batch.Texture, batch.PlacementOf(i), batch.Fogged);
+                DrawMesh(batch.Mesh!, batch.ColorOf(i), batch.Texture, batch.PlacementOf(i), batch.Fogged, batch.Stripes);
             return;
         }
         Rlgl.DrawRenderBatchActive();
@@ -309,8 +310,8 @@ public sealed class SceneRenderer : IDisposable
         Texture2D? texture = batch.Texture is { } t ? _textures.Get(t) : null;
         Rlgl.EnableBackfaceCulling();
         if (batch.Mirrored) Rlgl.SetCullFace(CullBack);
-        bool fogged = FogReady(opaque: true, instanced: true, textured: texture is not null, batch.Fogged);
-        _lit.DrawInstanced(_meshes.Get(batch.Mesh!), texture, batch.Placements, batch.Count, fogged);
+        bool fogged = FogReady(opaque: true, instanced: true, textured: texture is not null, batch.Fogged, striped: batch.Stripes > 0f);
+        _lit.DrawInstanced(_meshes.Get(batch.Mesh!), texture, batch.Placements, batch.Count, fogged, batch.Stripes);
         if (batch.Mirrored) Rlgl.SetCullFace(CullFront);
     }
 
@@ -446,9 +447,9 @@ public sealed class SceneRenderer : IDisposable
 
     private void DrawMesh(EngineMesh mesh, Material? material, Matrix4x4 localToWorld, EngineColor tint) =>
         DrawMesh(mesh, RaylibConvert.Multiply(material?.Color ?? EngineColor.White, tint), material?.Texture, localToWorld,
-            Fogged(mesh.Bounds.Transformed(localToWorld)));
+            Fogged(mesh.Bounds.Transformed(localToWorld)), material?.Stripes ?? 0f);
 
-    private void DrawMesh(EngineMesh mesh, EngineColor color, EngineTexture? picture, Matrix4x4 localToWorld, bool fogged)
+    private void DrawMesh(EngineMesh mesh, EngineColor color, EngineTexture? picture, Matrix4x4 localToWorld, bool fogged, float stripes)
     {
         // Batched draws (sprites, trails) must reach the screen before this one, to keep the order.
         Rlgl.DrawRenderBatchActive();
@@ -460,7 +461,7 @@ public sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         if (mirrored) Rlgl.SetCullFace(CullBack);
         _lit.Draw(_meshes.Get(mesh), RaylibConvert.ToRaylib(color), texture, localToWorld,
-            FogReady(_drawingOpaque, instanced: false, textured: texture is not null, fogged));
+            FogReady(_drawingOpaque, instanced: false, textured: texture is not null, fogged, striped: stripes > 0f), stripes);
         if (mirrored) Rlgl.SetCullFace(CullFront);
     }
 

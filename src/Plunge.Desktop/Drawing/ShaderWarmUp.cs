@@ -25,6 +25,9 @@ public sealed class ShaderWarmUp : IDisposable
     /// <summary>Side of the picture the warm-up draws into: as small as a picture can usefully be.</summary>
     private const int WarmPictureSide = 4;
 
+    /// <summary>Stripes of the warm-up's striped draws: any amount above none takes the striped shader.</summary>
+    private const float WarmStripes = 0.5f;
+
     /// <summary>The ways of drawing, in the order they are made ready.</summary>
     public enum Way
     {
@@ -58,6 +61,14 @@ public sealed class ShaderWarmUp : IDisposable
         SeeThroughBatched,
         /// <summary>Batched see-through shapes without a picture of their own (trails, on raylib's white texture) into the picture.</summary>
         SeeThroughBatchedPlain,
+        /// <summary>Opaque striped copies (walls), in the fog.</summary>
+        InstancedStripedFogged,
+        /// <summary>Opaque striped copies (walls).</summary>
+        InstancedStriped,
+        /// <summary>Opaque, one striped mesh (a wall part flying off), in the fog.</summary>
+        StripedFogged,
+        /// <summary>Opaque, one striped mesh.</summary>
+        Striped,
     }
 
     private static readonly Way[] Ways = Enum.GetValues<Way>();
@@ -87,8 +98,17 @@ public sealed class ShaderWarmUp : IDisposable
     /// <summary>A frame drew that way: it is ready.</summary>
     public void Drew(Way way) => _ready[(int)way] = true;
 
-    /// <summary>The way a lit draw of this kind is.</summary>
-    public static Way WayOf(bool opaque, bool instanced, bool textured, bool fogged) => (opaque, instanced, textured, fogged) switch
+    /// <summary>The way a lit draw of this kind is; stripes count only on an opaque surface without a picture, as the shader has them.</summary>
+    public static Way WayOf(bool opaque, bool instanced, bool textured, bool fogged, bool striped = false) => (opaque && striped && !textured, instanced, fogged) switch
+    {
+        (true, true, true) => Way.InstancedStripedFogged,
+        (true, true, false) => Way.InstancedStriped,
+        (true, false, true) => Way.StripedFogged,
+        (true, false, false) => Way.Striped,
+        _ => WayOf(opaque, instanced, textured, fogged),
+    };
+
+    private static Way WayOf(bool opaque, bool instanced, bool textured, bool fogged) => (opaque, instanced, textured, fogged) switch
     {
         (true, true, false, true) => Way.InstancedFogged,
         (true, true, false, false) => Way.Instanced,
@@ -153,7 +173,8 @@ public sealed class ShaderWarmUp : IDisposable
         var modelView = Rlgl.GetMatrixModelview();
         Rlgl.SetMatrixProjection(Matrix4x4.Identity);
         Rlgl.SetMatrixModelView(Matrix4x4.Identity);
-        bool opaque = way is Way.Instanced or Way.InstancedFogged or Way.Plain or Way.Fogged or Way.Textured or Way.TexturedFogged or Way.InstancedTextured or Way.InstancedTexturedFogged;
+        bool opaque = way is Way.Instanced or Way.InstancedFogged or Way.Plain or Way.Fogged or Way.Textured or Way.TexturedFogged or Way.InstancedTextured or Way.InstancedTexturedFogged
+            or Way.InstancedStriped or Way.InstancedStripedFogged or Way.Striped or Way.StripedFogged;
         if (opaque) Rlgl.DisableColorBlend();
         else
         {
@@ -161,7 +182,9 @@ public sealed class ShaderWarmUp : IDisposable
             Rlgl.DisableBackfaceCulling();
         }
         bool textured = way is Way.Textured or Way.TexturedFogged or Way.InstancedTextured or Way.InstancedTexturedFogged or Way.SeeThroughTextured or Way.SeeThroughTexturedFogged;
-        bool fogged = way is Way.Fogged or Way.InstancedFogged or Way.TexturedFogged or Way.InstancedTexturedFogged or Way.SeeThroughFogged or Way.SeeThroughTexturedFogged;
+        bool fogged = way is Way.Fogged or Way.InstancedFogged or Way.TexturedFogged or Way.InstancedTexturedFogged or Way.SeeThroughFogged or Way.SeeThroughTexturedFogged
+            or Way.InstancedStripedFogged or Way.StripedFogged;
+        float stripes = way is Way.InstancedStriped or Way.InstancedStripedFogged or Way.Striped or Way.StripedFogged ? WarmStripes : 0f;
         var colour = RaylibConvert.ToRaylib(opaque ? EngineColor.White : new EngineColor(1f, 1f, 1f, 0.5f));
         switch (way)
         {
@@ -177,13 +200,13 @@ public sealed class ShaderWarmUp : IDisposable
                 Rlgl.SetTexture(0);
                 Rlgl.DrawRenderBatchActive();
                 break;
-            case Way.Instanced or Way.InstancedFogged or Way.InstancedTextured or Way.InstancedTexturedFogged:
+            case Way.Instanced or Way.InstancedFogged or Way.InstancedTextured or Way.InstancedTexturedFogged or Way.InstancedStriped or Way.InstancedStripedFogged:
                 // One copy: its placement, with its colour in the fourth row as the frames send it.
                 var placement = Matrix4x4.Identity with { M41 = 1f, M42 = 1f, M43 = 1f };
-                lit.DrawInstanced(_triangle, textured ? _texture : null, [placement], 1, fogged);
+                lit.DrawInstanced(_triangle, textured ? _texture : null, [placement], 1, fogged, stripes);
                 break;
             default:
-                lit.Draw(_triangle, colour, textured ? _texture : null, Matrix4x4.Identity, fogged);
+                lit.Draw(_triangle, colour, textured ? _texture : null, Matrix4x4.Identity, fogged, stripes);
                 break;
         }
         Rlgl.SetMatrixProjection(projection);

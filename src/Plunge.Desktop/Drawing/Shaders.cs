@@ -17,7 +17,6 @@ public static class Shaders
     /// instructions per pixel.
     /// </summary>
     public const string LitVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
@@ -32,6 +31,14 @@ public static class Shaders
         out vec2 fragTexCoord;
         out vec3 fragLight;
         out float fragFog;
+        #ifdef STRIPED
+        uniform vec4 colDiffuse;
+        uniform float stripes;
+        // Across the diagonal of the mesh's own axes, four and a half stripes (each with its gap) to a unit.
+        const vec3 StripeAxis = vec3(2.598, 2.598, 2.598);
+        out float fragStripe;
+        out vec3 fragStripeGain;
+        #endif
 
         void main()
         {
@@ -40,6 +47,11 @@ public static class Shaders
             fragLight = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
             fragFog = (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001);
             fragTexCoord = vertexTexCoord;
+        #ifdef STRIPED
+            fragStripe = dot(vertexPosition, StripeAxis);
+            // What a stripe adds to the lit colour: the colour lifted toward white, under the same light.
+            fragStripeGain = (1.0 - colDiffuse.rgb) * fragLight * stripes;
+        #endif
         }
         """;
 
@@ -52,10 +64,10 @@ public static class Shaders
     /// many colours share one draw. The copies are opaque, so the colour's alpha is not read.
     /// The normal turns with the cofactor matrix of the placement (three cross products), which is
     /// its inverse transpose times its determinant: the same direction once normalised, with the
-    /// determinant's sign put back, at a fraction of the cost of an inverse per vertex.
+    /// determinant's sign put back, at a fraction of the cost of an inverse per vertex. The copies
+    /// share their stripes (see <see cref="LitFragment"/>), given in the <c>stripes</c> uniform.
     /// </summary>
     public const string LitInstancedVertex = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         in vec2 vertexTexCoord;
@@ -70,6 +82,13 @@ public static class Shaders
         out vec2 fragTexCoord;
         out vec3 fragLight;
         out float fragFog;
+        #ifdef STRIPED
+        uniform float stripes;
+        // Across the diagonal of the mesh's own axes, four and a half stripes (each with its gap) to a unit.
+        const vec3 StripeAxis = vec3(2.598, 2.598, 2.598);
+        out float fragStripe;
+        out vec3 fragStripeGain;
+        #endif
 
         void main()
         {
@@ -78,7 +97,13 @@ public static class Shaders
             mat3 placement = mat3(instanceTransform);
             mat3 cofactor = mat3(cross(placement[1], placement[2]), cross(placement[2], placement[0]), cross(placement[0], placement[1]));
             vec3 normal = normalize(cofactor * vertexNormal) * sign(dot(placement[0], cofactor[0]));
-            fragLight = (ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0)) * tint;
+            vec3 light = ambientColor + lightColor * max(dot(normal, -lightDirection), 0.0);
+            fragLight = light * tint;
+        #ifdef STRIPED
+            fragStripe = dot(vertexPosition, StripeAxis);
+            // What a stripe adds: the copy's colour lifted toward white by the stripes, under the same light.
+            fragStripeGain = (light - fragLight) * stripes;
+        #endif
             fragFog = (gl_Position.w - fogRange.x) / max(fogRange.y - fogRange.x, 0.0001);
             fragTexCoord = vertexTexCoord;
         }
@@ -86,13 +111,21 @@ public static class Shaders
 
     /// <summary>
     /// The lit colour of a mesh: its material's colour, times its picture when
-    /// <see cref="TexturedDefine"/> is set (without one, no texture lookup at every pixel), faded
-    /// into the background gradient by the fog when <see cref="FoggedDefine"/> is set.
+    /// <see cref="TexturedDefine"/> is set (without one, no texture lookup at every pixel), with
+    /// its stripes, faded into the background gradient by the fog when <see cref="FoggedDefine"/>
+    /// is set. Stripes are diagonal bands across the mesh's own space (the vertex shaders' StripeAxis),
+    /// every other one showing the material's colour lifted toward white by its stripes (0: none;
+    /// the vertex shaders work out how much light that adds, as the picture is not taken into
+    /// account); their edges are blurred over a pixel, so that far away they blend rather than flicker.
     /// </summary>
     public const string LitFragment = """
         in vec2 fragTexCoord;
         in vec3 fragLight;
         in float fragFog;
+        #ifdef STRIPED
+        in float fragStripe;
+        in vec3 fragStripeGain;
+        #endif
 
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
@@ -109,11 +142,18 @@ public static class Shaders
         #else
             vec4 albedo = colDiffuse;
         #endif
+            vec3 lit = albedo.rgb * fragLight;
+        #ifdef STRIPED
+            // 1 on every other band, 0 between, blurred over one pixel at the edges.
+            float band = abs(fract(fragStripe) - 0.5) * 2.0;
+            float stripe = clamp((band - 0.5) / max(2.0 * fwidth(fragStripe), 0.0001) + 0.5, 0.0, 1.0);
+            lit += fragStripeGain * stripe;
+        #endif
         #ifdef FOGGED
             vec3 background = mix(fogBottom.rgb, fogTop.rgb, clamp(gl_FragCoord.y / screenHeight, 0.0, 1.0));
-            finalColor = vec4(mix(albedo.rgb * fragLight, background, clamp(fragFog, 0.0, 1.0)), albedo.a);
+            finalColor = vec4(mix(lit, background, clamp(fragFog, 0.0, 1.0)), albedo.a);
         #else
-            finalColor = vec4(albedo.rgb * fragLight, albedo.a);
+            finalColor = vec4(lit, albedo.a);
         #endif
         }
         """;
@@ -128,9 +168,21 @@ public static class Shaders
     /// </summary>
     public const string FoggedDefine = "FOGGED";
 
-    /// <summary>The lit fragment shader, with or without the texture lookup, with or without the fog.</summary>
-    public static string LitFragmentFor(bool textured, bool fogged) =>
-        "#version 330\n" + (textured ? $"#define {TexturedDefine}\n" : "") + (fogged ? $"#define {FoggedDefine}\n" : "") + LitFragment;
+    /// <summary>
+    /// Set for striped surfaces (see <see cref="LitFragment"/>), in the vertex shader and the
+    /// fragment shader alike: a plain surface pays nothing for the stripes at its pixels.
+    /// </summary>
+    public const string StripedDefine = "STRIPED";
+
+    /// <summary>The lit fragment shader, with or without the texture lookup, the fog and the stripes.</summary>
+    public static string LitFragmentFor(bool textured, bool fogged, bool striped = false) =>
+        "#version 330\n" + (textured ? $"#define {TexturedDefine}\n" : "") + (fogged ? $"#define {FoggedDefine}\n" : "") + Striped(striped) + LitFragment;
+
+    /// <summary>A lit vertex shader: for single draws or for many copies in one (<paramref name="instanced"/>), with or without the stripes.</summary>
+    public static string LitVertexFor(bool instanced, bool striped) =>
+        "#version 330\n" + Striped(striped) + (instanced ? LitInstancedVertex : LitVertex);
+
+    private static string Striped(bool striped) => striped ? $"#define {StripedDefine}\n" : "";
 
     /// <summary>
     /// Plain vertex colours, for batched shapes that carry no picture (the backdrop, which

@@ -21,16 +21,18 @@ namespace Plunge.Desktop.Hosting;
 /// rate (<see cref="FramePacing"/>, not raylib's limiter, which fights the display's refresh);
 /// otherwise the display's refresh paces the loop.
 ///
-/// The world's graphics quality level is the one the player's machine had at its last run
-/// (<see cref="GraphicsSettingsFile"/>); a machine without one starts at the host's pick for the
-/// graphics driver it finds (<see cref="StartQuality"/>: a software renderer starts lower). The
+/// The world's automatic graphics quality level is the one the player's machine had at its last
+/// run (<see cref="GraphicsSettingsFile"/>); a machine without one starts at the host's pick for the
+/// graphics driver it finds (<see cref="StartQuality"/>: a software renderer starts lower); a level
+/// the player fixed is the game's to keep and put in (<see cref="Engine.Rendering.QualitySettings.ChosenLevel"/>). The
 /// window never asks the display for multisampling (a software renderer pays for it in every
 /// frame, and its screenshots were stair-stepped all the same): a level smooths the edges of the
 /// 3D picture in a pass of the host's own, or draws several samples a pixel and averages them
-/// (see <see cref="QualityLevel"/>). A level changed while running
-/// is written at once (the host looks once a frame) and takes effect at once. The
+/// (see <see cref="QualityLevel"/>). An automatic level changed while running is written at once
+/// (the host looks once a frame); any change takes effect at once. The
 /// window opens with the size, position and full screen it had when the last run closed
-/// (<see cref="WindowStateFile"/>). While the scene's debug text shows, the host adds its own
+/// (<see cref="WindowStateFile"/>); F11 or the game's request (<see cref="World.Screen"/>) switches
+/// full screen, and the game hears the window's state every frame. While the scene's debug text shows, the host adds its own
 /// line to it: the frame rate and the frame times of the last second (<see cref="FrameTimes"/>).
 /// A gamepad that can rumble (<see cref="PadMotors"/>) gives a short stroke beside each of the
 /// game's haptic impacts while the player plays on it (<see cref="PadRumble"/>).
@@ -147,8 +149,9 @@ public sealed class DesktopHost : GameHost
     protected override void PrepareWorld(World world)
     {
         if (_audio is not null) world.Audio.Output = _audio;
-        world.Quality.CurrentLevel = _startLevel;
+        world.Quality.AutomaticLevel = _startLevel;
         _world = world;
+        FollowScreenMode(world);
         FollowWindowSize(world);
     }
 
@@ -174,6 +177,7 @@ public sealed class DesktopHost : GameHost
         _padMotors?.Follow(_reader.GamepadsAvailable);
         _padMotors?.Update(Raylib.GetTime());
         if (input.HasKey(HostKeys.FullScreen)) window.ToggleFullScreen();
+        FollowScreenMode(world);
         FollowWindowSize(world);
         if (_input.Route(world, input, Context))
         {
@@ -287,13 +291,21 @@ public sealed class DesktopHost : GameHost
         _window = null;
     }
 
-    /// <summary>Writes the world's quality level when it is not the one last written: once a frame, and at the end.</summary>
+    /// <summary>Writes the world's automatic quality level when it is not the one last written: once a frame, and at the end.</summary>
     private void SaveQualityIfChanged(World world)
     {
-        int level = world.Quality.CurrentLevel;
+        int level = world.Quality.AutomaticLevel;
         if (level == _savedLevel) return;
         _savedLevel = level;
         _graphicsFile!.Write(level);
+    }
+
+    /// <summary>Carries out the game's request for full screen or a window, if it made one, and tells it the window's state.</summary>
+    private void FollowScreenMode(World world)
+    {
+        var window = _window!;
+        if (world.Screen.TryTakeRequest(out bool fullScreen) && fullScreen != window.IsFullScreen) window.ToggleFullScreen();
+        world.Screen.Report(window.IsFullScreen, canChange: true);
     }
 
     /// <summary>The canvases scale with the window; the camera's aspect follows it when the scene is drawn.</summary>

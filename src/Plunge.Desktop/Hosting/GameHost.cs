@@ -29,6 +29,9 @@ public abstract class GameHost
     /// <summary>The build settings beside the program, being read on another core since the command line was read; none: the run starts reading them.</summary>
     public PendingBuildSettings? PendingSettings { get; init; }
 
+    /// <summary>The desktop's wish for less motion, being read on another core since the command line was read; none: the run starts reading it.</summary>
+    public Task<bool>? PendingReducedMotion { get; init; }
+
     /// <summary>Frames run so far.</summary>
     public int FramesRun { get; private set; }
 
@@ -69,7 +72,7 @@ public abstract class GameHost
             Open();
             // The world's physics memory goes back when the run ends, not when the collector finds it.
             using var world = new World(Options.Seed ?? Random.Shared.Next());
-            services.InstallInto(world, developmentMode: Options.NoAds, ScreenSize);
+            services.InstallInto(world, developmentMode: Options.NoAds, ScreenSize, DesktopPrefersReducedMotion());
             PrepareWorld(world);
             _context = new HostContext(Options, HasWindow, Log, services.DataFolder, services.Settings);
             scene(world, _context);
@@ -102,6 +105,13 @@ public abstract class GameHost
             ShowRefusal(refusal.Message);
             throw;
         }
+    }
+
+    /// <summary>What the desktop said about motion, waiting for the reading at most its own time limit; nothing known reads as no.</summary>
+    private bool DesktopPrefersReducedMotion()
+    {
+        var reading = PendingReducedMotion ?? Platform.DesktopMotion.Start();
+        return reading.Wait(Platform.DesktopMotion.TimeLimit) && reading.Result;
     }
 
     private void Loop(World world)

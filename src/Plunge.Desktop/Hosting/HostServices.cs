@@ -12,7 +12,7 @@ namespace Plunge.Desktop.Hosting;
 /// <summary>
 /// The world's services on this machine: the player's profile and analytics in the data folder,
 /// remote settings over HTTP from the build's address, the boot clock that counts sleep, the
-/// system's browser, the device's model and name, and the window's size.
+/// system's browser, the device's model and name, the window's size and the desktop's wish for less motion.
 /// </summary>
 public sealed class HostServices : IDisposable
 {
@@ -68,8 +68,11 @@ public sealed class HostServices : IDisposable
         }
     }
 
-    /// <summary>Puts the machine's services into <paramref name="world"/>; <paramref name="screenSize"/> reads the window.</summary>
-    public void InstallInto(World world, bool developmentMode, Func<(int Width, int Height)> screenSize)
+    /// <summary>
+    /// Puts the machine's services into <paramref name="world"/>; <paramref name="screenSize"/> reads the window, and
+    /// <paramref name="prefersReducedMotion"/> is what the desktop said about motion (see <see cref="Platform.DesktopMotion"/>).
+    /// </summary>
+    public void InstallInto(World world, bool developmentMode, Func<(int Width, int Height)> screenSize, bool prefersReducedMotion = false)
     {
         var services = world.Services;
         services.Log = Log;
@@ -79,7 +82,7 @@ public sealed class HostServices : IDisposable
         var remote = new HttpRemoteConfig(Settings.RemoteConfigUrl, DataFolder, world.MainThread, Log);
         _owned.Add(remote);
         services.RemoteConfig = remote;
-        services.App = new AppServices(Log, services.Uptime, new BrowserLauncher(Log), new DeviceInfo(), developmentMode, screenSize);
+        services.App = new AppServices(Log, services.Uptime, new BrowserLauncher(Log), new DeviceInfo(), developmentMode, screenSize, prefersReducedMotion);
     }
 
     public void Dispose()

@@ -2,7 +2,8 @@ namespace Plunge.Desktop.Hosting;
 
 /// <summary>
 /// The graphics quality level a machine starts at before it has one stored (once it has, the
-/// stored level wins: it is what the machine ended up with, or what the player chose). A graphics
+/// stored level wins: it is what the machine ended up with; a level the player fixes is kept by
+/// the game, apart). A graphics
 /// driver that draws on the processor (a software renderer) starts <see cref="SoftwareStepsDown"/>
 /// levels below the top, where its frame still fits a 60 Hz display; a real GPU starts at the top.
 /// </summary>

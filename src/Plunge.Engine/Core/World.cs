@@ -64,6 +64,9 @@ public sealed class World : IDisposable
     /// <summary>Where sound goes, and the volume of everything heard.</summary>
     public Audio.AudioSettings Audio { get; } = new();
 
+    /// <summary>Whether the game fills the screen, as the host shows it, and the game's requests to change that.</summary>
+    public Rendering.ScreenMode Screen { get; } = new();
+
     public Scheduler Scheduler { get; }
     public TaskRunner Tasks { get; }
     public MainThreadQueue MainThread { get; }

@@ -16,12 +16,24 @@ public sealed class CameraShake : Component, IHaptics
     private float _amplitude;
     private float _duration;
     private float _timeLeft;
+    private bool _still;
 
     /// <summary>The haptics switch (the component's own Enabled flag is left alone).</summary>
     public bool IsOn { get; set; } = true;
 
     /// <summary>Set by the host: in development mode impacts do nothing.</summary>
     public bool DevelopmentMode { get; set; }
+
+    /// <summary>Whether the view is kept still, for a player who asked for less motion: impacts then move nothing, and a shake under way stops at once.</summary>
+    public bool Still
+    {
+        get => _still;
+        set
+        {
+            _still = value;
+            if (value) StopShaking();
+        }
+    }
 
     /// <summary>Amplitudes in world units of the three strengths.</summary>
     public float LightAmplitude { get; set; } = 0.025f;
@@ -37,7 +49,7 @@ public sealed class CameraShake : Component, IHaptics
 
     public void Impact(HapticStrength strength)
     {
-        if (!IsOn || DevelopmentMode) return;
+        if (!IsOn || DevelopmentMode || _still) return;
         ImpactCount++;
         LastImpact = strength;
         float amplitude = strength switch
@@ -79,7 +91,10 @@ public sealed class CameraShake : Component, IHaptics
         SceneObject.LocalPosition = _rest + new Vector3(r.Range(-a, a), r.Range(-a, a), 0f);
     }
 
-    protected internal override void OnDisable()
+    protected internal override void OnDisable() => StopShaking();
+
+    /// <summary>Ends a shake under way, the camera back at its rest point.</summary>
+    private void StopShaking()
     {
         if (!_shaking) return;
         _shaking = false;

@@ -6,7 +6,8 @@ namespace Plunge.Engine.Rendering;
 /// <summary>
 /// How a surface looks: named colour properties (<see cref="MainColorProperty"/> is the main
 /// colour; a two-colour gradient uses <see cref="GradientTopColorProperty"/> and
-/// <see cref="GradientBottomColorProperty"/>), an optional texture and a transparency flag.
+/// <see cref="GradientBottomColorProperty"/>), an optional texture, a transparency flag and
+/// stripes that tell a surface apart by its pattern.
 /// One material may be shown by many renderers; a renderer that is asked for its own
 /// material gets a <see cref="Copy"/>. A destroyed material keeps its values readable but
 /// takes no more changes.
@@ -25,6 +26,7 @@ public sealed class Material : IDestroyable
     private readonly Dictionary<string, Color> _colors = new(StringComparer.Ordinal);
     private Texture2D? _texture;
     private bool _transparent;
+    private float _stripes;
 
     public Material(string name = "Material")
     {
@@ -90,6 +92,23 @@ public sealed class Material : IDestroyable
         }
     }
 
+    /// <summary>
+    /// Diagonal stripes over an opaque surface, so that it reads by its pattern and not by its
+    /// colour alone: 0 is plain; above 0 every other stripe shows the main colour lifted this share
+    /// of the way toward white, up to 1 (white stripes).
+    /// </summary>
+    public float Stripes
+    {
+        get => _stripes;
+        set
+        {
+            if (!(value >= 0f && value <= 1f)) throw new ArgumentOutOfRangeException(nameof(Stripes), value, "Stripes go from 0 (none) to 1 (white).");
+            ThrowIfDestroyed();
+            _stripes = value;
+            Version++;
+        }
+    }
+
     /// <summary>Whether a host must blend this material: marked transparent, or its main colour is see-through.</summary>
     public bool NeedsBlending => _transparent || (_colors.TryGetValue(MainColorProperty, out var c) && c.A < 1f);
 
@@ -97,7 +116,7 @@ public sealed class Material : IDestroyable
     public Material Copy()
     {
         ThrowIfDestroyed();
-        var copy = new Material(Name + " (Instance)") { _texture = _texture, _transparent = _transparent };
+        var copy = new Material(Name + " (Instance)") { _texture = _texture, _transparent = _transparent, _stripes = _stripes };
         foreach (var (name, color) in _colors) copy._colors[name] = color;
         return copy;
     }

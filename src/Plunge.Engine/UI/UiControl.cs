@@ -5,7 +5,7 @@ namespace Plunge.Engine.UI;
 
 /// <summary>
 /// A UI element that reacts to presses: <see cref="Button"/>, <see cref="Toggle"/> and
-/// <see cref="TouchArea"/>. A press that lands on the control's rectangle, or on a graphic
+/// <see cref="TouchArea"/> and <see cref="Slider"/>. A press that lands on the control's rectangle, or on a graphic
 /// of one of its descendants that catches presses, belongs to the control until that pointer
 /// is released or cancelled. A control that is not interactable still takes the press (so it
 /// cannot reach what lies behind) but does nothing with it.
@@ -47,16 +47,26 @@ public abstract class UiControl : Component
 
     /// <summary>
     /// An arrow or a d-pad direction while the control has the focus, before the focus moves on:
-    /// true when the control used it and the focus stays.
+    /// true when the control keeps it and the focus stays, with <paramref name="changed"/> saying
+    /// whether its value moved (a slider at its end keeps the direction and changes nothing).
     /// </summary>
-    internal bool TakeDirection(UiNavigationDirection direction) => Interactable && IsActiveAndEnabled && OnDirection(direction);
+    internal bool TakeDirection(UiNavigationDirection direction, out bool changed)
+    {
+        changed = false;
+        return Interactable && IsActiveAndEnabled && OnDirection(direction, out changed);
+    }
 
     /// <summary>
     /// What the control does with a direction while it has the focus. A control that sets a value
-    /// along a line (a slider with left and right) changes it and returns true; the others return
-    /// false and the focus moves that way instead.
+    /// along a line (a slider with left and right) keeps those, changes its value when it can and
+    /// says whether it did in <paramref name="changed"/>; the others return false and the focus
+    /// moves that way instead.
     /// </summary>
-    private protected virtual bool OnDirection(UiNavigationDirection direction) => false;
+    private protected virtual bool OnDirection(UiNavigationDirection direction, out bool changed)
+    {
+        changed = false;
+        return false;
+    }
 
     /// <summary>A pointer pressed on this control, which is interactable.</summary>
     internal void BeginHold(Vector2 position)
@@ -68,6 +78,9 @@ public abstract class UiControl : Component
 
     /// <summary>A holding pointer moved onto or off the control.</summary>
     internal void HoverChanged(bool over) => _holdersOver += over ? 1 : -1;
+
+    /// <summary>A holding pointer moved to <paramref name="position"/>, over the control or elsewhere.</summary>
+    internal void Dragged(Vector2 position) => OnDragged(position);
 
     /// <summary>A holding pointer was released, over the control or elsewhere.</summary>
     internal void EndHold(Vector2 position, bool wasOver, bool over)
@@ -90,6 +103,7 @@ public abstract class UiControl : Component
     }
 
     private protected virtual void OnPressed(Vector2 position, bool firstHold) { }
+    private protected virtual void OnDragged(Vector2 position) { }
     private protected abstract void OnReleased(Vector2 position, bool over, bool lastHold);
     private protected virtual void OnCancelled(Vector2 position, bool lastHold) { }
 

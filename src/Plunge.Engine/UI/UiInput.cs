@@ -108,7 +108,7 @@ public sealed class UiInput
         return target is not null;
     }
 
-    /// <summary>A pointer that is down moved. Moves of pointers that are not down are ignored.</summary>
+    /// <summary>A pointer that is down moved; the control it holds hears where (a slider follows it). Moves of pointers that are not down are ignored.</summary>
     public void PointerMove(Vector2 screenPosition, int pointerId = 0)
     {
         int i = IndexOfPointerEvent(screenPosition, pointerId);
@@ -124,6 +124,7 @@ public sealed class UiInput
         }
         _pointers[i] = pointer;
         if (changed) pointer.Held!.HoverChanged(pointer.OverHeld);
+        pointer.Held?.Dragged(screenPosition);
     }
 
     /// <summary>A pointer went up. The control it pressed, if any, learns whether the release is over it. Unknown ids are ignored.</summary>
@@ -157,7 +158,7 @@ public sealed class UiInput
     /// <summary>
     /// Fills the lists with the controls that the keyboard can reach, in drawing order, and their
     /// rectangles: active, enabled, interactable controls of every kind that takes the focus (all
-    /// but the touch area) whose centre hits themselves.
+    /// but the touch area: buttons, toggles, sliders) whose centre hits themselves.
     /// </summary>
     internal void CollectReachable(List<UiControl> controls, List<ScreenRect> rects)
     {

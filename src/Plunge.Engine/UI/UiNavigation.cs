@@ -7,12 +7,14 @@ namespace Plunge.Engine.UI;
 /// and the d-pad move, and a submit that clicks it.
 ///
 /// Reachable are the controls of every kind but the touch area (buttons, toggles, and any that
-/// set a value with the arrows) that are active, enabled and interactable and whose rectangle's
-/// centre hits the control itself, so a control that a window covers cannot be reached. Nothing has the focus at first; the focus is dropped as
+/// set a value with the arrows, as a slider does) that are active, enabled and interactable and
+/// whose rectangle's centre hits the control itself, so a control that a window covers cannot be
+/// reached. Nothing has the focus at first; the focus is dropped as
 /// soon as its control stops being reachable (its window closed or went under another).
 /// A submit clicks the focused control, or without a focus the topmost reachable control that
 /// is its window's <see cref="UiControl.IsDefaultAction"/>, through the same press and release
 /// a mouse makes at the control's centre, so buttons and toggles behave exactly as under a finger.
+/// A focused slider is moved, not pressed: left and right step its value, and a submit leaves it be.
 ///
 /// Same thread and timing as <see cref="UiInput"/>; the lists are reused, so once they have
 /// grown to the size of the UI nothing is allocated.
@@ -103,7 +105,7 @@ public sealed class UiNavigation
     /// that way, preferring one in line (whose rectangle spans the same columns, or rows); Next and
     /// Previous always go round the drawing order. Without a focus the first step lands on the
     /// default action, or else on the first control (the last one for Previous, Up and Left).
-    /// Returns whether the step did something (the focus moved, or its control used the direction);
+    /// Returns whether the step did something (the focus moved, or its control's value did);
     /// with nowhere to go the focus stays where it is.
     /// </summary>
     public bool MoveFocus(UiNavigationDirection direction)
@@ -113,7 +115,7 @@ public sealed class UiNavigation
         if (_reachable.Count == 0) return false;
         int from = IndexOfFocused();
         bool arrow = direction is not (UiNavigationDirection.Next or UiNavigationDirection.Previous);
-        if (arrow && from >= 0 && _reachable[from].TakeDirection(direction)) return true;
+        if (arrow && from >= 0 && _reachable[from].TakeDirection(direction, out bool changed)) return changed;
         int to;
         if (from < 0)
         {
@@ -135,13 +137,13 @@ public sealed class UiNavigation
     /// <summary>
     /// Clicks what <see cref="SubmitTarget"/> names, as a press and a release of the pointer
     /// <paramref name="pointerId"/> at the centre of its rectangle. Returns whether there was
-    /// something to click.
+    /// something to click: a focused slider is not clicked.
     /// </summary>
     public bool Submit(int pointerId)
     {
         Refresh();
         int i = SubmitIndex();
-        if (i < 0) return false;
+        if (i < 0 || _reachable[i] is Slider) return false;
         var center = _rects[i].Center;
         _input.PointerDown(center, pointerId);
         _input.PointerUp(center, pointerId);

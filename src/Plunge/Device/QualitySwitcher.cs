@@ -65,12 +65,13 @@ public class QualitySwitcher : Component
             UIProc.DebugLine("min FPS " + fps.ToString(CultureInfo.InvariantCulture));
             if (m_counterMins >= m_numMinimals)
             {
+                // The machine's own level drops; a level the player fixed stays in use until the choice goes back to automatic.
                 var quality = World.Quality;
-                int before = quality.CurrentLevel;
-                quality.CurrentLevel = before - QualityStep;
+                int before = quality.AutomaticLevel;
+                quality.AutomaticLevel = before - QualityStep;
                 CancelInvoke(nameof(proc));
                 // Already at the lowest level: nothing changed, so nothing is reported.
-                if (quality.CurrentLevel == before) return;
+                if (quality.AutomaticLevel == before) return;
                 var app = World.Services.App;
                 UIProc.DebugLine("change Quality Level");
                 UIProc.DebugLine("dev_model " + app.DeviceModel + " / dev_name " + app.DeviceName);

@@ -102,7 +102,8 @@ public class Ball : Component
             SoundsMan.Play(SoundBank.FireStart, 0f);
             SoundsMan.Play(SoundBank.FireLoop, 0.2f);
             m_partsFire?.Play();
-            m_partsFireStart?.Play();
+            // The burst flashes: a player who asked for less motion sees the flames alone.
+            if (!PlayerSettings.ReducesMotion) m_partsFireStart?.Play();
         }
         else
         {

@@ -80,6 +80,18 @@ public static class ProfileKeys
     /// <summary>Int: rings the player has driven the ball through while the menu's hold hint was due, up to <see cref="HoldHint.RingsToLearn"/>, after which the hint no longer shows.</summary>
     public const string HintRings = "hint_rings";
 
+    /// <summary>Int, 0 to 100: the volume of the game's sound in percent, set by the settings panel's slider (the sound switch still mutes); absent: 100.</summary>
+    public const string SoundVolume = "sound_volume";
+
+    /// <summary>Int: the graphics quality level the player fixed in the settings panel, 0 the lowest; absent or <see cref="Device.PlayerSettings.AutomaticQuality"/>: the machine's own level.</summary>
+    public const string GraphicsQuality = "graphics_quality";
+
+    /// <summary>Int 0/1: less motion on screen (no camera shake, half the shards spinning half as fast, no flash as fire lights, no pulse of a row hit on a wall); absent: as the desktop asks.</summary>
+    public const string ReduceMotion = "reduce_motion";
+
+    /// <summary>Int 0/1: the tower's high-contrast look (walls with near-white stripes, lighter bricks); absent: off.</summary>
+    public const string HighContrast = "high_contrast";
+
     /// <summary>Prefix of the marker that a skin has become available; completed by its index.</summary>
     public const string ItemUnlockedPrefix = "an_item_unlocked_";
 

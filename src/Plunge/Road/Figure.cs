@@ -25,6 +25,12 @@ public class Figure : Component
     /// <summary>A flying part spins about each axis at a whole number drawn from minus this (inclusive) to this (exclusive).</summary>
     internal const int FlyOffSpin = 600;
 
+    /// <summary>With less motion, one part in this many flies (the others vanish at once)...</summary>
+    private const int CalmPartStride = 2;
+
+    /// <summary>... and spins at this share of its speed.</summary>
+    private const float CalmSpinShare = 0.5f;
+
     /// <summary>Seconds a broken row's empty object, its brick material and its flying parts last.</summary>
     private const float ShellLife = 1f, MaterialLife = 2f, PartLife = 3f;
 
@@ -95,7 +101,7 @@ public class Figure : Component
         if (firstPart is not null)
         {
             m_parts.Add(firstPart);
-            firstPart.SetColor(col);
+            firstPart.SetColor(TowerLook.Brick(col, PlayerSettings.HighContrastLook));
         }
         if (m_numParts < 2) return;
         Vector3 axisPoint = SceneObject.Position;
@@ -108,24 +114,44 @@ public class Figure : Component
         }
     }
 
-    /// <summary>The pulse of a figure hit on a wall.</summary>
+    /// <summary>The row's bricks show the usual look or the high-contrast one (see <see cref="TowerLook"/>): the material they share takes the row's colour, lifted or not.</summary>
+    public void ShowLook(bool highContrast)
+    {
+        for (int i = 0; i < m_parts.Count; i++)
+        {
+            if (m_parts[i].IsWall() || m_parts[i].GetComponent<Plunge.Engine.Rendering.MeshRenderer>()?.SharedMaterial is not { IsDestroyed: false } bricks) continue;
+            bricks.Color = TowerLook.Brick(m_c1, highContrast);
+            return;
+        }
+    }
+
+    /// <summary>The pulse of a figure hit on a wall, with its sound; for a player who asked for less motion, the sound alone.</summary>
     public void ScaleEffect()
     {
         var proc = GetComponent<EffectProc>();
         if (proc is null || proc.HasEffects()) return;
-        var s = SceneObject.LocalScale;
-        var p = new Vector3(PulseWiden * s.X, s.Y, PulseWiden * s.Z);
-        proc.AddEffect(new FxScale(s, p, PulseOut, _next: false));
-        proc.AddEffect(new FxScale(p, s, PulseBack, _next: false));
+        if (!PlayerSettings.ReducesMotion)
+        {
+            var s = SceneObject.LocalScale;
+            var p = new Vector3(PulseWiden * s.X, s.Y, PulseWiden * s.Z);
+            proc.AddEffect(new FxScale(s, p, PulseOut, _next: false));
+            proc.AddEffect(new FxScale(p, s, PulseBack, _next: false));
+        }
         SoundsMan.Play(SoundBank.BallBrick, delay: 0f);
     }
 
-    /// <summary>The figure flies apart: its parts leave the tower and are destroyed a little later.</summary>
+    /// <summary>
+    /// The figure flies apart: its parts leave the tower and are destroyed a little later. For a
+    /// player who asked for less motion every other part vanishes at once instead of flying, and
+    /// those that fly spin half as fast; the random draws are the same either way, so the game
+    /// that follows is the same too.
+    /// </summary>
     public void KillMe()
     {
         m_killed = true;
         var world = World;
         var random = world.Random;
+        bool calm = PlayerSettings.ReducesMotion;
         bool materialScheduled = false;
         var obj = SceneObject;
         for (int i = 0; i < obj.ChildCount; i++)
@@ -140,7 +166,7 @@ public class Figure : Component
                 float a = random.Range(-FlyOffSpin, FlyOffSpin);
                 float b = random.Range(-FlyOffSpin, FlyOffSpin);
                 float c = random.Range(-FlyOffSpin, FlyOffSpin);
-                body.AngularVelocity = new Vector3(a, b, c);
+                body.AngularVelocity = new Vector3(a, b, c) * (calm ? CalmSpinShare : 1f);
             }
             var collider = part.GetComponent<Collider>();
             if (collider is not null) collider.Enabled = false;
@@ -155,6 +181,7 @@ public class Figure : Component
                 if (renderer is not null) world.Destroy(renderer.SharedMaterial, MaterialLife);
             }
             world.Destroy(part, PartLife);
+            if (calm && i % CalmPartStride != 0) part.SetActive(false);
         }
 
         // The flying parts leave the tower for the core's parent, keeping their place in the world.

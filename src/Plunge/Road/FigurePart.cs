@@ -1,4 +1,5 @@
 using System.Numerics;
+using Plunge.Device;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Physics;
@@ -43,7 +44,7 @@ public class FigurePart : Component
         if (renderer is not null) renderer.Material.Color = c;
     }
 
-    /// <summary>Makes the part a wall: solid, wearing the one wall material of the run.</summary>
+    /// <summary>Makes the part a wall: solid, wearing the one wall material of the run, striped (see <see cref="TowerLook"/>).</summary>
     public void SetWall(Color col)
     {
         m_wall = true;
@@ -57,8 +58,16 @@ public class FigurePart : Component
             _wallMaterial = renderer.Material.Copy();
             _wallMaterial.Color = col;
             _wallMaterial.Name = "n_" + World.Random.Range(0, WallNameRange).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            ShowLook(PlayerSettings.HighContrastLook);
         }
         renderer.SharedMaterial = _wallMaterial;
+    }
+
+    /// <summary>The walls of the run show the stripes of the usual look or of the high-contrast one (see <see cref="TowerLook"/>); nothing before the first wall.</summary>
+    public static void ShowLook(bool highContrast)
+    {
+        if (_wallMaterial is null || _wallMaterial.IsDestroyed) return;
+        _wallMaterial.Stripes = TowerLook.Stripes(highContrast);
     }
 
     protected override void OnTriggerEnter(Collider other) => OnTouchedBy(other);

@@ -129,6 +129,7 @@ public static class GameScene
         var touchObj = UiBuilder.Stretched(uiObj, "Touch Area");
         var touch = touchObj.AddComponent(new TouchArea());
         var hud = GameUI.Create(uiObj);
+        uiObj.AddComponent(new PlayerSettings { Shake = shake });
         var ui = uiObj.AddComponent(new UIProc { m_gameUI = hud });
         hud.AddPauseButton(ui);
         hud.AddPointPops(ball, camera);

@@ -45,6 +45,22 @@ public class InstanceBatchesTests
     }
 
     [Fact]
+    public void Striped_draws_of_a_shape_go_apart_from_its_plain_ones_each_batch_knowing_its_stripes()
+    {
+        var wedge = Triangle("wedge");
+        var batches = new InstanceBatches();
+
+        batches.Add(wedge, Color.White, null, At(0f));
+        batches.Add(wedge, Color.Black, null, At(1f), stripes: 0.3f);
+        batches.Add(wedge, Color.White, null, At(2f));
+        batches.Add(wedge, Color.Black, null, At(3f), stripes: 0.3f);
+        batches.Add(wedge, Color.Black, null, At(4f), stripes: 0.8f);
+
+        Assert.Equal(3, batches.Count);
+        Assert.Equal([(0f, 2), (0.3f, 2), (0.8f, 1)], Enumerable.Range(0, batches.Count).Select(i => (batches[i].Stripes, batches[i].Count)));
+    }
+
+    [Fact]
     public void Draws_that_reach_into_the_fog_get_batches_of_their_own()
     {
         var wedge = Triangle("wedge");

@@ -147,6 +147,54 @@ public class DesktopHostTests
     }
 
     [DisplayFact]
+    public void A_level_the_player_fixed_is_used_at_once_but_the_file_keeps_the_machines_own_level()
+    {
+        using var data = new TempFolder();
+        int automatic = -1;
+        var usedAt = new List<int>();
+        var first = new DesktopHost(Options(data, 6), new MemoryLog());
+        first.Run((world, context) =>
+        {
+            ShowcaseScene.Build(world, context);
+            automatic = world.Quality.AutomaticLevel;
+            var probe = world.CreateObject("Probe").AddComponent(new FrameProbe());
+            probe.At(2, w => w.Quality.ChosenLevel = automatic == 0 ? 2 : 0);
+            probe.At(4, w => usedAt.Add(w.Quality.CurrentLevel));
+        });
+        Assert.Equal([automatic == 0 ? 2 : 0], usedAt);
+
+        int next = -1;
+        int? chosen = 7;
+        new DesktopHost(Options(data, 1), new MemoryLog()).Run((world, _) => (next, chosen) = (world.Quality.CurrentLevel, world.Quality.ChosenLevel));
+        Assert.Equal((automatic, null), (next, chosen));
+    }
+
+    [DisplayFact]
+    public void The_games_request_for_full_screen_is_carried_out_and_the_window_is_reported_however_it_changed()
+    {
+        using var data = new TempFolder();
+        var seen = new List<(bool Window, bool Game, bool CanChange)>();
+        var host = new DesktopHost(Options(data, 14), new MemoryLog());
+        int exit = host.Run((world, context) =>
+        {
+            ShowcaseScene.Build(world, context);
+            var probe = world.CreateObject("Probe").AddComponent(new FrameProbe());
+            void Look(World w) => seen.Add((Raylib.IsWindowState(Raylib_cs.ConfigFlags.BorderlessWindowMode), w.Screen.IsFullScreen, w.Screen.CanChange));
+            probe.At(2, Look);
+            probe.At(3, w => w.Screen.RequestFullScreen(true));
+            probe.At(5, Look);
+            // The host's own key does the same as the game's request, and the game hears of it.
+            probe.At(6, _ => Raylib.ToggleBorderlessWindowed());
+            probe.At(8, Look);
+            probe.At(9, w => w.Screen.RequestFullScreen(true));
+            probe.At(11, Look);
+        });
+
+        Assert.Equal(0, exit);
+        Assert.Equal([(false, false, true), (true, true, true), (false, false, true), (true, true, true)], seen);
+    }
+
+    [DisplayFact]
     public void A_first_start_names_the_driver_and_begins_at_its_level_and_a_stored_level_wins()
     {
         using var data = new TempFolder();

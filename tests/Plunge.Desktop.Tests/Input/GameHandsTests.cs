@@ -1,6 +1,7 @@
 using System.Numerics;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Input;
+using Plunge.Device;
 using Plunge.Engine.Core;
 using Plunge.Engine.Services.Analytics;
 using Plunge.Engine.Services.Logging;
@@ -216,6 +217,38 @@ public class GameHandsTests
 
         f.Wait(1.0);
         Assert.Equal(left - 1f, f.GameOver.m_timeShow, 0.05f);
+    }
+
+    [Fact]
+    public void The_mouse_drags_the_volume_slider_and_the_keys_step_it_without_a_press_throwing_it_elsewhere()
+    {
+        var f = new Fixture();
+        var menu = f.Ui.m_mainMenu!;
+        menu.onClickSettings();
+        f.Feed(Frame());
+        var bar = menu.VolumeSlider!.GetComponent<Plunge.Engine.UI.RectTransform>()!.GetScreenRect();
+        Vector2 At(float share) => new(bar.X + bar.Width * share, bar.Center.Y);
+
+        // A press near the left end, a drag over two frames, and the release beyond the slider's end.
+        f.Feed(new InputFrame(At(0.1f), [InputEvent.Press(Finger.Mouse, At(0.1f))]));
+        f.Feed(new InputFrame(At(0.3f), [InputEvent.Move(At(0.3f))]));
+        f.Feed(new InputFrame(At(0.7f), []));
+        Assert.Equal(70, PlayerSettings.Instance!.Volume);
+        f.Feed(new InputFrame(At(1.4f), [InputEvent.Move(At(1.4f)), InputEvent.Release(Finger.Mouse, At(1.4f))]));
+        Assert.Equal(100, PlayerSettings.Instance.Volume);
+        Assert.True(menu.IsVisible, "the drag reached the play beneath");
+
+        // Focused by the keys (the mouse resting where it was let go): left steps it, and the
+        // space bar and Enter, which press a focused button, leave it be.
+        InputFrame Still(params InputEvent[] events) => new(At(1.4f), events);
+        f.World.Ui.Navigation.SetFocus(menu.VolumeSlider);
+        f.Feed(Still(InputEvent.KeyDown(HostKeys.Left)), Still(InputEvent.KeyDown(HostKeys.Left)));
+        f.Feed(Still(InputEvent.Press(Finger.Space)), Still(InputEvent.Release(Finger.Space)));
+        f.Feed(Still(InputEvent.KeyDown(HostKeys.Submit)));
+        Assert.Same(menu.VolumeSlider, f.World.Ui.Navigation.Focused);
+        Assert.Equal(80, PlayerSettings.Instance.Volume);
+        Assert.True(menu.IsVisible);
+        Assert.Equal(0.8f, f.World.Audio.Volume, 4);
     }
 
     private static void GoAwayAndBack(Fixture f, InputEventKind away, InputEventKind back, bool betweenFrames)

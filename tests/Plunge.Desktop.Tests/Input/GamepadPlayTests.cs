@@ -89,6 +89,7 @@ public class GamepadPlayTests
             var byPad = OpenScreen(screen);
             Steer(byPad, letters);
             Assert.Equal(path, PathOf(byPad.World.Ui.Navigation.Focused));
+            bool slider = byPad.World.Ui.Navigation.Focused is Slider;
             PressA(byPad);
             byPad.Wait(AfterClick);
             string pressed = Outcome(byPad);
@@ -105,6 +106,16 @@ public class GamepadPlayTests
             untouched.Wait(AfterClick);
 
             Assert.True(clicked != Outcome(untouched), $"{name}: a click on {path} changed nothing");
+            if (slider)
+            {
+                // A click sets a slider where it lands; the pad has no place to point at, so A
+                // leaves it alone and left steps it instead.
+                Assert.True(pressed == Outcome(untouched), $"{name}: A on the slider {path} changed it:\n{Difference(Outcome(untouched), pressed)}");
+                Steer(byPad, "L");
+                byPad.Wait(AfterClick);
+                Assert.True(Outcome(byPad) != pressed, $"{name}: left on the slider {path} changed nothing");
+                continue;
+            }
             Assert.True(clicked == pressed, $"{name}: A on {path} (d-pad {letters}) did not do what a click does:\n{Difference(clicked, pressed)}");
         }
     }

@@ -209,6 +209,12 @@ public class ReadabilityTests
             p.Ui.m_wndRateUS!.onClickClose();
             p.Ui.ShowMessage("Thanks for playing!");
         }, p => [p.Ui.m_msg!.SceneObject]),
+        new("settings", StepFrames, p =>
+        {
+            p.Ui.m_msg!.onClickOK();
+            p.Ui.ShowMainMenu(true);
+            p.Ui.m_mainMenu!.onClickSettings();
+        }, p => [p.Ui.m_mainMenu!.m_settings!]),
     ];
 
     private static string? Shot(string step, int theme, int width, int height) =>

@@ -100,7 +100,7 @@ public class ScreensLookTests
         return screen.Name switch
         {
             nameof(GameScreens.MainMenu) => AboveWord(ui.m_mainMenu!.SceneObject.FindChild("Play")!, UiKit.Go, "the play button"),
-            nameof(GameScreens.Settings) => AboveWord(ui.m_mainMenu!.m_settings!.FindChild("Sound")!, UiKit.Night, "the sound switch"),
+            nameof(GameScreens.Settings) => AboveWord(ui.m_mainMenu!.m_sfxMute!.SceneObject, WndMainMenu.RowControl, "the sound switch"),
             nameof(GameScreens.GameOverWithOffer) => AboveWord(ui.m_wndGameOver!.m_continue!.FindChild("Continue Button")!, UiKit.Go, "the continue button"),
             nameof(GameScreens.GameOver) => AboveWord(ui.m_wndGameOver!.m_restart!, UiKit.Again, "the restart button"),
             nameof(GameScreens.LevelComplete) => AboveWord(ui.m_wndGameWin!.SceneObject.FindChild("Panel")!.FindChild("Next")!, UiKit.Go, "the next-level button"),

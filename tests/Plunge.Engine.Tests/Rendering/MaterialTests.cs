@@ -13,12 +13,14 @@ public class MaterialTests
     public void A_copy_has_the_same_properties_and_changes_on_its_own()
     {
         var texture = Texture2D.Circle(8);
-        var original = new Material("Brick") { Texture = texture, Transparent = true };
+        var original = new Material("Brick") { Texture = texture, Transparent = true, Stripes = 0.4f };
         original.SetColor("_Color0", Blue);
 
         var copy = original.Copy();
+        Assert.Equal(0.4f, copy.Stripes);
         copy.Color = Green;
         copy.SetColor("_Color0", Color.Black);
+        copy.Stripes = 0f;
 
         Assert.Equal("Brick (Instance)", copy.Name);
         Assert.Same(texture, copy.Texture);
@@ -26,6 +28,23 @@ public class MaterialTests
         Assert.Equal(Color.White, original.Color);
         Assert.Equal(Blue, original.GetColor("_Color0"));
         Assert.Equal(Color.Black, copy.GetColor("_Color0"));
+        Assert.Equal(0.4f, original.Stripes);
+    }
+
+    [Theory]
+    [InlineData(-0.1f)]
+    [InlineData(1.01f)]
+    [InlineData(float.NaN)]
+    public void Stripes_go_from_none_to_white_and_anything_else_is_refused(float stripes)
+    {
+        var material = new Material("Wall") { Stripes = 1f };
+        int version = material.Version;
+
+        Assert.Throws<ArgumentOutOfRangeException>(() => material.Stripes = stripes);
+
+        Assert.Equal((1f, version), (material.Stripes, material.Version));
+        material.Stripes = 0f;
+        Assert.True(material.Version > version, "a change of the stripes tells the host to look again");
     }
 
     [Fact]

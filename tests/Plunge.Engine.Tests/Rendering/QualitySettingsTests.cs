@@ -58,6 +58,38 @@ public class QualitySettingsTests
     }
 
     [Fact]
+    public void A_chosen_level_rules_until_the_choice_goes_back_to_automatic_which_kept_its_own_level()
+    {
+        var quality = new QualitySettings { AutomaticLevel = 1 };
+        Assert.Null(quality.ChosenLevel);
+
+        quality.ChosenLevel = 2;
+        Assert.Equal((2, "High"), (quality.CurrentLevel, quality.Current.Name));
+        // The machine's level may drop meanwhile (a slow frame rate); the choice stays in use.
+        quality.AutomaticLevel -= 1;
+        Assert.Equal(2, quality.CurrentLevel);
+
+        quality.ChosenLevel = null;
+        Assert.Equal(0, quality.CurrentLevel);
+    }
+
+    [Theory]
+    [InlineData(null, 0, 0, 2)]     // no choice: setting the level in use moves the automatic one
+    [InlineData(2, 0, 1, 0)]        // a choice: it moves the choice, the automatic one stays
+    [InlineData(1, 9, 1, 2)]        // a chosen level beyond the levels is clamped like any other
+    public void Setting_the_level_in_use_moves_the_one_that_rules(int? chosen, int set, int automatic, int expectedChosen)
+    {
+        var quality = new QualitySettings { AutomaticLevel = 1, ChosenLevel = chosen };
+
+        quality.CurrentLevel = set;
+
+        int expectedAutomatic = chosen is null ? set : automatic;
+        Assert.Equal(expectedAutomatic, quality.AutomaticLevel);
+        Assert.Equal(chosen is null ? null : expectedChosen, quality.ChosenLevel);
+        Assert.Equal(chosen is null ? set : expectedChosen, quality.CurrentLevel);
+    }
+
+    [Fact]
     public void Each_world_has_its_own_settings()
     {
         var first = new World();

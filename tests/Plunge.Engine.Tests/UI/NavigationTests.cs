@@ -178,10 +178,13 @@ public class NavigationTests
 
         public int Value { get; private set; }
 
-        private protected override bool OnDirection(UiNavigationDirection direction)
+        private protected override bool OnDirection(UiNavigationDirection direction, out bool changed)
         {
+            changed = false;
             if (direction is not (UiNavigationDirection.Left or UiNavigationDirection.Right)) return false;
+            int before = Value;
             Value = Math.Clamp(Value + (direction == UiNavigationDirection.Right ? 1 : -1), 0, Steps);
+            changed = Value != before;
             return true;
         }
 
@@ -213,15 +216,16 @@ public class NavigationTests
         var navigation = scene.Ui.Navigation;
         Assert.True(navigation.SetFocus(dial));
 
+        // A step at the dial's end keeps the focus and reports no change, so the result is not asserted here.
         foreach (char key in keys)
-            Assert.True(navigation.MoveFocus(key switch
+            navigation.MoveFocus(key switch
             {
                 'L' => UiNavigationDirection.Left,
                 'R' => UiNavigationDirection.Right,
                 'U' => UiNavigationDirection.Up,
                 'D' => UiNavigationDirection.Down,
                 _ => UiNavigationDirection.Next,
-            }));
+            });
 
         Assert.Equal((value, focused), (dial.Value, navigation.Focused?.SceneObject.Name));
         Assert.Empty(log);

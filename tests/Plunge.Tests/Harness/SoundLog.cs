@@ -26,7 +26,10 @@ internal sealed class SoundLog : IAudioOutput
     public void SetPitch(AudioSource source) { }
     public void SetVolume(AudioSource source) { }
     public void SetLoop(AudioSource source) { }
-    public void SetListenerVolume(float volume) { }
+    /// <summary>The volume of everything heard, as the world's audio settings last gave it.</summary>
+    public float ListenerVolume { get; private set; } = 1f;
+
+    public void SetListenerVolume(float volume) => ListenerVolume = volume;
     public void SetPaused(bool paused) { }
     public void Prepare(AudioClip clip) => Prepared.Add(clip);
 }

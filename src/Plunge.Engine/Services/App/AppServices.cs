@@ -3,13 +3,14 @@ using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Engine.Services.App;
 
-/// <summary>The machine's services put together; the host supplies the window size, which only it knows.</summary>
+/// <summary>The machine's services put together; the host supplies the window size and the desktop's wish for less motion, which only it knows.</summary>
 public sealed class AppServices : IAppServices
 {
     private readonly BrowserLauncher _browser;
     private readonly Func<(int Width, int Height)> _screenSize;
 
-    public AppServices(ILog log, IUptimeClock uptime, BrowserLauncher browser, DeviceInfo device, bool isDevelopmentMode, Func<(int Width, int Height)> screenSize)
+    public AppServices(ILog log, IUptimeClock uptime, BrowserLauncher browser, DeviceInfo device, bool isDevelopmentMode, Func<(int Width, int Height)> screenSize,
+        bool prefersReducedMotion = false)
     {
         Log = log;
         Uptime = uptime;
@@ -18,6 +19,7 @@ public sealed class AppServices : IAppServices
         DeviceName = device.Name;
         IsDevelopmentMode = isDevelopmentMode;
         _screenSize = screenSize;
+        PrefersReducedMotion = prefersReducedMotion;
     }
 
     public string DeviceModel { get; }
@@ -27,6 +29,8 @@ public sealed class AppServices : IAppServices
     public bool IsDevelopmentMode { get; }
 
     public ILog Log { get; }
+
+    public bool PrefersReducedMotion { get; }
 
     public IUptimeClock Uptime { get; }
 

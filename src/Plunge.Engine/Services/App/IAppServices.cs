@@ -20,6 +20,9 @@ public interface IAppServices
 
     IUptimeClock Uptime { get; }
 
+    /// <summary>Whether the desktop asks applications for less motion (its animations switched off); false where the desktop does not say.</summary>
+    bool PrefersReducedMotion { get; }
+
     /// <summary>The size of the game's window, in pixels.</summary>
     (int Width, int Height) ScreenSize { get; }
 }
