@@ -18,6 +18,8 @@ wineserver=$(command -v wineserver || echo /usr/lib/wine/wineserver64)
 headless_frames=600
 # Frames of the windowed run: the menu stands over the first level by then.
 window_frames=30
+# Each run takes seconds; one that has not ended by this has hung, and is stopped and reported.
+run_limit_seconds=180
 
 root=$(mktemp -d)
 export WINEPREFIX="$root/wine" WINEDEBUG=-all
@@ -32,7 +34,10 @@ log="$root/run.log"
 run() {
   local what=$1
   shift
-  "$@" 2>"$log" | tr -d '\r' || { cat "$log" >&2; fail "$what failed"; }
+  local status=0
+  timeout "$run_limit_seconds" "$@" 2>"$log" | tr -d '\r' || status=$?
+  [ "$status" -ne 124 ] || { cat "$log" >&2; fail "$what had not ended after $run_limit_seconds s (hung)"; }
+  [ "$status" -eq 0 ] || { cat "$log" >&2; fail "$what failed"; }
   if grep -q '\[error\]' "$log"; then cat "$log" >&2; fail "$what logged an error"; fi
   if grep -q 'build settings' "$log"; then cat "$log" >&2; fail "$what did not read the build settings beside the program"; fi
 }

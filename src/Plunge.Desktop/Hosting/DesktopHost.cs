@@ -110,7 +110,6 @@ public sealed class DesktopHost : GameHost
     {
         _fontReady = OnThreadOfItsOwn(() => PreparedFont.FirstOf(new FontLocator().Candidates(), UiFont.Codepoints));
         _iconsReady = OnThreadOfItsOwn(AppIcon.RenderWindowIcons);
-        _audioReady = OnThreadOfItsOwn(AudioDevice.Open);
     }
 
     protected override void Open()
@@ -123,6 +122,9 @@ public sealed class DesktopHost : GameHost
         _windowFile = new WindowStateFile(dataFolder, Log);
         var icons = TakeOrNull(ref _iconsReady);
         _window = GameWindow.Open(Options, multisample: false, _windowFile.Read(), icons is null ? null : () => icons.GetAwaiter().GetResult());
+        // The sound device opens beside the rest of the opening, but only once the window is there:
+        // under Wine, a sound driver loading while the window is made never comes back.
+        _audioReady = OnThreadOfItsOwn(AudioDevice.Open);
         RendererName = GraphicsDriver.RendererName();
         var levels = QualitySettings.DefaultLevels;
         int machineDefault = StartQuality.Default(levels.Count, GraphicsDriver.IsSoftware(RendererName));
