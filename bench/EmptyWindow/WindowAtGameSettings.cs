@@ -1,6 +1,6 @@
 using Plunge.Desktop.Hosting;
 using Plunge.Engine.Rendering;
-using Plunge.Engine.Services;
+using Plunge.Engine.Services.Logging;
 
 namespace EmptyWindow;
 
