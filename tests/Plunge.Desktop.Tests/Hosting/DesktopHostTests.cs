@@ -119,6 +119,9 @@ public class DesktopHostTests
     public void A_quality_level_lowered_while_running_is_there_at_the_next_start_and_turns_multisampling_off()
     {
         using var data = new TempFolder();
+        // Whatever this machine would start at, the first run starts smoothed, as a machine that ended up there.
+        int smoothed = QualitySettings.DefaultLevels.Select((level, index) => (level, index)).First(l => l.level.SmoothEdges).index;
+        new GraphicsSettingsFile(data.Path, new MemoryLog()).Write(smoothed);
         var first = new DesktopHost(Options(data, 6), new MemoryLog());
         first.Run((world, context) =>
         {

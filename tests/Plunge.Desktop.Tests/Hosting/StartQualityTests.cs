@@ -19,7 +19,8 @@ public class StartQualityTests
 
     [Theory]
     [InlineData(3, false, 2)]
-    [InlineData(3, true, 1)]
+    [InlineData(3, true, 0)]
+    [InlineData(4, true, 1)]
     [InlineData(2, true, 0)]
     [InlineData(1, true, 0)]
     [InlineData(1, false, 0)]
