@@ -96,6 +96,9 @@ public sealed class Slider : UiControl
     }
 
     /// <summary>Left and right step the value; at either end the slider keeps them all the same, so the focus stays on it.</summary>
+    // A click sets the value where it lands; a key or a pad has no place to point at.
+    internal override bool ClickedBySubmit => false;
+
     private protected override bool OnDirection(UiNavigationDirection direction, out bool changed)
     {
         changed = false;

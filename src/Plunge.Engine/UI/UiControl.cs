@@ -45,6 +45,9 @@ public abstract class UiControl : Component
     /// <summary>Whether the keyboard's and the gamepad's focus may land on it (a full-screen touch area never takes it).</summary>
     internal virtual bool TakesFocus => true;
 
+    /// <summary>Whether Enter, Space or A on the focused control clicks it at its centre (a slider, which a click sets where it lands, is not clicked).</summary>
+    internal virtual bool ClickedBySubmit => true;
+
     /// <summary>
     /// An arrow or a d-pad direction while the control has the focus, before the focus moves on:
     /// true when the control keeps it and the focus stays, with <paramref name="changed"/> saying

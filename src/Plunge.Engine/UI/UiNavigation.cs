@@ -137,13 +137,13 @@ public sealed class UiNavigation
     /// <summary>
     /// Clicks what <see cref="SubmitTarget"/> names, as a press and a release of the pointer
     /// <paramref name="pointerId"/> at the centre of its rectangle. Returns whether there was
-    /// something to click: a focused slider is not clicked.
+    /// something to click: a control that a click at its centre would set (a slider) is not clicked.
     /// </summary>
     public bool Submit(int pointerId)
     {
         Refresh();
         int i = SubmitIndex();
-        if (i < 0 || _reachable[i] is Slider) return false;
+        if (i < 0 || !_reachable[i].ClickedBySubmit) return false;
         var center = _rects[i].Center;
         _input.PointerDown(center, pointerId);
         _input.PointerUp(center, pointerId);
