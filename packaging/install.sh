@@ -7,6 +7,9 @@
 #                                data (~/.local/share/plunge) stays
 set -eu
 
+fail() { echo "install.sh: $*" >&2; exit 1; }
+[ -n "${HOME:-}" ] || fail "HOME is not set"
+
 here=$(cd "$(dirname "$0")" && pwd -P)
 program="$here/plunge"
 data_home="${XDG_DATA_HOME:-$HOME/.local/share}"
@@ -14,10 +17,7 @@ bin="$HOME/.local/bin"
 entry="$data_home/applications/plunge.desktop"
 command_link="$bin/plunge"
 
-fail() { echo "install.sh: $*" >&2; exit 1; }
-
 [ -x "$program" ] || fail "no program 'plunge' beside this script in '$here'"
-[ -n "${HOME:-}" ] || fail "HOME is not set"
 
 # The icon files shipped beside the program, as paths under share/icons.
 icons() { (cd "$here/share/icons" && find hicolor -path '*/apps/plunge.png' -type f); }

@@ -12,13 +12,20 @@ namespace Plunge.Bench;
 /// </summary>
 internal sealed class BenchBuilds
 {
-    private BenchBuilds(string root) => Root = root;
+    private BenchBuilds(string root)
+    {
+        Root = root;
+        _version = Version(root);
+    }
+
+    // Read once: each read starts msbuild, which takes a second or more.
+    private readonly string _version;
 
     /// <summary>The repository's folder.</summary>
     public string Root { get; }
 
     /// <summary>The player's build of the game.</summary>
-    public string Game => Path.Combine(Root, "artifacts", $"plunge-{Version(Root)}-{RuntimeInformation.RuntimeIdentifier}", "plunge");
+    public string Game => Path.Combine(Root, "artifacts", $"plunge-{_version}-{RuntimeInformation.RuntimeIdentifier}", "plunge");
 
     /// <summary>The empty raylib window, published as the game is.</summary>
     public string EmptyWindow => Path.Combine(Folder, "empty-window", "EmptyWindow");
@@ -29,7 +36,7 @@ internal sealed class BenchBuilds
     private string Folder => Path.Combine(Root, "artifacts", "bench");
 
     /// <summary>The builds, made now unless <paramref name="build"/> is false (then those already there are used).</summary>
-    public static BenchBuilds Make(bool build, bool emptyWindow = true)
+    public static BenchBuilds Make(bool build)
     {
         var builds = new BenchBuilds(RepositoryRoot());
         Directory.CreateDirectory(builds.Folder);
@@ -37,10 +44,10 @@ internal sealed class BenchBuilds
         {
             Console.WriteLine("building: the player's build (scripts/publish.sh), the empty window published the same way, the swap stamper (cc)");
             Run(builds.Root, "bash", "scripts/publish.sh", RuntimeInformation.RuntimeIdentifier);
-            if (emptyWindow) Publish(builds.Root, Path.Combine(builds.Root, "bench", "EmptyWindow", "EmptyWindow.csproj"), Path.GetDirectoryName(builds.EmptyWindow)!);
+            Publish(builds.Root, Path.Combine(builds.Root, "bench", "EmptyWindow", "EmptyWindow.csproj"), Path.GetDirectoryName(builds.EmptyWindow)!);
             Run(builds.Root, "cc", "-shared", "-fPIC", "-O2", "-o", builds.SwapStamps, Path.Combine(builds.Root, "bench", "Plunge.Bench", "Native", "swap_stamps.c"), "-ldl", "-lpthread");
         }
-        foreach (string program in emptyWindow ? new[] { builds.Game, builds.EmptyWindow, builds.SwapStamps } : new[] { builds.Game, builds.SwapStamps })
+        foreach (string program in new[] { builds.Game, builds.EmptyWindow, builds.SwapStamps })
             if (!File.Exists(program)) throw new InvalidOperationException($"no {program}{(build ? "" : " (run without --no-build to make it)")}");
         return builds;
     }
@@ -59,7 +66,7 @@ internal sealed class BenchBuilds
         }
         string commit = Capture(Root, "git", "rev-parse", "--short=12", revisionOrFolder).Trim();
         string tree = Path.Combine(Folder, $"at-{commit}");
-        string program = Path.Combine(tree, "artifacts", $"plunge-{Version(Root)}-{RuntimeInformation.RuntimeIdentifier}", "plunge");
+        string program = Path.Combine(tree, "artifacts", $"plunge-{_version}-{RuntimeInformation.RuntimeIdentifier}", "plunge");
         if (File.Exists(program)) return program;
         Console.WriteLine($"building the player's build of {revisionOrFolder} ({commit}) in {tree}");
         if (Directory.Exists(tree)) Directory.Delete(tree, recursive: true);

@@ -118,7 +118,7 @@ internal static class DrawBench
                     RefreshHz, prepare: data =>
                     {
                         StoreLevel(data, index);
-                        File.WriteAllText(Path.Combine(data, WindowStateFile.FileName), $"{{\"width\": {width}, \"height\": {height}, \"full_screen\": false}}");
+                        new WindowStateFile(data, new Plunge.Engine.Services.Logging.MemoryLog()).Write(new WindowPlacement { Width = width, Height = height });
                     });
                 Console.WriteLine($"  screenshot, {levels[i].Name} at {width} × {height}: {shot}");
             }
@@ -158,14 +158,14 @@ internal static class DrawBench
         Console.WriteLine($"  {subject.Name}:");
         foreach (var run in subject.Runs)
         {
-            var ms = run.Frames.FrameMilliseconds(from: 1).Order().ToArray();
+            var ms = run.Frames.FrameMilliseconds(from: 1);
             var (cpu, main, mixer) = run.Frames.CpuPerFrame(SteadyFrom);
             string levels = run.Level is int level ? $", {level - 1} level end{(level == 2 ? "" : "s")}" : "";
             string slowest = string.Join(", ", run.Frames.Slowest(1, 3).Select(f => FormattableString.Invariant($"#{f.Frame} {f.Milliseconds:0.0}")));
             Console.WriteLine(FormattableString.Invariant(
-                $"    frame p50 {Percentile(ms, 0.5):0.00}  p99 {Percentile(ms, 0.99):0.00}  max {ms[^1]:0.0} ms;  dropped {run.Frames.Missed(1)} of {run.Frames.Count};  CPU {cpu:0.00} ms a frame (main {main:0.00}; mixer left out {mixer:0.0}){levels};  slowest {slowest}"));
+                $"    frame p50 {Median(ms):0.00}  p99 {BenchBuilds.Percentile(ms, 0.99):0.00}  max {ms.Max():0.0} ms;  dropped {run.Frames.Missed(1)} of {run.Frames.Count};  CPU {cpu:0.00} ms a frame (main {main:0.00}; mixer left out {mixer:0.0}){levels};  slowest {slowest}"));
         }
-        var p50 = subject.Runs.Select(r => Percentile(r.Frames.FrameMilliseconds(1).Order().ToArray(), 0.5)).ToArray();
+        var p50 = subject.Runs.Select(FrameP50).ToArray();
         var cpus = subject.Runs.Select(r => r.Frames.CpuPerFrame(SteadyFrom).Process).ToArray();
         Console.WriteLine(FormattableString.Invariant(
             $"    over rounds: frame p50 {p50.Min():0.00}–{p50.Max():0.00} ms, CPU {cpus.Min():0.00}–{cpus.Max():0.00} ms a frame (median {Median(cpus):0.00}), dropped {subject.Runs.Sum(r => r.Frames.Missed(1))} in all, over the {FrameBudgetMs:0.0} ms budget {subject.Runs.Sum(r => r.Frames.FrameMilliseconds(1).Count(m => m > FrameBudgetMs))}"));
@@ -178,7 +178,7 @@ internal static class DrawBench
         var cpu = new double[rounds];
         for (int i = 0; i < rounds; i++)
         {
-            frame[i] = Percentile(game.Runs[i].Frames.FrameMilliseconds(1).Order().ToArray(), 0.5) / Percentile(yardstick.Runs[i].Frames.FrameMilliseconds(1).Order().ToArray(), 0.5);
+            frame[i] = FrameP50(game.Runs[i]) / FrameP50(yardstick.Runs[i]);
             cpu[i] = game.Runs[i].Frames.CpuPerFrame(SteadyFrom).Process / yardstick.Runs[i].Frames.CpuPerFrame(SteadyFrom).Process;
         }
         string Row(double[] values) => string.Join(" ", values.Select(v => v.ToString("0.00", CultureInfo.InvariantCulture)));
@@ -230,8 +230,8 @@ internal static class DrawBench
     public static string LoadAverage() =>
         File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
-    private static double Percentile(double[] sorted, double fraction) =>
-        sorted.Length == 0 ? double.NaN : sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * fraction))];
+    private static double Median(IEnumerable<double> values) => BenchBuilds.Percentile(values, 0.5);
 
-    private static double Median(double[] values) => Percentile(values.Order().ToArray(), 0.5);
+    /// <summary>The middle frame time of a run, over every frame but the first.</summary>
+    private static double FrameP50(WindowRun.Result run) => Median(run.Frames.FrameMilliseconds(from: 1));
 }

@@ -1,13 +1,10 @@
-using System.Diagnostics;
 using Plunge.Desktop.Drawing;
 using Plunge.Desktop.Hosting;
 using Plunge.Desktop.Platform;
 using Plunge.Engine.Core;
 using Plunge.Engine.Rendering;
 using Plunge.Engine.Services.Logging;
-using Plunge.Engine.Services;
 using Plunge.Scene;
-using Plunge;
 
 namespace Plunge.Bench;
 
@@ -38,8 +35,8 @@ internal static class DrawSplit
         var game = new FrameSplit(WarmUpFrames);
         for (int round = 0; round < Rounds; round++)
         {
-            run.Play(options, storedLevel: null, Scene.Empty, empty);
-            run.Play(options, storedLevel: null, Scene.Game, game);
+            run.Play(options, Scene.Empty, empty);
+            run.Play(options, Scene.Game, game);
         }
         Console.WriteLine($"draw-split, {options.Width} × {options.Height}, renderer \"{run.Renderer}\", quality {DrawBench.Describe(run.Level)}, {Rounds} turns each of {MeasuredFrames} frames after {WarmUpFrames}, glFinish after every stage, sound off (its mixer thread would count); median (mean) ms, wall and processor time of every thread:");
         Console.WriteLine($"  {"stage",-16} {"empty",16} {"game",16} {"empty CPU",16} {"game CPU",16}");
@@ -74,18 +71,6 @@ internal static class DrawSplit
     private static HostOptions Options() =>
         new() { VSync = false, Frames = WarmUpFrames + MeasuredFrames, Autoplay = true, NoAds = true };
 
-
-    private static double[] Intervals(long[] stamps)
-    {
-        var ms = new double[MeasuredFrames];
-        for (int i = 0; i < MeasuredFrames; i++)
-        {
-            int at = WarmUpFrames + i;
-            ms[i] = (stamps[at] - stamps[at - 1]) * 1000.0 / Stopwatch.Frequency;
-        }
-        return ms;
-    }
-
     /// <summary>What a host run shows: the game, or a world with nothing in it but a camera.</summary>
     private enum Scene
     {
@@ -102,38 +87,30 @@ internal static class DrawSplit
         /// <summary>The quality level the last run started at.</summary>
         public QualityLevel Level { get; private set; } = QualitySettings.DefaultLevels[0];
 
-        /// <summary>The name of that level.</summary>
-        public string LevelName => Level.Name;
-
-        /// <summary>Mesh draw calls in the last run's last frame.</summary>
-        public int MeshDraws { get; private set; }
-
-        public double[] Play(HostOptions options, int? storedLevel, Scene scene, FrameSplit? split = null)
+        /// <summary>Plays <paramref name="scene"/> once in a new data folder, each frame's stages going to <paramref name="split"/>.</summary>
+        public void Play(HostOptions options, Scene scene, FrameSplit split)
         {
-            split?.BeginRun();
+            split.BeginRun();
             string folder = Path.Combine(Path.GetTempPath(), "plunge-bench-draw-" + Guid.NewGuid().ToString("N"));
             Directory.CreateDirectory(folder);
             try
             {
-                if (storedLevel is { } level) new GraphicsSettingsFile(folder, new MemoryLog()).Write(level);
-                var stamps = new long[options.Frames!.Value];
                 var host = new DesktopHost(options with { DataDirectory = folder }, new MemoryLog()) { StageWatcher = split };
                 int exit = host.Run((world, context) =>
                 {
                     if (scene == Scene.Game)
                     {
-                        // As the program builds its scene (see Plunge.Desktop's Program.cs), with a stopwatch beside it.
+                        // As the program builds its scene (see Plunge.Desktop's Program.cs).
                         var links = new GameLinks(context.Settings.StoreUrl, context.Settings.SocialUrl);
                         GameScene.Build(world, developmentMode: context.Options.NoAds, autoplay: context.Options.Autoplay, links: links);
                     }
                     else world.CreateObject("Camera").AddComponent(new Camera());
-                    world.CreateObject("Stopwatch").AddComponent(new FrameStamps(stamps));
+                    world.CreateObject("Uncapped").AddComponent(new UncappedFrames());
                 });
                 if (exit != 0) throw new InvalidOperationException($"the game's run ended with exit code {exit}");
                 Level = QualitySettings.DefaultLevels[host.StartLevel];
                 Renderer = host.RendererName;
-                MeshDraws = host.MeshDrawCalls;
-                return Intervals(stamps);
+
             }
             finally
             {
@@ -142,21 +119,12 @@ internal static class DrawSplit
         }
     }
 
-    /// <summary>
-    /// Notes the time at each frame of the world, one frame after the other. It also lifts the
-    /// game's 60 Hz frame-rate cap, so a frame takes what it costs and not what the cap waits for.
-    /// </summary>
-    private sealed class FrameStamps(long[] stamps) : Component
+    /// <summary>Lifts the game's 60 Hz frame-rate cap, so a frame takes what it costs and not what the cap waits for.</summary>
+    private sealed class UncappedFrames : Component
     {
         // The world clock's value for no cap.
         private const int Unlimited = -1;
 
-        protected internal override void OnFrame()
-        {
-            Time.TargetFrameRate = Unlimited;
-            int frame = Time.FrameCount - 1;
-            if (frame < stamps.Length) stamps[frame] = Stopwatch.GetTimestamp();
-        }
+        protected internal override void OnFrame() => Time.TargetFrameRate = Unlimited;
     }
-
 }

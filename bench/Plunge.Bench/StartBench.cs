@@ -131,12 +131,12 @@ internal static class StartBench
 
         Console.WriteLine($"start to exit, {rounds} interleaved rounds after {warmUp} warm-up rounds; game: --headless --frames 1 --data-dir <new folder>");
         foreach (var subject in subjects)
-            Console.WriteLine($"  {subject.Name,-26} median {Percentile(subject.Millis, 0.5),7:0.0} ms   p90 {Percentile(subject.Millis, P90),7:0.0} ms");
+            Console.WriteLine($"  {subject.Name,-26} median {BenchBuilds.Percentile(subject.Millis, 0.5),7:0.0} ms   p90 {BenchBuilds.Percentile(subject.Millis, P90),7:0.0} ms");
         for (int i = 0; i < subjects.Length; i += 2)
         {
             var game = subjects[i].Millis;
             var hello = subjects[i + 1].Millis;
-            Console.WriteLine($"  {subjects[i].Name} ÷ hello world: median {Percentile(game, 0.5) / Percentile(hello, 0.5):0.00}×, p90 {Percentile(game, P90) / Percentile(hello, P90):0.00}×");
+            Console.WriteLine($"  {subjects[i].Name} ÷ hello world: median {BenchBuilds.Percentile(game, 0.5) / BenchBuilds.Percentile(hello, 0.5):0.00}×, p90 {BenchBuilds.Percentile(game, P90) / BenchBuilds.Percentile(hello, P90):0.00}×");
         }
         return 0;
     }
@@ -163,7 +163,4 @@ internal static class StartBench
             throw new InvalidOperationException($"{subject.Name} exited with {process.ExitCode}: {error.Result}{output.Result}");
         return Stopwatch.GetElapsedTime(begin, end).TotalMilliseconds;
     }
-
-    /// <summary>Takes the runtime's tuning variables (tiering, PGO, GC and the like) out of the child's environment; where the runtime lives stays.</summary>
-    private static double Percentile(List<double> values, double fraction) => BenchBuilds.Percentile(values, fraction);
 }

@@ -85,10 +85,10 @@ internal static class StartWindowBench
 
             Console.WriteLine($"start-window: process start to its first picture (first buffer swap done), {rounds} shuffled rounds after {warmUp} warm-up rounds; load average {DrawBench.LoadAverage()}");
             foreach (var subject in subjects)
-                Console.WriteLine(FormattableString.Invariant($"  {subject.Name,-36} median {Percentile(subject.Millis, 0.5),7:0.0} ms   p90 {Percentile(subject.Millis, P90),7:0.0} ms   min {subject.Millis.Min(),7:0.0} ms"));
+                Console.WriteLine(FormattableString.Invariant($"  {subject.Name,-36} median {BenchBuilds.Percentile(subject.Millis, 0.5),7:0.0} ms   p90 {BenchBuilds.Percentile(subject.Millis, P90),7:0.0} ms   min {subject.Millis.Min(),7:0.0} ms"));
             foreach (var game in subjects.Skip(1))
                 Console.WriteLine(FormattableString.Invariant(
-                    $"  {game.Name} ÷ empty window: median {Percentile(game.Millis, 0.5) / Percentile(empty.Millis, 0.5):0.00}×, p90 {Percentile(game.Millis, P90) / Percentile(empty.Millis, P90):0.00}×"));
+                    $"  {game.Name} ÷ empty window: median {BenchBuilds.Percentile(game.Millis, 0.5) / BenchBuilds.Percentile(empty.Millis, 0.5):0.00}×, p90 {BenchBuilds.Percentile(game.Millis, P90) / BenchBuilds.Percentile(empty.Millis, P90):0.00}×"));
             return 0;
         }
         finally
@@ -97,6 +97,4 @@ internal static class StartWindowBench
             Directory.Delete(returningThen, recursive: true);
         }
     }
-
-    private static double Percentile(List<double> values, double fraction) => BenchBuilds.Percentile(values, fraction);
 }

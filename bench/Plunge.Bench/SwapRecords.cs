@@ -11,7 +11,10 @@ namespace Plunge.Bench;
 /// </summary>
 internal sealed class SwapRecords
 {
+    // The fields of one record, in the order of swap_stamps.c's swap_record.
+    private const int Asked = 0, Swapped = 1, Returned = 2, ProcessCpu = 3, MainCpu = 4, MixerCpu = 5, MissedTicks = 6, LimiterWait = 7;
     private const int Fields = 8;
+    private const double NanosecondsPerMillisecond = 1e6;
     private const int RecordSize = Fields * sizeof(long);
 
     private readonly long[][] _records;
@@ -21,6 +24,7 @@ internal sealed class SwapRecords
     /// <summary>Frames presented.</summary>
     public int Count => _records.Length;
 
+    /// <summary>The records the stamper wrote to <paramref name="path"/>; none when it wrote nothing.</summary>
     public static SwapRecords Read(string path)
     {
         byte[] bytes = File.Exists(path) ? File.ReadAllBytes(path) : [];
@@ -34,7 +38,7 @@ internal sealed class SwapRecords
     }
 
     /// <summary>Monotonic nanoseconds when the first frame's swap was done: the first picture.</summary>
-    public long FirstSwapDone => _records[0][1];
+    public long FirstSwapDone => _records[0][Swapped];
 
     /// <summary>
     /// Milliseconds each frame from <paramref name="from"/> on took to get to the display: from the
@@ -46,17 +50,8 @@ internal sealed class SwapRecords
     {
         from = Math.Max(1, from);
         var ms = new double[Math.Max(0, Count - from)];
-        for (int i = from; i < Count; i++) ms[i - from] = (_records[i][1] - _records[i - 1][2] - _records[i][7]) / 1e6;
+        for (int i = from; i < Count; i++) ms[i - from] = (_records[i][Swapped] - _records[i - 1][Returned] - _records[i][LimiterWait]) / NanosecondsPerMillisecond;
         return ms;
-    }
-
-    /// <summary>Milliseconds raylib's own frame limiter slept a frame, on average, from <paramref name="from"/> on.</summary>
-    public double LimiterMilliseconds(int from)
-    {
-        from = Math.Max(1, from);
-        double sum = 0;
-        for (int i = from; i < Count; i++) sum += _records[i][7] / 1e6;
-        return Count > from ? sum / (Count - from) : 0;
     }
 
     /// <summary>The frames from <paramref name="from"/> on that took longest, with their index, longest first.</summary>
@@ -70,7 +65,7 @@ internal sealed class SwapRecords
     public long Missed(int from)
     {
         long missed = 0;
-        for (int i = Math.Max(1, from); i < Count; i++) missed += _records[i][6];
+        for (int i = Math.Max(1, from); i < Count; i++) missed += _records[i][MissedTicks];
         return missed;
     }
 
@@ -82,8 +77,8 @@ internal sealed class SwapRecords
         var last = _records[^1];
         int frames = Count - 1 - from;
         if (frames <= 0) return (double.NaN, double.NaN, double.NaN);
-        double mixer = (last[5] - first[5]) / 1e6 / frames;
-        double process = (last[3] - first[3]) / 1e6 / frames - mixer;
-        return (process, (last[4] - first[4]) / 1e6 / frames, mixer);
+        double mixer = (last[MixerCpu] - first[MixerCpu]) / NanosecondsPerMillisecond / frames;
+        double process = (last[ProcessCpu] - first[ProcessCpu]) / NanosecondsPerMillisecond / frames - mixer;
+        return (process, (last[MainCpu] - first[MainCpu]) / NanosecondsPerMillisecond / frames, mixer);
     }
 }

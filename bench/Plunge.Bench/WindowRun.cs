@@ -13,8 +13,8 @@ namespace Plunge.Bench;
 /// </summary>
 internal static class WindowRun
 {
-    /// <summary>What a run left: its frames, its exit time and what its data folder held.</summary>
-    public sealed record Result(SwapRecords Frames, long StartedAt, long ExitedAt, int? Level);
+    /// <summary>What a run left: its frames, its start time and what its data folder held.</summary>
+    public sealed record Result(SwapRecords Frames, long StartedAt, int? Level);
 
     /// <summary>
     /// Runs <paramref name="program"/> with <paramref name="arguments"/> (a <c>{data}</c> in them
@@ -22,7 +22,7 @@ internal static class WindowRun
     /// <paramref name="prepare"/> may put files into the data folder first.
     /// </summary>
     public static Result Run(BenchBuilds builds, string program, IReadOnlyList<string> arguments, double? refreshHz,
-        string? dataFolder = null, Action<string>? prepare = null, IReadOnlyDictionary<string, string>? environment = null)
+        string? dataFolder = null, Action<string>? prepare = null)
     {
         string scratch = Path.Combine(Path.GetTempPath(), "plunge-bench-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(scratch);
@@ -44,20 +44,17 @@ internal static class WindowRun
             start.Environment["LD_PRELOAD"] = builds.SwapStamps;
             start.Environment["SWAP_STAMPS_FILE"] = stamps;
             if (refreshHz is double hz) start.Environment["SWAP_STAMPS_HZ"] = hz.ToString(System.Globalization.CultureInfo.InvariantCulture);
-            if (environment is not null)
-                foreach (var (name, value) in environment) start.Environment[name] = value;
 
             long started = Stopwatch.GetTimestamp();
             using var process = Process.Start(start) ?? throw new InvalidOperationException($"{program} did not start");
             var output = process.StandardOutput.ReadToEndAsync();
             var error = process.StandardError.ReadToEndAsync();
             process.WaitForExit();
-            long exited = Stopwatch.GetTimestamp();
             if (process.ExitCode != 0)
                 throw new InvalidOperationException($"{program} exited with {process.ExitCode}: {error.Result}{output.Result}");
             var frames = SwapRecords.Read(stamps);
             if (frames.Count == 0) throw new InvalidOperationException($"{program} presented no frame the stamper saw");
-            return new Result(frames, started, exited, LevelIn(data));
+            return new Result(frames, started, LevelIn(data));
         }
         finally
         {

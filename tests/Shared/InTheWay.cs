@@ -9,10 +9,19 @@ namespace Plunge.TestSupport;
 /// </summary>
 public static class InTheWay
 {
+    /// <summary>An empty folder by the file's name.</summary>
     public const string Folder = "a folder";
+
+    /// <summary>A named pipe that nothing writes to: a read of it blocks forever.</summary>
     public const string Fifo = "a FIFO";
+
+    /// <summary>A symbolic link to /dev/zero: endless bytes.</summary>
     public const string LinkToZero = "a link to /dev/zero";
+
+    /// <summary>A symbolic link to /dev/full: every write fails for lack of room.</summary>
     public const string LinkToFull = "a link to /dev/full";
+
+    /// <summary>A symbolic link whose target's folder does not exist.</summary>
     public const string LinkToNowhere = "a link into a folder that does not exist";
 
     /// <summary>Every kind, for a table of cases.</summary>

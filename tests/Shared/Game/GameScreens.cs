@@ -23,6 +23,9 @@ public sealed record GameScreen(string Name, Action<GameSceneParts> Open, Func<G
 /// </summary>
 public static class GameScreens
 {
+    /// <summary>Seconds beyond a screen's last motion before it is looked at: a few frames to spare.</summary>
+    public const double SettleMargin = 0.1;
+
     /// <summary>The message box's text: two lines, as long as a message the game shows.</summary>
     public const string MessageText = "Something went wrong.\nTry again later.";
 
@@ -33,7 +36,7 @@ public static class GameScreens
     public static readonly GameScreen Settings = new(nameof(Settings), p => p.Ui.m_mainMenu!.onClickSettings(), p => p.Ui.m_mainMenu!.SceneObject);
 
     /// <summary>The play: the HUD with its pause button, which shows from the next frame on.</summary>
-    public static readonly GameScreen Play = new(nameof(Play), p => p.Ui.ShowMainMenu(false), p => p.Hud.SceneObject, Settle: 0.1);
+    public static readonly GameScreen Play = new(nameof(Play), p => p.Ui.ShowMainMenu(false), p => p.Hud.SceneObject, Settle: SettleMargin);
 
     /// <summary>The pause window over the play.</summary>
     public static readonly GameScreen Pause = new(nameof(Pause), p =>
@@ -51,21 +54,21 @@ public static class GameScreens
 
     /// <summary>The game-over window with the continue offer, its decline button shown, over a five-digit score.</summary>
     public static readonly GameScreen GameOverWithOffer = new(nameof(GameOverWithOffer), p => Crash(p, kills: 12, scores: 12345),
-        p => p.Ui.m_wndGameOver!.SceneObject, Settle: WndGameOver.NoThanksDelay + 0.1);
+        p => p.Ui.m_wndGameOver!.SceneObject, Settle: WndGameOver.NoThanksDelay + SettleMargin);
 
     /// <summary>The game-over window when the score beat the best: the badge has come up once the score counted.</summary>
     public static readonly GameScreen GameOverNewBest = new(nameof(GameOverNewBest), p =>
     {
         Stats.Instance.bestScores = 7;
         Crash(p, kills: 3, scores: 9);
-    }, p => p.Ui.m_wndGameOver!.SceneObject, Settle: WndGameOver.ScoreCountTime + NewBestBadge.SlideTime + 0.1);
+    }, p => p.Ui.m_wndGameOver!.SceneObject, Settle: WndGameOver.ScoreCountTime + NewBestBadge.SlideTime + SettleMargin);
 
     /// <summary>The level-complete window, once the beat on the landing has passed.</summary>
     public static readonly GameScreen LevelComplete = new(nameof(LevelComplete), p =>
     {
         p.Ui.ShowMainMenu(false);
         p.Game.onFinish();
-    }, p => p.Ui.m_wndGameWin!.SceneObject, Settle: LandingBeat.HoldSeconds + 0.1);
+    }, p => p.Ui.m_wndGameWin!.SceneObject, Settle: LandingBeat.HoldSeconds + SettleMargin);
 
     /// <summary>The level-complete window when the score beat the best: the score has counted onto the card and the badge has come up.</summary>
     public static readonly GameScreen LevelCompleteNewBest = new(nameof(LevelCompleteNewBest), p =>
@@ -83,11 +86,11 @@ public static class GameScreens
         Stats.Instance.level = WndRateUS.DefaultRateLevel;
         p.Ui.ShowMainMenu(false);
         p.Game.onFinish();
-    }, p => p.Ui.m_wndRateUS!.SceneObject, Settle: LandingBeat.HoldSeconds + 0.1);
+    }, p => p.Ui.m_wndRateUS!.SceneObject, Settle: LandingBeat.HoldSeconds + SettleMargin);
 
     /// <summary>Seconds from the landing until all of the level-complete window shows: the beat, the slide, the count and the badge.</summary>
     public const double LevelCompleteSettled =
-        LandingBeat.HoldSeconds + WindowIntro.SlideTime + wndGameWin.ScoreCountTime + NewBestBadge.SlideTime + 0.1;
+        LandingBeat.HoldSeconds + WindowIntro.SlideTime + wndGameWin.ScoreCountTime + NewBestBadge.SlideTime + SettleMargin;
 
     /// <summary>The rating window, opened from the menu's rate button.</summary>
     public static readonly GameScreen RateUs = new(nameof(RateUs), p => p.Ui.ShowRateUS(force: true), p => p.Ui.m_wndRateUS!.SceneObject);
