@@ -11,8 +11,8 @@ namespace Plunge.Desktop.Drawing;
 /// a mesh wholly nearer than the fog by one without it; a striped mesh without a picture (a wall)
 /// by the striped one, so that the stripes cost nothing where there are none. Each has an
 /// instanced twin (<see cref="Shaders.LitInstancedVertex"/>) that draws many placements of one
-/// mesh in one call. A variant is compiled the first time a draw needs it (or
-/// <see cref="Prepare"/> asks for it), so a start compiles only the few its first picture draws.
+/// mesh in one call. A variant is compiled the first time a draw needs it, so a start compiles
+/// only the few its first picture draws.
 /// The light and fog are set once a frame; the colour, texture and stripes per draw.
 /// </summary>
 public sealed unsafe class LitShader : IDisposable
@@ -23,13 +23,6 @@ public sealed unsafe class LitShader : IDisposable
     private readonly Variant?[] _variants = new Variant?[VariantCount];
     private FrameLighting _lighting;
     private Vector2 _screenSize;
-
-    /// <summary>Whether the variant for such draws is compiled.</summary>
-    public bool IsCompiled(bool instanced, bool textured, bool fogged, bool striped = false) =>
-        _variants[IndexOf(instanced, textured, fogged, striped)] is not null;
-
-    /// <summary>Compiles the variant for such draws now if it is not yet; needs an open window.</summary>
-    public void Prepare(bool instanced, bool textured, bool fogged, bool striped = false) => VariantFor(instanced, textured, fogged, striped);
 
     // Instanced, then striped, then textured, then fogged, each off before on; a striped surface
     // with a picture takes the plain textured one.

@@ -64,7 +64,7 @@ public sealed class PictureCoverage
     }
 
     /// <summary>Everything is covered: the picture pass runs over the whole window.</summary>
-    public void CoverAll() => CoverPixels(0f, 0f, Width, Height);
+    private void CoverAll() => CoverPixels(0f, 0f, Width, Height);
 
     /// <summary>Covers the cells under a world-space box as the camera sees it.</summary>
     public void Cover(Bounds box, in ViewProjection view)

@@ -36,9 +36,6 @@ public sealed unsafe class PreparedFont : IDisposable
     /// <summary>Glyphs in the atlas.</summary>
     public int GlyphCount { get; }
 
-    /// <summary>Levels of the atlas image, the full size first.</summary>
-    public int AtlasLevels => _atlas.Mipmaps;
-
     /// <summary>The first candidate that is a sound font file raylib reads, made ready; null when none is (the UI then writes with raylib's built-in font). Any thread.</summary>
     public static PreparedFont? FirstOf(IEnumerable<string> candidates, IReadOnlyList<int> codepoints)
     {

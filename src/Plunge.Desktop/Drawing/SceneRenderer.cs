@@ -73,15 +73,6 @@ public sealed class SceneRenderer : IDisposable
     /// <summary>Draw calls that sent those meshes: one per batch of the same shape, whatever its colours, one per other mesh.</summary>
     public int MeshDrawCalls { get; private set; }
 
-    /// <summary>Which cells of the window the last frame's picture covered.</summary>
-    public PictureCoverage Coverage => _coverage;
-
-    /// <summary>The mesh shaders, compiled as draws first need them.</summary>
-    public LitShader Lit => _lit;
-
-    /// <summary>The edge pass, compiled when a frame first smooths its edges.</summary>
-    public SmoothEdgesShader SmoothEdges => _smooth;
-
     /// <summary>How far the driver has been got ready for every way the frames draw.</summary>
     public ShaderWarmUp WarmUp => _warmUp;
 
@@ -347,8 +338,8 @@ public sealed class SceneRenderer : IDisposable
         _transparent.Clear();
         int order = 0;
         foreach (var renderer in scene.Meshes)
-            if (renderer.Mesh is not null && (renderer.SharedMaterial?.NeedsBlending ?? false) && _view.MayShow(renderer.WorldBounds))
-                Queue(renderer.SceneObject.Position, order++, renderer, renderer.WorldBounds);
+            if (renderer.Mesh is not null && (renderer.SharedMaterial?.NeedsBlending ?? false) && renderer.WorldBounds is var box && _view.MayShow(box))
+                Queue(renderer.SceneObject.Position, order++, renderer, box);
         foreach (var decal in scene.Decals)
             if (decal.DecalMesh is { } mesh && mesh.Bounds.Transformed(decal.SceneObject.LocalToWorld) is var box && _view.MayShow(box))
                 Queue(decal.SceneObject.Position, order++, decal, box);

@@ -7,19 +7,13 @@ namespace Plunge.Desktop.Drawing;
 /// The pass that smooths the edges of the finished 3D picture (<see cref="Shaders.SmoothEdgesFragment"/>)
 /// while it is copied from its render texture to the window: one variant for a picture as large
 /// as the window, which reads it pixel for pixel, one for a smaller picture stretched over it.
-/// Each is compiled the first time a frame needs it (or <see cref="Prepare"/> asks for it), so a
-/// start compiles only the one its quality level draws with.
+/// Each is compiled the first time a frame needs it, so a start compiles only the one its quality
+/// level draws with.
 /// </summary>
 public sealed class SmoothEdgesShader : IDisposable
 {
     private Variant? _exact;
     private Variant? _scaled;
-
-    /// <summary>Whether the variant for a picture as large as the window (or, <paramref name="scaled"/>, a smaller one) is compiled.</summary>
-    public bool IsCompiled(bool scaled) => (scaled ? _scaled : _exact) is not null;
-
-    /// <summary>Compiles that variant now if it is not yet; needs an open window.</summary>
-    public void Prepare(bool scaled) => VariantFor(scaled);
 
     /// <summary>
     /// Textures drawn from here on, until <see cref="End"/>, are smoothed; <paramref name="sourceSize"/>

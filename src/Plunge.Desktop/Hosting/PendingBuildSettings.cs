@@ -1,4 +1,3 @@
-
 using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Hosting;

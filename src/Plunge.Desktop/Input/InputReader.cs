@@ -36,9 +36,6 @@ public sealed class InputReader : IDisposable
     /// <summary>How many gamepads were plugged in at the last read.</summary>
     public int GamepadsAvailable { get; private set; }
 
-    /// <summary>Whether every press and release between two frames is heard (the tap is in place).</summary>
-    public bool HearsEveryEvent => _tap is not null;
-
     /// <summary>The events since the last read. The frame's list is reused by the next read.</summary>
     public InputFrame Read()
     {
