@@ -18,9 +18,9 @@ public static class FontFileCheck
     /// <summary>The largest font file looked at: well above the biggest font families a system ships (some 20 MB).</summary>
     public const int MaxFontBytes = 64 * 1024 * 1024;
 
-    /// <summary>Whether the file at <paramref name="path"/> is a font raylib can be given; a FIFO or a folder there is not.</summary>
-    public static bool LooksUsable(string path) =>
-        WholeFile.TryRead(path, out byte[] font, out _, MaxFontBytes) == FileReadOutcome.Read && LooksUsable(font);
+    /// <summary>The bytes of the file at <paramref name="path"/> when they are a font raylib can be given; null otherwise (a FIFO or a folder there is not).</summary>
+    public static byte[]? ReadUsable(string path) =>
+        WholeFile.TryRead(path, out byte[] font, out _, MaxFontBytes) == FileReadOutcome.Read && LooksUsable(font) ? font : null;
 
     /// <summary>Whether <paramref name="font"/> holds a TrueType or OpenType font whose tables all lie inside it.</summary>
     public static bool LooksUsable(ReadOnlySpan<byte> font)

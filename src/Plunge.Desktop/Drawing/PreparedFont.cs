@@ -41,23 +41,14 @@ public sealed unsafe class PreparedFont : IDisposable
     {
         foreach (string path in candidates)
         {
-            if (!FontFileCheck.LooksUsable(path)) continue;
-            if (Rasterise(path, codepoints) is { } font) return font;
+            // Read once: the bytes checked are the bytes rasterised.
+            if (FontFileCheck.ReadUsable(path) is { } file && Rasterise(path, file, codepoints) is { } font) return font;
         }
         return null;
     }
 
-    private static PreparedFont? Rasterise(string path, IReadOnlyList<int> codepoints)
+    private static PreparedFont? Rasterise(string path, byte[] file, IReadOnlyList<int> codepoints)
     {
-        byte[] file;
-        try
-        {
-            file = File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return null;
-        }
         int[] points = codepoints.ToArray();
         GlyphInfo* glyphs;
         fixed (byte* data = file)

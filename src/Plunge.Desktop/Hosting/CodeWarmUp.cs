@@ -1,5 +1,6 @@
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Plunge.Desktop.Platform;
 
 namespace Plunge.Desktop.Hosting;
 
@@ -16,14 +17,10 @@ namespace Plunge.Desktop.Hosting;
 public static class CodeWarmUp
 {
     /// <summary>Starts the walks, one thread an assembly, and returns at once: even finding the assemblies happens on another thread.</summary>
-    public static void Start() => OnThreadOfItsOwn(() =>
+    public static void Start() => OwnThread.Start(() =>
     {
-        foreach (var assembly in ProgramAssemblies()) OnThreadOfItsOwn(() => PrepareAll(assembly));
+        foreach (var assembly in ProgramAssemblies()) OwnThread.Start(() => PrepareAll(assembly));
     });
-
-    // A thread of its own: the start has no use for the thread pool, whose own start would cost more.
-    private static void OnThreadOfItsOwn(Action work) =>
-        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     private static void PrepareAll(Assembly assembly)
     {

@@ -108,8 +108,8 @@ public sealed class DesktopHost : GameHost
 
     protected override void StartPreparing()
     {
-        _fontReady = OnThreadOfItsOwn(() => PreparedFont.FirstOf(new FontLocator().Candidates(), UiFont.Codepoints));
-        _iconsReady = OnThreadOfItsOwn(AppIcon.RenderWindowIcons);
+        _fontReady = OwnThread.Start(() => PreparedFont.FirstOf(new FontLocator().Candidates(), UiFont.Codepoints));
+        _iconsReady = OwnThread.Start(AppIcon.RenderWindowIcons);
     }
 
     protected override void Open()
@@ -124,7 +124,7 @@ public sealed class DesktopHost : GameHost
         _window = GameWindow.Open(Options, multisample: false, _windowFile.Read(), icons is null ? null : () => icons.GetAwaiter().GetResult());
         // The sound device opens beside the rest of the opening, but only once the window is there:
         // under Wine, a sound driver loading while the window is made never comes back.
-        _audioReady = OnThreadOfItsOwn(AudioDevice.Open);
+        _audioReady = OwnThread.Start(AudioDevice.Open);
         RendererName = GraphicsDriver.RendererName();
         var levels = QualitySettings.DefaultLevels;
         int machineDefault = StartQuality.Default(levels.Count, GraphicsDriver.IsSoftware(RendererName));
@@ -137,7 +137,8 @@ public sealed class DesktopHost : GameHost
         if (_font.IsBuiltIn) Log.Warn("no TrueType font was found on this machine; texts use raylib's built-in font");
         _uiRenderer = new UiRenderer(_font);
         _frameTimeOverlay = new FrameTimeOverlay(_font);
-        _audioDevice = TakeOrNull(ref _audioReady)?.GetAwaiter().GetResult() ?? AudioDevice.Open();
+        // Started above, in this opening: it is there to take.
+        _audioDevice = TakeOrNull(ref _audioReady)!.GetAwaiter().GetResult();
         if (_audioDevice.IsReady) _audio = new AudioOutput(_audioDevice);
         else Log.Warn(AudioDevice.NoDeviceWarning);
         // In development mode the game's haptics do nothing, and neither do the pads.
@@ -246,10 +247,6 @@ public sealed class DesktopHost : GameHost
         Log.Error(_screenshotError);
         return HostProgram.ExitFailure;
     }
-
-    /// <summary>Starts the work on a thread of its own: the start has no use for the thread pool, whose own start would cost more.</summary>
-    private static Task<T> OnThreadOfItsOwn<T>(Func<T> work) =>
-        Task.Factory.StartNew(work, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     /// <summary>The task, handed over once: whoever takes it owns what it makes.</summary>
     private static Task<T>? TakeOrNull<T>(ref Task<T>? task)

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Plunge.Desktop.Platform;
 
 namespace Plunge.Desktop.Hosting;
 
@@ -14,8 +15,7 @@ public static class JsonWriterWarmUp
 
     /// <summary>Starts the set-up on a thread of its own and returns at once.</summary>
     public static void Start() =>
-        // A thread of its own: the start has no use for the thread pool, whose own start would cost more.
-        Task.Factory.StartNew(Write, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        OwnThread.Start(Write);
 
     private static void Write()
     {

@@ -1,3 +1,4 @@
+using Plunge.Desktop.Platform;
 using Plunge.Engine.Services.Logging;
 
 namespace Plunge.Desktop.Hosting;
@@ -18,13 +19,12 @@ public sealed class PendingBuildSettings
 
     /// <summary>Starts reading the settings of <paramref name="folder"/>.</summary>
     public static PendingBuildSettings Start(string folder, Func<string, string?> environment) =>
-        // A thread of its own: the start has no use for the thread pool, whose own start would cost more.
-        new(Task.Factory.StartNew(() =>
+        new(OwnThread.Start(() =>
         {
             var told = new RecordingLog();
             var settings = BuildSettings.Load(folder, told, environment);
             return (settings, (Action<ILog>)told.ReplayInto);
-        }, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+        }));
 
     /// <summary>Starts reading the settings beside the program, with the process's environment.</summary>
     public static PendingBuildSettings StartBesideProgram() => Start(AppContext.BaseDirectory, Environment.GetEnvironmentVariable);

@@ -98,8 +98,7 @@ public sealed unsafe class GlfwEventTap : IDisposable
     /// is the functions' places, or none with the reason.
     /// </summary>
     public static Task<(IReadOnlyDictionary<string, nint>? Places, string Problem)> StartLookup() =>
-        // A thread of its own: the start has no use for the thread pool, whose own start would cost more.
-        Task.Factory.StartNew(Lookup, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        OwnThread.Start(Lookup);
 
     /// <summary>
     /// Puts the tap in front of raylib's callbacks of the open window, with the places that

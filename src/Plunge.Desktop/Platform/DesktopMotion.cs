@@ -30,7 +30,7 @@ public static class DesktopMotion
 
     /// <summary>Starts reading with <paramref name="tool"/> in place of gsettings, within <paramref name="timeLimit"/>.</summary>
     public static Task<bool> Start(string tool, TimeSpan timeLimit) =>
-        Task.Factory.StartNew(() => PrefersReducedMotion(tool, timeLimit), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        OwnThread.Start(() => PrefersReducedMotion(tool, timeLimit));
 
     /// <summary>
     /// Runs <paramref name="tool"/> with "get org.gnome.desktop.interface enable-animations" and
