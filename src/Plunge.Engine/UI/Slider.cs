@@ -95,10 +95,10 @@ public sealed class Slider : UiControl
         if (_handle is not null) _handle.SetAnchors(new Vector2(_value, _handle.AnchorMin.Y), new Vector2(_value, _handle.AnchorMax.Y));
     }
 
-    /// <summary>Left and right step the value; at either end the slider keeps them all the same, so the focus stays on it.</summary>
-    // A click sets the value where it lands; a key or a pad has no place to point at.
+    /// <summary>Never: a click sets the value where it lands, and a key or a pad has no place to point at.</summary>
     internal override bool ClickedBySubmit => false;
 
+    /// <summary>Left and right step the value; at either end the slider keeps them all the same, so the focus stays on it.</summary>
     private protected override bool OnDirection(UiNavigationDirection direction, out bool changed)
     {
         changed = false;

@@ -62,9 +62,11 @@ public class Effect
         if (effectTime == -1f) return 0f;
         // A zero-length effect is already at its end (0 / 0 would give NaN and throw the target away).
         if (effectTime <= 0f) return 1f;
-        float k = Math.Clamp(Elapsed / effectTime, 0f, 1f);
-        return MathF.Sin(k * 0.5f * Pi);
+        return EaseOut(Elapsed / effectTime);
     }
+
+    /// <summary>The effects' ease-out curve at <paramref name="progress"/> (clamped to 0–1): fast at first, exactly 1 at the end.</summary>
+    public static float EaseOut(float progress) => MathF.Sin(Math.Clamp(progress, 0f, 1f) * 0.5f * Pi);
 
     /// <summary>Seconds since the effect started, 0 before.</summary>
     public float GetLifeTime() => start ? Now - timeStart : 0f;

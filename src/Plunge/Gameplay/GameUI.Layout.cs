@@ -48,15 +48,13 @@ public partial class GameUI
     public static GameUI Create(SceneObject canvas)
     {
         var hud = UiBuilder.Stretched(canvas, "HUD");
-        var top = new Vector2(0.5f, 0f);
-        var middle = new Vector2(0.5f, 0.5f);
 
-        var barBack = UiBuilder.Rect(hud, "Bar Back", top, new Vector2(0f, BarY), new Vector2(BarWidth + 20f, 44f));
+        var barBack = UiBuilder.Rect(hud, "Bar Back", UiAnchor.Top, new Vector2(0f, BarY), new Vector2(BarWidth + 20f, 44f));
         var track = UiBuilder.Image(barBack, Plate, UiSprite.RoundedRectangle(22f));
 
         // The images under the core take the level's ball colour.
         var core = UiBuilder.Stretched(hud, "Tinted");
-        var bar = UiBuilder.Rect(core, "Bar", top, new Vector2(0f, BarY), new Vector2(BarWidth, 24f));
+        var bar = UiBuilder.Rect(core, "Bar", UiAnchor.Top, new Vector2(0f, BarY), new Vector2(BarWidth, 24f));
         var barImage = UiBuilder.Image(bar, Color.White, UiSprite.RoundedRectangle(12f));
         barImage.FillMethod = ImageFillMethod.Horizontal;
         barImage.FillAmount = 0f;
@@ -64,22 +62,22 @@ public partial class GameUI
         barImage.MinimumContrast = Contrast.Readable;
 
         var circle = new Vector2(LevelCircleSize, LevelCircleSize);
-        var left = UiBuilder.Rect(core, "Level", top, new Vector2(-330f, BarY), circle);
+        var left = UiBuilder.Rect(core, "Level", UiAnchor.Top, new Vector2(-330f, BarY), circle);
         UiBuilder.Image(left, Color.White, UiSprite.Circle);
-        var right = UiBuilder.Rect(core, "Next Level", top, new Vector2(330f, BarY), circle);
+        var right = UiBuilder.Rect(core, "Next Level", UiAnchor.Top, new Vector2(330f, BarY), circle);
         UiBuilder.Image(right, Color.White, UiSprite.Circle);
         var leftText = UiBuilder.Text(UiBuilder.Stretched(left, "Number"), "1", LevelNumberFont, Ink);
         var rightText = UiBuilder.Text(UiBuilder.Stretched(right, "Number"), "2", LevelNumberFont, Ink);
-        var bestMark = AddBestMark(hud, top);
+        var bestMark = AddBestMark(hud, UiAnchor.Top);
 
         // Room for five digits.
-        var scorePlate = UiBuilder.Rect(hud, "Score", top, new Vector2(0f, 330f), new Vector2(440f, 150f));
+        var scorePlate = UiBuilder.Rect(hud, "Score", UiAnchor.Top, new Vector2(0f, 330f), new Vector2(440f, 150f));
         UiBuilder.Image(scorePlate, Plate, UiSprite.RoundedRectangle(75f));
         var score = UiBuilder.Text(UiBuilder.Stretched(scorePlate, "Digits"), "0", ScoreFontSize, Ink);
 
         // The fire gauge, left of the ball.
-        var gauge = UiBuilder.Rect(hud, "Fire Gauge", middle, new Vector2(GaugeFromMiddle, -250f), new Vector2(GaugeSize, GaugeSize));
-        var gaugePlate = UiBuilder.Rect(gauge, "Plate", middle, Vector2.Zero, new Vector2(GaugeSize + 2f * GaugePlateMargin, GaugeSize + 2f * GaugePlateMargin));
+        var gauge = UiBuilder.Rect(hud, "Fire Gauge", UiAnchor.Middle, new Vector2(GaugeFromMiddle, -250f), new Vector2(GaugeSize, GaugeSize));
+        var gaugePlate = UiBuilder.Rect(gauge, "Plate", UiAnchor.Middle, Vector2.Zero, new Vector2(GaugeSize + 2f * GaugePlateMargin, GaugeSize + 2f * GaugePlateMargin));
         UiBuilder.Image(gaugePlate, Plate, UiSprite.Circle);
         var ring = UiBuilder.Image(UiBuilder.Stretched(gauge, "Back"), Track, UiSprite.Ring(22f));
         ring.Backing = gaugePlate.GetComponent<Image>();
@@ -91,7 +89,7 @@ public partial class GameUI
         fill.MinimumContrast = Contrast.Readable;
         UiBuilder.Text(UiBuilder.Stretched(gauge, "Label"), "FIRE", 34f, Ink).Backing = ring.Backing;
 
-        var warning = UiBuilder.Rect(hud, "Fire Warning", middle, new Vector2(GaugeFromMiddle, -390f), new Vector2(96f, 96f));
+        var warning = UiBuilder.Rect(hud, "Fire Warning", UiAnchor.Middle, new Vector2(GaugeFromMiddle, -390f), new Vector2(96f, 96f));
         UiBuilder.Image(warning, Plate, UiSprite.Circle);
         UiBuilder.Text(UiBuilder.Stretched(warning, "Mark"), "!", 80f, BGColor.HexToColor("#FF3B30"));
         warning.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Plunge.Effects;
 using Plunge.Engine.Core;
 using Plunge.Engine.Mathematics;
 using Plunge.Engine.Rendering;
@@ -111,7 +112,7 @@ public class PointPops : Component
     /// <summary>Puts a pop where it stands at <paramref name="age"/> (0 to 1 of its life): risen on the effects' ease-out curve, faded over the end.</summary>
     private static void Place(ref Shown pop, float age)
     {
-        float risen = MathF.Sin(Math.Clamp(age, 0f, 1f) * 0.5f * MathF.PI);
+        float risen = Effect.EaseOut(age);
         pop.Rect.AnchoredPosition = pop.From - new Vector2(0f, Rise * risen);
         float alpha = age <= FadeFrom ? 1f : 1f - (age - FadeFrom) / (1f - FadeFrom);
         pop.Word.Alpha = alpha;

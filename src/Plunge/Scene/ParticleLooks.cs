@@ -97,10 +97,12 @@ public static class ParticleLooks
     /// <summary>The confetti of a completed level, one burst of each of its colours under <paramref name="parent"/>, and a second after it.</summary>
     public static void Confetti(SceneObject parent)
     {
+        // One picture for every colour: one upload, and the colours' systems may share it.
+        var dot = Dot();
         foreach (var colour in ConfettiColors)
         {
             var obj = new SceneObject("Confetti");
-            obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Confetti") { Texture = Dot(), Color = colour } });
+            obj.AddComponent(new ParticleSystemRenderer { SharedMaterial = new Material("Confetti") { Texture = dot, Color = colour } });
             var system = obj.AddComponent(new ParticleSystem
             {
                 Looping = false,

@@ -29,7 +29,7 @@ public partial class LandingBeat : Window
     public void Begin(int level, ScoreCard card)
     {
         (_level, _card, _rating, _interstitial) = (level, card, false, false);
-        Show(true);
+        Show(visible: true);
         Invoke(nameof(End), HoldSeconds);
     }
 
@@ -46,7 +46,7 @@ public partial class LandingBeat : Window
         Drop();
         if (Ui is null) return;
         Ui.ShowLevelComplete(_level, _card);
-        if (_rating) Ui.m_wndRateUS?.Show(true);
+        if (_rating) Ui.m_wndRateUS?.Show(visible: true);
         else if (_interstitial) Ui.ShowInterstitial();
     }
 

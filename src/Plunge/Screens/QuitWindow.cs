@@ -16,7 +16,7 @@ public partial class QuitWindow : Window
     public void OnClickQuit() => World.Quit();
 
     /// <summary>The cancel button: back to the menu.</summary>
-    public void OnClickCancel() => Show(false);
+    public void OnClickCancel() => Hide();
 
     /// <summary>Back stays, as the cancel button does: the player asked with the same key.</summary>
     public override bool OnBack()

@@ -171,7 +171,7 @@ public class UIProc : Component
     {
         if (m_wndRateUS is null || !m_wndRateUS.CanShow(force)) return false;
         if (Landing is { IsHolding: true }) Landing.RatingAfter();
-        else m_wndRateUS.Show(true);
+        else m_wndRateUS.Show(visible: true);
         return true;
     }
 
@@ -241,7 +241,7 @@ public class UIProc : Component
     /// <summary>The pause window's quit: the attempt is given up and the same level waits under the menu.</summary>
     public void OnClickQuitToMenu()
     {
-        PauseWindow?.Show(false);
+        PauseWindow?.Hide();
         TheGame.GiveUp();
         RestartUnderMenu();
     }
@@ -290,11 +290,11 @@ public class UIProc : Component
         if (!CanPause) return;
         // A held button lets go: the ball stops driving down while the game stands still.
         World.Ui.CancelAll();
-        PauseWindow!.Show(true);
+        PauseWindow!.Show(visible: true);
     }
 
     /// <summary>The overlay's resume button: the play goes on exactly where it stood.</summary>
-    public void OnClickResume() => PauseWindow?.Show(false);
+    public void OnClickResume() => PauseWindow?.Hide();
 
     /// <summary>Pause during play, resume while paused (a gamepad's Start).</summary>
     public void TogglePause()
@@ -321,7 +321,7 @@ public class UIProc : Component
     public bool AskToQuit()
     {
         if (QuitWindow is null) return false;
-        QuitWindow.Show(true);
+        QuitWindow.Show(visible: true);
         return true;
     }
 
